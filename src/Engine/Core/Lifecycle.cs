@@ -1,0 +1,308 @@
+using System.Reflection;
+using Zentharo.Engine.Physics;
+
+namespace Zentharo.Engine.Core;
+
+/// <summary>
+/// Owns every live object and calls the components' lifecycle steps. Objects built inside a
+/// construction block (a scene load, a template) get their creation steps only when the block ends,
+/// after the builder has set their scene data. Phase loops iterate a snapshot, so a component may
+/// create, destroy or deactivate anything during its step; a component turned off during a phase is
+/// skipped for the rest of it.
+/// </summary>
+internal sealed class Lifecycle
+{
+    const int UpdateBit = 1, FixedBit = 2, LateBit = 4;
+
+    internal readonly List<GameObject> AllObjects = new(1024);
+    readonly List<Component> updateList = new(256), fixedList = new(64), lateList = new(64);
+    readonly List<Component> pendingStart = new(64);
+    readonly List<Component> awakeQueue = new(256);
+    readonly List<(EngineObject target, float due)> destroyQueue = new();
+    Component[] buffer = new Component[256];
+    int constructionDepth;
+
+    static readonly Dictionary<Type, int> phaseMasks = new();
+
+    internal bool IsConstructing => constructionDepth > 0;
+
+    internal void Register(GameObject go)
+    {
+        AllObjects.Add(go);
+        go.scene = SceneManager.loadingScene ?? SceneManager.activeSceneOrNull;
+    }
+
+    internal void BeginConstruction() => constructionDepth++;
+
+    internal void EndConstruction()
+    {
+        if (--constructionDepth > 0) return;
+        var queued = awakeQueue.ToArray();
+        awakeQueue.Clear();
+        foreach (var c in queued)
+            if (!c.IsDestroyed && c.gameObject.activeInHierarchy) Awaken(c);
+        foreach (var c in queued)
+            if (!c.IsDestroyed && c.gameObject.activeInHierarchy) TurnOn(c);
+    }
+
+    internal void ComponentAdded(Component c)
+    {
+        c.phaseMask = PhaseMaskOf(c.GetType());
+        if (IsConstructing) { awakeQueue.Add(c); return; }
+        if (!c.gameObject.activeInHierarchy) return;
+        Awaken(c);
+        TurnOn(c);
+    }
+
+    internal void EnabledChanged(Component c)
+    {
+        if (!c.awoken || c.IsDestroyed) return;
+        if (c.IsEnabledFlag && c.gameObject.activeInHierarchy) TurnOn(c);
+        else TurnOff(c);
+    }
+
+    /// <summary>An object's effective activity changed; its whole active subtree follows.</summary>
+    internal void PropagateActivation(GameObject root, bool active)
+    {
+        if (IsConstructing && active) { CollectSubtree(root, awakeQueue, onlyActive: true); return; }
+        var list = new List<Component>();
+        CollectSubtree(root, list, onlyActive: true);
+        if (active)
+        {
+            foreach (var c in list) if (!c.IsDestroyed) Awaken(c);
+            foreach (var c in list) if (!c.IsDestroyed && c.gameObject.activeInHierarchy) TurnOn(c);
+        }
+        else
+        {
+            foreach (var c in list) TurnOff(c);
+            foreach (var c in list) if (c is Behaviour b) Runtime.Routines.StopAll(b);
+        }
+    }
+
+    static void CollectSubtree(GameObject go, List<Component> into, bool onlyActive)
+    {
+        into.AddRange(go.components);
+        foreach (var child in go.transform.childList)
+            if (!onlyActive || child.gameObject.activeSelf) CollectSubtree(child.gameObject, into, onlyActive);
+    }
+
+    void Awaken(Component c)
+    {
+        if (c.awoken) return;
+        c.awoken = true;
+        try { c.Awake(); } catch (Exception e) { Runtime.Report(c, nameof(Component.Awake), e); }
+    }
+
+    void TurnOn(Component c)
+    {
+        if (c.isOn || !c.awoken || !c.IsEnabledFlag || c.IsDestroyed) return;
+        c.isOn = true;
+        if ((c.phaseMask & UpdateBit) != 0) updateList.Add(c);
+        if ((c.phaseMask & FixedBit) != 0) fixedList.Add(c);
+        if ((c.phaseMask & LateBit) != 0) lateList.Add(c);
+        if (!c.started) pendingStart.Add(c);
+        try { c.OnEnable(); } catch (Exception e) { Runtime.Report(c, nameof(Component.OnEnable), e); }
+    }
+
+    void TurnOff(Component c)
+    {
+        if (!c.isOn) return;
+        c.isOn = false;
+        if ((c.phaseMask & UpdateBit) != 0) updateList.Remove(c);
+        if ((c.phaseMask & FixedBit) != 0) fixedList.Remove(c);
+        if ((c.phaseMask & LateBit) != 0) lateList.Remove(c);
+        try { c.OnDisable(); } catch (Exception e) { Runtime.Report(c, nameof(Component.OnDisable), e); }
+    }
+
+    internal void RunStarts()
+    {
+        if (pendingStart.Count == 0) return;
+        int n = Snapshot(pendingStart);
+        pendingStart.Clear();
+        for (int i = 0; i < n; i++)
+        {
+            var c = buffer[i];
+            buffer[i] = null!;
+            if (!c.isOn || c.started || c.IsDestroyed) continue;
+            c.started = true;
+            try { c.Start(); } catch (Exception e) { Runtime.Report(c, nameof(Component.Start), e); }
+        }
+    }
+
+    internal void RunUpdate()
+    {
+        int n = Snapshot(updateList);
+        for (int i = 0; i < n; i++)
+        {
+            var c = buffer[i];
+            buffer[i] = null!;
+            if (!c.isOn || !c.started) continue;
+            try { c.Update(); } catch (Exception e) { Runtime.Report(c, nameof(Component.Update), e); }
+        }
+    }
+
+    internal void RunFixedUpdate()
+    {
+        int n = Snapshot(fixedList);
+        for (int i = 0; i < n; i++)
+        {
+            var c = buffer[i];
+            buffer[i] = null!;
+            if (!c.isOn || !c.started) continue;
+            try { c.FixedUpdate(); } catch (Exception e) { Runtime.Report(c, nameof(Component.FixedUpdate), e); }
+        }
+    }
+
+    internal void RunLateUpdate()
+    {
+        int n = Snapshot(lateList);
+        for (int i = 0; i < n; i++)
+        {
+            var c = buffer[i];
+            buffer[i] = null!;
+            if (!c.isOn || !c.started) continue;
+            try { c.LateUpdate(); } catch (Exception e) { Runtime.Report(c, nameof(Component.LateUpdate), e); }
+        }
+    }
+
+    // PERF: one reused array instead of a copy per phase.
+    int Snapshot(List<Component> list)
+    {
+        if (buffer.Length < list.Count) buffer = new Component[list.Count * 2];
+        list.CopyTo(buffer);
+        return list.Count;
+    }
+
+    /// <summary>Delivers a trigger event to every awake component of an active object, enabled or not.</summary>
+    internal void SendTrigger(GameObject go, Collider other, bool enter)
+    {
+        if (go.IsDestroyed || !go.activeInHierarchy) return;
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.awoken || c.IsDestroyed) continue;
+            try
+            {
+                if (enter) c.OnTriggerEnter(other);
+                else c.OnTriggerExit(other);
+            }
+            catch (Exception e) { Runtime.Report(c, enter ? nameof(Component.OnTriggerEnter) : nameof(Component.OnTriggerExit), e); }
+        }
+    }
+
+    /// <summary>Delivers a visibility change to every awake component of the renderer's object.</summary>
+    internal void SendVisibility(GameObject go, bool visible)
+    {
+        if (go.IsDestroyed) return;
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.awoken || c.IsDestroyed) continue;
+            try
+            {
+                if (visible) c.OnBecameVisible();
+                else c.OnBecameInvisible();
+            }
+            catch (Exception e) { Runtime.Report(c, visible ? nameof(Component.OnBecameVisible) : nameof(Component.OnBecameInvisible), e); }
+        }
+    }
+
+    internal void ScheduleDestroy(EngineObject target, float delay)
+    {
+        if (delay <= 0) target.IsDestroying = true;
+        destroyQueue.Add((target, delay <= 0 ? float.NegativeInfinity : Time.time + delay));
+    }
+
+    /// <summary>Destroys everything whose time has come; runs at the end of the frame.</summary>
+    internal void ProcessDestroyQueue()
+    {
+        for (int i = 0; i < destroyQueue.Count; i++)
+        {
+            var (target, due) = destroyQueue[i];
+            if (due > Time.time) continue;
+            destroyQueue.RemoveAt(i--);
+            DestroyNow(target);
+        }
+    }
+
+    internal void DestroyNow(EngineObject target)
+    {
+        if (target.IsDestroyed) return;
+        switch (target)
+        {
+            case GameObject go:
+                DestroyObject(go);
+                break;
+            case Transform t:
+                DestroyObject(t.gameObject);
+                break;
+            case Component c:
+                TurnOff(c);
+                Finish(c);
+                c.gameObject.components.Remove(c);
+                break;
+        }
+    }
+
+    void DestroyObject(GameObject go)
+    {
+        var all = new List<Component>();
+        CollectSubtree(go, all, onlyActive: false);
+        foreach (var c in all) TurnOff(c);
+        foreach (var c in all) Finish(c);
+        go.transform.DetachFromParentForDestroy();
+        MarkDestroyed(go);
+    }
+
+    void Finish(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (c is Behaviour b)
+        {
+            Runtime.Scheduler.Cancel(b, null);
+            Runtime.Routines.StopAll(b);
+        }
+        if (c.awoken)
+        {
+            try { c.OnDestroy(); } catch (Exception e) { Runtime.Report(c, nameof(Component.OnDestroy), e); }
+        }
+        c.IsDestroyed = true;
+        pendingStart.Remove(c);
+    }
+
+    void MarkDestroyed(GameObject go)
+    {
+        foreach (var child in go.transform.childList) MarkDestroyed(child.gameObject);
+        go.IsDestroyed = true;
+        AllObjects.Remove(go);
+    }
+
+    /// <summary>Destroys every object; the loop is empty afterwards.</summary>
+    internal void DestroyAll(Func<GameObject, bool> keep)
+    {
+        var roots = new List<GameObject>();
+        foreach (var go in AllObjects)
+            if (go.transform.parentInternal == null && !keep(go)) roots.Add(go);
+        foreach (var go in roots) DestroyNow(go);
+        destroyQueue.RemoveAll(e => e.target.IsDestroyed);
+    }
+
+    static int PhaseMaskOf(Type type)
+    {
+        lock (phaseMasks)
+        {
+            if (phaseMasks.TryGetValue(type, out int mask)) return mask;
+            mask = 0;
+            if (Overrides(type, nameof(Component.Update))) mask |= UpdateBit;
+            if (Overrides(type, nameof(Component.FixedUpdate))) mask |= FixedBit;
+            if (Overrides(type, nameof(Component.LateUpdate))) mask |= LateBit;
+            phaseMasks[type] = mask;
+            return mask;
+        }
+    }
+
+    static bool Overrides(Type type, string method) =>
+        type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Component);
+}
