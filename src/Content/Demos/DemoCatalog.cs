@@ -1,0 +1,9 @@
+namespace Zentharo.Content.Demos;
+
+/// <summary>The app's demo scenes by the name given to <c>--demo</c>; each entry builds one scene.</summary>
+public static class DemoCatalog
+{
+    public static readonly IReadOnlyDictionary<string, Action> scenes = new Dictionary<string, Action>(StringComparer.Ordinal)
+    {
+    };
+}
