@@ -1,3 +1,71 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Zentharo.Engine.Core;
+
 namespace Zentharo.Engine.Physics;
-/// <summary>placeholder</summary>
-public class Collider : Zentharo.Engine.Core.Behaviour { }
+
+/// <summary>
+/// A collision shape on an object. It joins the nearest enabled <see cref="RigidBody"/> up the tree;
+/// without one it is static scenery. A trigger never collides: it reports colliders that enter and leave it,
+/// as long as one of the two is attached to a rigid body or is a character.
+/// </summary>
+public abstract class Collider : Behaviour
+{
+    static int nextId;
+    bool trigger;
+    Vector3 centerOffset;
+
+    internal readonly int id = Interlocked.Increment(ref nextId);
+    internal readonly List<RigidBodyShape> shapes = new(1);
+    internal Jitter2.Dynamics.RigidBody? host;
+    internal bool ownsHost;
+    internal int hostVersion = -1;
+
+    /// <summary>A trigger reports overlaps instead of colliding. Queries never see triggers.</summary>
+    public bool isTrigger
+    {
+        get => trigger;
+        set { if (trigger != value) { trigger = value; Rebind(); } }
+    }
+
+    /// <summary>Offset of the shape from the object's origin, in the object's own axes.</summary>
+    public Vector3 center
+    {
+        get => centerOffset;
+        set { centerOffset = value; Rebind(); }
+    }
+
+    /// <summary>Surface friction, 0 to 1.</summary>
+    public float friction = 0.5f;
+
+    /// <summary>The rigid body this collider moves with, or null for static scenery.</summary>
+    public RigidBody? attachedRigidbody { get; internal set; }
+
+    /// <summary>Makes the Jitter shapes for this collider at the given world scale, centred on the object's origin.</summary>
+    internal abstract void CreateShapes(Vector3 scale, List<RigidBodyShape> into);
+
+    /// <summary>Characters own a moving body of their own.</summary>
+    internal virtual bool OwnsMovingBody => false;
+
+    /// <summary>Whether this collider moves (so its trigger contacts count).</summary>
+    internal bool IsMoving => attachedRigidbody != null || OwnsMovingBody;
+
+    protected internal override void OnEnable() => PhysicsWorld.Current.Bind(this);
+
+    protected internal override void OnDisable() => PhysicsWorld.Current.Unbind(this);
+
+    /// <summary>Rebuilds the shape after a size or flag change.</summary>
+    protected void Rebind()
+    {
+        if (host != null) PhysicsWorld.Current.Bind(this);
+    }
+
+    /// <summary>The closest point of the collider's bounding box to a world point (cheap distance checks).</summary>
+    public Vector3 ClosestPointOnBounds(Vector3 point)
+    {
+        if (shapes.Count == 0) return transform.position;
+        var box = shapes[0].WorldBoundingBox;
+        for (int i = 1; i < shapes.Count; i++) box = Jitter2.LinearMath.JBoundingBox.CreateMerged(box, shapes[i].WorldBoundingBox);
+        return Vector3.Clamp(point, JitterMath.V(box.Min), JitterMath.V(box.Max));
+    }
+}

@@ -1,0 +1,198 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using Zentharo.Engine.Core;
+using static Zentharo.Engine.Physics.JitterMath;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Zentharo.Engine.Physics;
+
+/// <summary>
+/// The Jitter world behind the physics components: binds colliders to bodies, steps in fixed steps,
+/// keeps transforms and bodies in step with each other, and runs the trigger pass after each step.
+/// </summary>
+internal sealed partial class PhysicsWorld : IBroadPhaseFilter
+{
+    static PhysicsWorld? current;
+
+    /// <summary>The world of the running engine, made on first use and dropped on reset.</summary>
+    internal static PhysicsWorld Current => current ??= new PhysicsWorld();
+
+    internal readonly World world = new();
+    internal readonly Dictionary<RigidBodyShape, Collider> owners = new(ReferenceEqualityComparer.Instance);
+    readonly List<RigidBody> bodies = new();
+    readonly List<Collider> ownBodyColliders = new();
+    readonly List<CharacterController> characters = new();
+    internal readonly uint[] collidesWith = CreateMatrix();
+
+    PhysicsWorld()
+    {
+        world.BroadPhaseFilter = this;
+        world.SolverIterations = (8, 4);
+        Runtime.AddStage(FrameStage.PhysicsStep, "physics", () => Step(Time.fixedDeltaTime));
+        Runtime.Resetting += Drop;
+    }
+
+    static uint[] CreateMatrix()
+    {
+        var m = new uint[32];
+        Array.Fill(m, uint.MaxValue);
+        return m;
+    }
+
+    void Drop()
+    {
+        Runtime.Resetting -= Drop;
+        world.Dispose();
+        if (current == this) current = null;
+    }
+
+    internal bool LayersCollide(int a, int b) => (collidesWith[a] & (1u << b)) != 0;
+
+    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not RigidBodyShape sa || proxyB is not RigidBodyShape sb) return true;
+        if (!owners.TryGetValue(sa, out var a) || !owners.TryGetValue(sb, out var b)) return true;
+        if (a.isTrigger || b.isTrigger) return false;
+        if (a.attachedRigidbody is { detectCollisions: false } || b.attachedRigidbody is { detectCollisions: false }) return false;
+        return LayersCollide(a.gameObject.layer, b.gameObject.layer);
+    }
+
+    internal void AddBody(RigidBody rb)
+    {
+        if (rb.body != null) return;
+        var body = world.CreateRigidBody();
+        rb.Configure(body);
+        bodies.Add(rb);
+        RebindSubtree(rb.transform);
+        rb.ApplyMass();
+    }
+
+    internal void RemoveBody(RigidBody rb)
+    {
+        if (rb.body == null) return;
+        var body = rb.body;
+        bodies.Remove(rb);
+        rb.body = null;
+        foreach (var c in CollidersOf(body)) Unbind(c);
+        world.Remove(body);
+        RebindSubtree(rb.transform);
+    }
+
+    List<Collider> CollidersOf(JBody body)
+    {
+        var list = new List<Collider>();
+        foreach (var (_, c) in owners)
+            if (c.host == body && !list.Contains(c)) list.Add(c);
+        return list;
+    }
+
+    /// <summary>Colliders below a body change hosts when the body comes or goes.</summary>
+    void RebindSubtree(Transform t)
+    {
+        foreach (var c in t.gameObject.GetComponentsInChildren<Collider>())
+            if (c.isOn) Bind(c);
+    }
+
+    internal void Bind(Collider c)
+    {
+        Unbind(c);
+        var rb = c.GetComponentInParent<RigidBody>();
+        if (rb != null && rb.body == null) rb = null;
+        c.attachedRigidbody = rb;
+        var scale = c.transform.lossyScale;
+        c.CreateShapes(scale, c.shapes);
+        if (c.shapes.Count == 0) return;
+
+        if (rb != null && !c.isTrigger && !c.OwnsMovingBody && c is not MeshCollider)
+        {
+            // Shapes sit in the body's frame: offset and turn them by the collider's place under the body.
+            var bodyInverse = Quaternion.Inverse(rb.transform.rotation);
+            var offset = Vector3.Transform(c.transform.TransformPoint(c.center) - rb.transform.position, bodyInverse);
+            var turn = bodyInverse * c.transform.rotation;
+            Attach(c, rb.body!, offset, turn);
+            rb.ApplyMass();
+        }
+        else
+        {
+            var body = world.CreateRigidBody();
+            body.Tag = c;
+            body.MotionType = c.OwnsMovingBody ? MotionType.Dynamic : MotionType.Static;
+            Attach(c, body, c.center * scale, Quaternion.Identity);
+            c.ownsHost = true;
+            ownBodyColliders.Add(c);
+            PlaceOwnBody(c);
+            if (c is CharacterController cc) { characters.Add(cc); cc.ConfigureBody(body); }
+        }
+        if (c.isTrigger) AddTrigger(c);
+    }
+
+    void Attach(Collider c, JBody body, Vector3 offset, Quaternion turn)
+    {
+        bool placed = offset.LengthSquared() > 1e-10f || MathF.Abs(turn.W) < 0.99999f;
+        for (int i = 0; i < c.shapes.Count; i++)
+        {
+            var shape = c.shapes[i];
+            if (placed) shape = new TransformedShape(shape, J(offset), JMatrix.CreateFromQuaternion(J(turn)));
+            c.shapes[i] = shape;
+            body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            owners[shape] = c;
+        }
+        c.host = body;
+        body.SetActivationState(true);
+    }
+
+    internal void Unbind(Collider c)
+    {
+        if (c.host == null) return;
+        RemoveTrigger(c);
+        var body = c.host;
+        foreach (var s in c.shapes) owners.Remove(s);
+        if (c.ownsHost)
+        {
+            world.Remove(body);
+            ownBodyColliders.Remove(c);
+            if (c is CharacterController cc) characters.Remove(cc);
+        }
+        else if (body.IsValid)
+        {
+            foreach (var s in c.shapes) body.RemoveShape(s, MassInertiaUpdateMode.Preserve);
+            c.attachedRigidbody?.ApplyMass();
+            body.SetActivationState(true);
+        }
+        c.shapes.Clear();
+        c.host = null;
+        c.ownsHost = false;
+        c.attachedRigidbody = null;
+    }
+
+    static void PlaceOwnBody(Collider c)
+    {
+        var body = c.host!;
+        body.Position = J(c.transform.position);
+        body.Orientation = J(c.transform.rotation);
+        c.hostVersion = c.transform.version;
+    }
+
+    /// <summary>Turning a body's collisions off must also drop the contacts it already has.</summary>
+    internal void DropContacts(JBody body)
+    {
+        foreach (var arbiter in body.Contacts.ToArray()) world.Remove(arbiter);
+    }
+
+    internal void Step(float dt)
+    {
+        world.Gravity = J(Physics.gravity);
+        foreach (var rb in bodies) rb.BeforeStep(dt);
+        foreach (var c in ownBodyColliders)
+            if (!c.OwnsMovingBody && c.transform.version != c.hostVersion) PlaceOwnBody(c);
+        foreach (var cc in characters) cc.BeforeStep(dt);
+        world.Step(dt, multiThread: false);
+        foreach (var rb in bodies) rb.AfterStep();
+        foreach (var cc in characters) cc.AfterStep();
+        RunTriggerPass();
+    }
+}

@@ -1,0 +1,250 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using Zentharo.Engine.Core;
+using static Zentharo.Engine.Physics.JitterMath;
+
+namespace Zentharo.Engine.Physics;
+
+/// <summary>
+/// A physics body. Its colliders are the colliders on its object and children (down to the next
+/// rigid body). A dynamic body drives its transform; a kinematic one follows its transform and pushes
+/// others. Setting the transform of a dynamic body teleports it.
+/// </summary>
+public sealed class RigidBody : Component
+{
+    float massValue = 1f;
+    bool kinematic, gravity = true, collisions = true, rotationFrozen;
+    float linearDrag, angularDragValue = 0.05f;
+    Vector3 pendingForce, pendingTorque;
+
+    internal Jitter2.Dynamics.RigidBody? body;
+    internal int writtenVersion = -1;
+
+    public float mass
+    {
+        get => massValue;
+        set
+        {
+            massValue = MathF.Max(value, 1e-4f);
+            if (body != null) ApplyMass();
+        }
+    }
+
+    /// <summary>Kinematic bodies are moved by their transform (or velocity) and are not pushed by anything.</summary>
+    public bool isKinematic
+    {
+        get => kinematic;
+        set
+        {
+            kinematic = value;
+            if (body == null) return;
+            body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
+            if (!value) ApplyMass();
+            body.SetActivationState(true);
+        }
+    }
+
+    public bool useGravity
+    {
+        get => gravity;
+        set
+        {
+            gravity = value;
+            if (body != null) body.AffectedByGravity = value;
+        }
+    }
+
+    /// <summary>When false the body passes through everything (it still moves and reports triggers).</summary>
+    public bool detectCollisions
+    {
+        get => collisions;
+        set
+        {
+            if (collisions == value) return;
+            collisions = value;
+            if (body == null) return;
+            PhysicsWorld.Current.DropContacts(body);
+            body.SetActivationState(true);
+        }
+    }
+
+    /// <summary>Locks rotation entirely (characters, upright props).</summary>
+    public bool freezeRotation
+    {
+        get => rotationFrozen;
+        set
+        {
+            rotationFrozen = value;
+            if (body != null) body.AllowedMotion = value ? Jitter2.Dynamics.MotionAxes.Linear : Jitter2.Dynamics.MotionAxes.All;
+        }
+    }
+
+    /// <summary>Linear drag per second (0 = none).</summary>
+    public float drag
+    {
+        get => linearDrag;
+        set { linearDrag = MathF.Max(0, value); }
+    }
+
+    public float angularDrag
+    {
+        get => angularDragValue;
+        set { angularDragValue = MathF.Max(0, value); }
+    }
+
+    /// <summary>Always use continuous collision detection. Without it, it switches on by itself for any step in which
+    /// the body would move more than half its own thickness (a rocket, a grenade), so they never tunnel.</summary>
+    public bool continuousCollision;
+
+    float thickness = 1f;
+
+    public Vector3 velocity
+    {
+        get => body == null ? Vector3.Zero : V(body.Velocity);
+        set { if (body != null) { body.Velocity = J(value); body.SetActivationState(true); } }
+    }
+
+    public Vector3 angularVelocity
+    {
+        get => body == null ? Vector3.Zero : V(body.AngularVelocity);
+        set { if (body != null) { body.AngularVelocity = J(value); body.SetActivationState(true); } }
+    }
+
+    /// <summary>The body's world position (the simulation's, which the transform follows).</summary>
+    public Vector3 position => body == null ? transform.position : V(body.Position);
+
+    public Quaternion rotation => body == null ? transform.rotation : Q(body.Orientation);
+
+    public bool IsSleeping() => body != null && !body.IsActive;
+
+    public void WakeUp() => body?.SetActivationState(true);
+
+    /// <summary>Velocity of the body at a world point (includes spin).</summary>
+    public Vector3 GetPointVelocity(Vector3 worldPoint) =>
+        velocity + Vector3.Cross(angularVelocity, worldPoint - position);
+
+    public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
+    {
+        if (body == null || kinematic) return;
+        switch (mode)
+        {
+            case ForceMode.Force: pendingForce += force; break;
+            case ForceMode.Acceleration: pendingForce += force * massValue; break;
+            case ForceMode.Impulse: velocity += force / massValue; break;
+            case ForceMode.VelocityChange: velocity += force; break;
+        }
+        body.SetActivationState(true);
+    }
+
+    public void AddRelativeForce(Vector3 localForce, ForceMode mode = ForceMode.Force) =>
+        AddForce(Vector3.Transform(localForce, rotation), mode);
+
+    /// <summary>A force at a world point: pushes and spins.</summary>
+    public void AddForceAtPosition(Vector3 force, Vector3 worldPoint, ForceMode mode = ForceMode.Force)
+    {
+        AddForce(force, mode);
+        AddTorque(Vector3.Cross(worldPoint - position, force), mode);
+    }
+
+    public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
+    {
+        if (body == null || kinematic || rotationFrozen) return;
+        switch (mode)
+        {
+            case ForceMode.Force: pendingTorque += torque; break;
+            case ForceMode.Acceleration: angularVelocity += torque * Time.fixedDeltaTime; break;
+            case ForceMode.Impulse: angularVelocity += AngularResponse(torque); break;
+            case ForceMode.VelocityChange: angularVelocity += torque; break;
+        }
+        body.SetActivationState(true);
+    }
+
+    /// <summary>Torque in the body's own axes.</summary>
+    public void AddRelativeTorque(Vector3 localTorque, ForceMode mode = ForceMode.Force) =>
+        AddTorque(Vector3.Transform(localTorque, rotation), mode);
+
+    /// <summary>Teleports the body (and its transform).</summary>
+    public void MovePosition(Vector3 worldPosition)
+    {
+        transform.position = worldPosition;
+        SyncFromTransform();
+    }
+
+    public void MoveRotation(Quaternion worldRotation)
+    {
+        transform.rotation = worldRotation;
+        SyncFromTransform();
+    }
+
+    Vector3 AngularResponse(Vector3 angularImpulse)
+    {
+        var inv = body!.Data.InverseInertiaWorld;
+        var l = J(angularImpulse);
+        return V(JVector.Transform(l, inv));
+    }
+
+    protected internal override void OnEnable() => PhysicsWorld.Current.AddBody(this);
+
+    protected internal override void OnDisable() => PhysicsWorld.Current.RemoveBody(this);
+
+    internal void Configure(Jitter2.Dynamics.RigidBody b)
+    {
+        body = b;
+        b.Tag = this;
+        b.MotionType = kinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        b.AffectedByGravity = gravity;
+        b.AllowedMotion = rotationFrozen ? Jitter2.Dynamics.MotionAxes.Linear : Jitter2.Dynamics.MotionAxes.All;
+        SyncFromTransform();
+    }
+
+    internal void ApplyMass()
+    {
+        if (body == null) return;
+        thickness = float.MaxValue;
+        foreach (var shape in body.Shapes)
+        {
+            var size = V(shape.WorldBoundingBox.Max - shape.WorldBoundingBox.Min);
+            thickness = MathF.Min(thickness, MathF.Min(size.X, MathF.Min(size.Y, size.Z)));
+        }
+        if (thickness == float.MaxValue) thickness = 1f;
+        if (!kinematic) body.SetMassInertia(massValue);
+    }
+
+    internal void SyncFromTransform()
+    {
+        if (body == null) return;
+        body.Position = J(transform.position);
+        body.Orientation = J(transform.rotation);
+        body.SetActivationState(true);
+        writtenVersion = transform.version;
+    }
+
+    /// <summary>Before a step: teleport if code moved the transform, apply forces and drag.</summary>
+    internal void BeforeStep(float dt)
+    {
+        if (body == null) return;
+        if (transform.version != writtenVersion) SyncFromTransform();
+        if (kinematic) return;
+        body.EnableCcd = continuousCollision || body.Velocity.LengthSquared() * dt * dt > 0.25f * thickness * thickness;
+        if (pendingForce != Vector3.Zero)
+        {
+            body.Velocity += J(pendingForce * (dt / massValue));
+            pendingForce = Vector3.Zero;
+        }
+        if (pendingTorque != Vector3.Zero)
+        {
+            body.AngularVelocity += J(AngularResponse(pendingTorque * dt));
+            pendingTorque = Vector3.Zero;
+        }
+        body.Damping = (Math.Clamp(linearDrag * dt, 0f, 1f), Math.Clamp(angularDragValue * dt, 0f, 1f));
+    }
+
+    /// <summary>After a step: the transform follows the simulation.</summary>
+    internal void AfterStep()
+    {
+        if (body == null) return;
+        transform.SetPositionAndRotation(V(body.Position), Q(body.Orientation));
+        writtenVersion = transform.version;
+    }
+}
