@@ -1,0 +1,209 @@
+using System.Numerics;
+using Zentharo.Engine.Core;
+using Zentharo.Engine.Physics;
+using PhysicsQueries = Zentharo.Engine.Physics.Physics;
+
+namespace Zentharo.Engine.Tests.Physics;
+
+public sealed class PhysicsTests : EngineFixture
+{
+    sealed class TriggerLog : Behaviour
+    {
+        public readonly List<string> events = new();
+        protected internal override void OnTriggerEnter(Collider other) => events.Add("enter " + other.gameObject.name);
+        protected internal override void OnTriggerExit(Collider other) => events.Add("exit " + other.gameObject.name);
+    }
+
+    static GameObject Box(string name, Vector3 position, Vector3 size, int layer = 0, bool trigger = false)
+    {
+        var go = new GameObject(name) { layer = layer };
+        go.transform.position = position;
+        var box = go.AddComponent<BoxCollider>();
+        box.size = size;
+        box.isTrigger = trigger;
+        return go;
+    }
+
+    static RigidBody Dynamic(GameObject go, float mass = 1f)
+    {
+        var rb = go.AddComponent<RigidBody>();
+        rb.mass = mass;
+        return rb;
+    }
+
+    [Theory]
+    [InlineData(PhysicsQueries.DefaultRaycastLayers, "enemy", 4.5f)]
+    [InlineData(1 << 0, "wall", 9.5f)]          // the enemy's layer is masked out
+    [InlineData(1 << 8, null, 0f)]              // nothing on that layer
+    public void Ray_cast_honours_the_layer_mask_and_reports_the_hit(int mask, string? expected, float distance)
+    {
+        Box("wall", new Vector3(10, 1, 0), new Vector3(1, 4, 4));
+        Box("enemy", new Vector3(5, 1, 0), new Vector3(1, 1, 1), layer: 9);
+        Box("zone", new Vector3(2, 1, 0), new Vector3(1, 4, 4), trigger: true);
+
+        bool hit = PhysicsQueries.Raycast(new Vector3(0, 1, 0), Vector3.UnitX, out var h, 50f, mask);
+
+        Assert.Equal(expected != null, hit);
+        if (expected == null) return;
+        Assert.Equal(expected, h.gameObject.name);
+        Assert.Equal(distance, h.distance, 3);
+        Assert.Equal(new Vector3(distance, 1, 0), h.point);
+        Assert.Equal(-Vector3.UnitX, h.normal);
+        Assert.Null(h.rigidbody);
+    }
+
+    [Fact]
+    public void Ray_length_and_line_cast_stop_short_and_a_ray_from_inside_ignores_its_own_collider()
+    {
+        Box("wall", new Vector3(10, 1, 0), new Vector3(1, 4, 4));
+        var me = Box("me", Vector3.Zero, new Vector3(1, 3, 1));
+
+        Assert.False(PhysicsQueries.Raycast(new Vector3(0, 1, 0), Vector3.UnitX, 9f));
+        Assert.False(PhysicsQueries.Linecast(new Vector3(0, 1, 0), new Vector3(9.4f, 1, 0)));
+        Assert.True(PhysicsQueries.Linecast(new Vector3(0, 1, 0), new Vector3(9.6f, 1, 0), out var hit));
+        Assert.Equal("wall", hit.gameObject.name);
+        Assert.NotSame(me, hit.gameObject);
+    }
+
+    [Fact]
+    public void Dynamic_body_falls_and_drives_its_transform_while_a_kinematic_one_follows_its_transform()
+    {
+        Box("ground", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
+        var crate = Box("crate", new Vector3(0, 3, 0), Vector3.One);
+        Dynamic(crate, 10);
+        var lift = Box("lift", new Vector3(5, 0.5f, 0), Vector3.One);
+        Dynamic(lift).isKinematic = true;
+
+        StepFrames(120);
+        lift.transform.position = new Vector3(5, 4, 0);
+        StepFrames(5);
+
+        Assert.InRange(crate.transform.position.Y, 0.47f, 0.52f);
+        Assert.Equal(4f, lift.transform.position.Y, 3);
+        Assert.Equal(4f, lift.GetComponent<RigidBody>()!.position.Y, 3);
+    }
+
+    [Theory]
+    [InlineData(ForceMode.Impulse, 10f, 1f)]        // 10 N·s on 10 kg
+    [InlineData(ForceMode.VelocityChange, 1f, 1f)]
+    [InlineData(ForceMode.Force, 500f, 1f)]          // 500 N for one 0.02 s step on 10 kg
+    [InlineData(ForceMode.Acceleration, 50f, 1f)]
+    public void Force_modes_change_velocity_by_the_expected_amount(ForceMode mode, float amount, float expectedSpeed)
+    {
+        PhysicsQueries.gravity = Vector3.Zero;
+        try
+        {
+            var rb = Dynamic(Box("puck", Vector3.Zero, Vector3.One), 10);
+            StepFrames(1);
+            rb.AddForce(new Vector3(amount, 0, 0), mode);
+            Runtime.Step(Time.fixedDeltaTime);
+            Assert.Equal(expectedSpeed, rb.velocity.X, 2);
+        }
+        finally { PhysicsQueries.gravity = new Vector3(0, -9.81f, 0); }
+    }
+
+    [Fact]
+    public void Adding_a_body_to_a_static_collider_makes_it_move()
+    {
+        var prop = Box("prop", new Vector3(0, 5, 0), Vector3.One);
+        StepFrames(10);
+        Assert.Equal(5f, prop.transform.position.Y);
+        var rb = prop.AddComponent<RigidBody>();
+        rb.velocity = new Vector3(3, 0, 0);
+        StepFrames(10);
+        Assert.True(prop.transform.position.X > 0.3f);
+        Assert.Same(rb, prop.GetComponent<BoxCollider>()!.attachedRigidbody);
+    }
+
+    [Theory]
+    [InlineData(40f, 0.25f)]   // a rocket
+    [InlineData(25f, 0.15f)]   // a grenade
+    public void Fast_small_bodies_do_not_pass_through_a_thin_wall(float speed, float size)
+    {
+        PhysicsQueries.gravity = Vector3.Zero;
+        try
+        {
+            Box("wall", new Vector3(0, 0, 6), new Vector3(6, 6, 0.2f));
+            var shot = Box("shot", Vector3.Zero, new Vector3(size, size, size));
+            var rb = Dynamic(shot, 2);
+            rb.velocity = new Vector3(0, 0, speed);
+            StepFrames(60);
+            Assert.True(shot.transform.position.Z < 6f, $"passed through to z={shot.transform.position.Z}");
+        }
+        finally { PhysicsQueries.gravity = new Vector3(0, -9.81f, 0); }
+    }
+
+    [Fact]
+    public void Trigger_reports_enter_and_leave_to_both_sides()
+    {
+        var zone = Box("zone", new Vector3(0, 0, 5), new Vector3(2, 2, 2), trigger: true);
+        var zoneLog = zone.AddComponent<TriggerLog>();
+        var ball = Box("ball", Vector3.Zero, new Vector3(0.5f, 0.5f, 0.5f));
+        var ballLog = ball.AddComponent<TriggerLog>();
+        var rb = Dynamic(ball);
+        rb.useGravity = false;
+        rb.velocity = new Vector3(0, 0, 5);
+
+        StepFrames(60);
+        Assert.Equal(["enter ball"], zoneLog.events);
+        Assert.Equal(["enter zone"], ballLog.events);
+        StepFrames(60);
+        Assert.Equal(["enter ball", "exit ball"], zoneLog.events);
+        Assert.Equal(["enter zone", "exit zone"], ballLog.events);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Deactivating_or_destroying_an_object_inside_a_trigger_reports_leave(bool destroy)
+    {
+        var zone = Box("zone", Vector3.Zero, new Vector3(4, 4, 4), trigger: true);
+        var log = zone.AddComponent<TriggerLog>();
+        var visitor = Box("visitor", Vector3.Zero, Vector3.One);
+        Dynamic(visitor).useGravity = false;
+        StepFrames(3);
+        Assert.Equal(["enter visitor"], log.events);
+
+        if (destroy) EngineObject.Destroy(visitor);
+        else visitor.SetActive(false);
+        StepFrames(2);
+
+        Assert.Equal(["enter visitor", "exit visitor"], log.events);
+    }
+
+    [Fact]
+    public void Static_colliders_never_trigger_each_other()
+    {
+        var zone = Box("zone", Vector3.Zero, new Vector3(4, 4, 4), trigger: true);
+        var log = zone.AddComponent<TriggerLog>();
+        Box("pillar", Vector3.Zero, Vector3.One);
+        StepFrames(5);
+        Assert.Empty(log.events);
+    }
+
+    [Fact]
+    public void Sphere_overlap_finds_colliders_within_the_radius_on_the_masked_layers_and_never_triggers()
+    {
+        Box("near", new Vector3(1, 0, 0), Vector3.One);
+        Box("far", new Vector3(5, 0, 0), Vector3.One);
+        Box("other-layer", new Vector3(0, 1, 0), Vector3.One, layer: 3);
+        Box("zone", Vector3.Zero, Vector3.One, trigger: true);
+
+        var all = PhysicsQueries.OverlapSphere(Vector3.Zero, 1.2f).Select(c => c.gameObject.name).Order();
+        var masked = PhysicsQueries.OverlapSphere(Vector3.Zero, 1.2f, 1 << 3).Select(c => c.gameObject.name);
+
+        Assert.Equal(["near", "other-layer"], all);
+        Assert.Equal(["other-layer"], masked);
+    }
+
+    [Fact]
+    public void Ignored_layer_pairs_pass_through_each_other()
+    {
+        PhysicsQueries.IgnoreLayerCollision(10, 11);
+        Box("floor", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10), layer: 11);
+        var ghost = Box("ghost", new Vector3(0, 2, 0), Vector3.One, layer: 10);
+        Dynamic(ghost);
+        StepFrames(60);
+        Assert.True(ghost.transform.position.Y < -1f);
+    }
+}
