@@ -1,7 +1,7 @@
 using Zentharo.Content.City.Layout;
 using Zentharo.Content.City.Map;
-using Zentharo.Content.City.Navigation;
 using Zentharo.Engine.Core;
+using Zentharo.Engine.Navigation;
 using Zentharo.Game.fx;
 
 namespace Zentharo.Content.City.Scene;
@@ -25,7 +25,7 @@ public sealed record LightSwitch(GameObject prop, GameObject target);
 public sealed class CityData : Component
 {
     public CityLayout layout = null!;
-    public List<NavPolygon> navPolygons = new();
+    public NavMeshData navMesh = null!;
     public CityMapPicture mapPicture = null!;
 
     public Transform playerStart = null!;

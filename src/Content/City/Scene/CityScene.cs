@@ -2,6 +2,7 @@ using Zentharo.Content.City.Layout;
 using Zentharo.Content.City.Map;
 using Zentharo.Content.City.Navigation;
 using Zentharo.Engine.Core;
+using Zentharo.Engine.Navigation;
 
 namespace Zentharo.Content.City.Scene;
 
@@ -20,7 +21,8 @@ public static class CityScene
         var root = new GameObject("City");
         var data = root.AddComponent<CityData>();
         data.layout = city;
-        data.navPolygons = CityNavPolygons.Build(city);
+        data.navMesh = CityNavMesh.Build(city);
+        NavMesh.SetActive(data.navMesh);
         data.mapPicture = new CityMapPicture(city);
         StaticSceneryColliders.Build(city, CityObjects.Empty("Static Scenery", root.transform, default).transform);
         CityVolumes.Build(city, root.transform, data);
