@@ -42,7 +42,7 @@ public sealed unsafe class RaylibUiPainter : IDisposable
 
     static void DrawTriangles(UiDrawList list, UiDrawCommand c, float height)
     {
-        uint texture = c.texture?.nativeId ?? 0;
+        uint texture = c.texture == null ? 0 : Rendering.Backend.GpuTexture.IdOf(c.texture);
         Rlgl.CheckRenderBatchLimit(c.vertexCount);
         Rlgl.SetTexture(texture != 0 ? texture : Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Triangles);
