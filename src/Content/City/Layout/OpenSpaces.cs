@@ -84,12 +84,13 @@ public sealed class OpenSpaces
     void PlanStuntYard(CityBlock b)
     {
         var r = b.interior;
+        const float y = StreetGrid.KerbHeight;
         stuntYard = r;
         openGround.Add(r);
-        jumpRamps.Add(new Volume(new Vector3(r.minX + 25f, 0, r.centerZ), new Vector3(7f, 2f, 9f), 180f));
-        jumpRamps.Add(new Volume(new Vector3(r.centerX, 0, r.centerZ - 10f), new Vector3(8f, 3.5f, 14f), 90f));
-        jumpRamps.Add(new Volume(new Vector3(r.maxX - 20f, 0, r.minZ + 20f), new Vector3(6f, 1.5f, 6f), 0f));
-        jumpRamps.Add(new Volume(new Vector3(r.centerX + 10f, 0, r.maxZ - 14f), new Vector3(10f, 2.5f, 10f), 270f));
+        jumpRamps.Add(new Volume(new Vector3(r.minX + 25f, y, r.centerZ), new Vector3(7f, 2f, 9f), 180f));
+        jumpRamps.Add(new Volume(new Vector3(r.centerX, y, r.centerZ - 10f), new Vector3(8f, 3.5f, 14f), 90f));
+        jumpRamps.Add(new Volume(new Vector3(r.maxX - 20f, y, r.minZ + 20f), new Vector3(6f, 1.5f, 6f), 0f));
+        jumpRamps.Add(new Volume(new Vector3(r.centerX + 10f, y, r.maxZ - 14f), new Vector3(10f, 2.5f, 10f), 270f));
         var north = b.slab;
         foreach (float x in (float[])[north.centerX - 20f, north.centerX + 20f])
             kerbRamps.Add(new Volume(new Vector3(x, 0, north.maxZ + 0.6f), new Vector3(6f, StreetGrid.KerbHeight, 1.2f), 180f));
