@@ -10,7 +10,7 @@ namespace Zentharo.Engine.Physics;
 /// World queries and settings. Queries never see trigger colliders, and a ray that starts inside a
 /// collider does not hit that collider.
 /// </summary>
-public static class Physics
+public static partial class Physics
 {
     /// <summary>Every layer but "Ignore Raycast" (2).</summary>
     public const int DefaultRaycastLayers = ~(1 << 2);
@@ -34,13 +34,18 @@ public static class Physics
     /// <summary>Casts a ray of <paramref name="maxDistance"/> metres; true with the nearest hit.</summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
     {
+        queryMask = layerMask;
+        return Cast(origin, direction, out hit, maxDistance, rayPre);
+    }
+
+    static bool Cast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, DynamicTree.RayCastFilterPre pre)
+    {
         hit = default;
         if (direction.LengthSquared() < 1e-12f || maxDistance <= 0) return false;
         var d = Vector3.Normalize(direction);
         var world = PhysicsWorld.Current;
-        queryMask = layerMask;
         float length = float.IsPositiveInfinity(maxDistance) ? 1e6f : maxDistance;
-        if (!world.world.DynamicTree.RayCast(J(origin), J(d), length, rayPre, rayPost, out var proxy, out var normal, out float lambda))
+        if (!world.world.DynamicTree.RayCast(J(origin), J(d), length, pre, rayPost, out var proxy, out var normal, out float lambda))
             return false;
         hit = new RaycastHit
         {
