@@ -5,6 +5,7 @@ public static class DemoCatalog
 {
     public static readonly IReadOnlyDictionary<string, Action> scenes = new Dictionary<string, Action>(StringComparer.Ordinal)
     {
+        ["sandbox"] = SandboxDemo.Build,
         ["city"] = CityDemo.Build,
     };
 }
