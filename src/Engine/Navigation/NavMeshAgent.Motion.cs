@@ -9,6 +9,9 @@ public sealed partial class NavMeshAgent
     const float CornerReach = 0.05f;
     const float ArrivalTolerance = 1e-3f;
 
+    // How far the walked corners keep off obstacle corners: the body's radius, within sensible bounds.
+    float CornerClearance => Math.Clamp(radius, 0.05f, 0.25f);
+
     /// <summary>Whether the agent takes part in this frame's move (the system reads it for the separation pass).</summary>
     internal bool IsPlaced => polygon >= 0 && ReferenceEquals(placedOn, NavMesh.activeMesh);
 
@@ -35,7 +38,7 @@ public sealed partial class NavMeshAgent
         }
         var target = surfacePosition + heading * step + separation * dt;
         var before = surfacePosition;
-        int reached = SurfaceMover.Move(mesh, polygon, surfacePosition, target, mask, visited, out surfacePosition);
+        int reached = SurfaceWalker.Move(mesh, polygon, surfacePosition, target, mask, visited, out surfacePosition);
         if (reached != polygon)
         {
             polygon = reached;
@@ -76,7 +79,10 @@ public sealed partial class NavMeshAgent
     void CheckArrival()
     {
         if (arrived || cornerIndex < corridor.Corners.Count - 1) return;
-        if (remainingDistance > stoppingDistance + ArrivalTolerance) return;
+        float left = remainingDistance;
+        // Within its own radius of the end and jostled by others already there, the agent is there too.
+        bool crowded = left <= radius && separation.LengthSquared() > 1e-4f;
+        if (left > stoppingDistance + ArrivalTolerance && !crowded) return;
         arrived = true;
         currentSpeed = 0f;
     }
@@ -95,6 +101,7 @@ public sealed partial class NavMeshAgent
 
     void Replan(NavMeshData mesh)
     {
+        corridor.Inset = CornerClearance;
         int goalPolygon = NavMesh.SnapDestination(mesh, destinationPoint, mask, out var goal);
         corridor.Plan(mesh, polygon, surfacePosition, goalPolygon, goal, mask);
         cornerIndex = 1;

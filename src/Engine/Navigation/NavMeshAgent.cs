@@ -109,6 +109,7 @@ public sealed partial class NavMeshAgent : Behaviour
     {
         if (!isOnNavMesh) return false;
         var mesh = placedOn!;
+        corridor.Inset = CornerClearance;
         int goalPolygon = NavMesh.SnapDestination(mesh, target, mask, out var goal);
         destinationPoint = goal;
         arrived = false;
@@ -126,7 +127,7 @@ public sealed partial class NavMeshAgent : Behaviour
         path.ClearCorners();
         if (!isOnNavMesh) return false;
         int goalPolygon = NavMesh.SnapDestination(placedOn!, target, mask, out var goal);
-        NavMesh.Plan(placedOn!, polygon, surfacePosition, goalPolygon, goal, mask, path);
+        NavMesh.Plan(placedOn!, polygon, surfacePosition, goalPolygon, goal, mask, 0f, path);
         return true;
     }
 
