@@ -1,19 +1,25 @@
 using Zentharo.Engine.Core;
+using Zentharo.Engine.Storage;
 
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
 
 namespace Zentharo.Engine.Tests;
 
 /// <summary>
-/// Base of tests that use the engine's global state: each test starts from a reset engine, component
-/// exceptions fail the test, and frames are stepped with a fixed frame time and no sleeps.
+/// Base of tests that use the engine's global state: each test starts from a reset engine and a fresh
+/// temporary data folder, component exceptions fail the test, and frames are stepped with a fixed
+/// frame time and no sleeps.
 /// </summary>
 public abstract class EngineFixture : IDisposable
 {
     public const float FrameTime = 1f / 60f;
 
+    /// <summary>This test's own data root (settings, saves, log); deleted afterwards.</summary>
+    protected string DataRoot { get; } = Path.Combine(Path.GetTempPath(), "zentharo-test-" + Guid.NewGuid().ToString("N"));
+
     protected EngineFixture()
     {
+        DataFolders.UseRoot(DataRoot);
         Runtime.Reset();
         Runtime.RethrowComponentErrors = true;
         Log.ToConsole = false;
@@ -22,6 +28,8 @@ public abstract class EngineFixture : IDisposable
     public virtual void Dispose()
     {
         Runtime.Reset();
+        SettingsStore.Reload();
+        if (Directory.Exists(DataRoot)) Directory.Delete(DataRoot, recursive: true);
         GC.SuppressFinalize(this);
     }
 

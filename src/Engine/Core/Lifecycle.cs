@@ -129,41 +129,36 @@ internal sealed class Lifecycle
         }
     }
 
-    internal void RunUpdate()
+    internal void RunUpdate() => RunPhase(updateList, UpdateBit);
+
+    internal void RunFixedUpdate() => RunPhase(fixedList, FixedBit);
+
+    internal void RunLateUpdate() => RunPhase(lateList, LateBit);
+
+    void RunPhase(List<Component> list, int phase)
     {
-        int n = Snapshot(updateList);
+        int n = Snapshot(list);
         for (int i = 0; i < n; i++)
         {
             var c = buffer[i];
             buffer[i] = null!;
             if (!c.isOn || !c.started) continue;
-            try { c.Update(); } catch (Exception e) { Runtime.Report(c, nameof(Component.Update), e); }
+            try
+            {
+                if (phase == UpdateBit) c.Update();
+                else if (phase == FixedBit) c.FixedUpdate();
+                else c.LateUpdate();
+            }
+            catch (Exception e) { Runtime.Report(c, PhaseName(phase), e); }
         }
     }
 
-    internal void RunFixedUpdate()
+    static string PhaseName(int phase) => phase switch
     {
-        int n = Snapshot(fixedList);
-        for (int i = 0; i < n; i++)
-        {
-            var c = buffer[i];
-            buffer[i] = null!;
-            if (!c.isOn || !c.started) continue;
-            try { c.FixedUpdate(); } catch (Exception e) { Runtime.Report(c, nameof(Component.FixedUpdate), e); }
-        }
-    }
-
-    internal void RunLateUpdate()
-    {
-        int n = Snapshot(lateList);
-        for (int i = 0; i < n; i++)
-        {
-            var c = buffer[i];
-            buffer[i] = null!;
-            if (!c.isOn || !c.started) continue;
-            try { c.LateUpdate(); } catch (Exception e) { Runtime.Report(c, nameof(Component.LateUpdate), e); }
-        }
-    }
+        UpdateBit => nameof(Component.Update),
+        FixedBit => nameof(Component.FixedUpdate),
+        _ => nameof(Component.LateUpdate),
+    };
 
     // PERF: one reused array instead of a copy per phase.
     int Snapshot(List<Component> list)

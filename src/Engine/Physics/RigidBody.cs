@@ -93,8 +93,11 @@ public sealed class RigidBody : Component
         set { angularDragValue = MathF.Max(0, value); }
     }
 
-    /// <summary>Continuous collision detection for fast small bodies (rockets, grenades).</summary>
-    public bool continuousCollision = true;
+    /// <summary>Always use continuous collision detection. Without it, it switches on by itself for any step in which
+    /// the body would move more than half its own thickness (a rocket, a grenade), so they never tunnel.</summary>
+    public bool continuousCollision;
+
+    float thickness = 1f;
 
     public Vector3 velocity
     {
@@ -192,14 +195,20 @@ public sealed class RigidBody : Component
         b.MotionType = kinematic ? MotionType.Kinematic : MotionType.Dynamic;
         b.AffectedByGravity = gravity;
         b.AllowedMotion = rotationFrozen ? Jitter2.Dynamics.MotionAxes.Linear : Jitter2.Dynamics.MotionAxes.All;
-        b.EnableCcd = continuousCollision;
         SyncFromTransform();
     }
 
     internal void ApplyMass()
     {
-        if (body == null || kinematic) return;
-        body.SetMassInertia(massValue);
+        if (body == null) return;
+        thickness = float.MaxValue;
+        foreach (var shape in body.Shapes)
+        {
+            var size = V(shape.WorldBoundingBox.Max - shape.WorldBoundingBox.Min);
+            thickness = MathF.Min(thickness, MathF.Min(size.X, MathF.Min(size.Y, size.Z)));
+        }
+        if (thickness == float.MaxValue) thickness = 1f;
+        if (!kinematic) body.SetMassInertia(massValue);
     }
 
     internal void SyncFromTransform()
@@ -217,6 +226,7 @@ public sealed class RigidBody : Component
         if (body == null) return;
         if (transform.version != writtenVersion) SyncFromTransform();
         if (kinematic) return;
+        body.EnableCcd = continuousCollision || body.Velocity.LengthSquared() * dt * dt > 0.25f * thickness * thickness;
         if (pendingForce != Vector3.Zero)
         {
             body.Velocity += J(pendingForce * (dt / massValue));

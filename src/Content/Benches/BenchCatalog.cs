@@ -1,0 +1,15 @@
+using Zentharo.Content.City.Scene;
+
+namespace Zentharo.Content.Benches;
+
+/// <summary>Headless bench scenes by the name given to <c>--bench</c>, with how many frames each measures.</summary>
+public static class BenchCatalog
+{
+    public sealed record Bench(Action build, int frames, string description);
+
+    public static readonly IReadOnlyDictionary<string, Bench> benches = new Dictionary<string, Bench>(StringComparer.Ordinal)
+    {
+        ["physics"] = new(PhysicsBenchScene.Build, 1000, "300 static boxes, 200 dynamic bodies, 100 character capsules"),
+        ["city"] = new(() => CityScene.Build(), 600, "the whole city: layout, colliders, triggers, navigation mesh, map picture"),
+    };
+}

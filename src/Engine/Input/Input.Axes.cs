@@ -1,0 +1,55 @@
+namespace Zentharo.Engine.Input;
+
+public static partial class Input
+{
+    /// <summary>Pixels of mouse movement per unit of "Mouse X" and "Mouse Y".</summary>
+    public const float MouseAxisScale = 0.1f;
+
+    /// <summary>Stick values below this are read as zero; the rest is rescaled to start at zero.</summary>
+    public const float StickDeadZone = 0.15f;
+
+    static readonly Dictionary<string, float> virtualAxes = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// A named axis: "Horizontal" and "Vertical" (A/D and W/S or the arrow keys, the first gamepad's left
+    /// stick and any on-screen joystick, added and clamped to −1..1), "Mouse X" and "Mouse Y" (mouse
+    /// movement this frame, up positive) and "Mouse ScrollWheel". Unknown names throw.
+    /// </summary>
+    public static float GetAxis(string axisName)
+    {
+        float value = axisName switch
+        {
+            "Horizontal" => Keys(KeyCode.D, KeyCode.RightArrow) - Keys(KeyCode.A, KeyCode.LeftArrow) + Stick(GamepadAxis.LeftX),
+            "Vertical" => Keys(KeyCode.W, KeyCode.UpArrow) - Keys(KeyCode.S, KeyCode.DownArrow) + Stick(GamepadAxis.LeftY),
+            "Mouse X" => mouseDelta.X * MouseAxisScale,
+            "Mouse Y" => mouseDelta.Y * MouseAxisScale,
+            "Mouse ScrollWheel" => scroll.Y * MouseAxisScale,
+            _ => throw new ArgumentException($"no input axis named '{axisName}'", nameof(axisName)),
+        };
+        if (virtualAxes.TryGetValue(axisName, out float feed)) value += feed;
+        return axisName.StartsWith("Mouse", StringComparison.Ordinal) ? value : Math.Clamp(value, -1f, 1f);
+    }
+
+    /// <summary>The same axis without smoothing; the keyboard is not smoothed, so this equals <see cref="GetAxis"/>.</summary>
+    public static float GetAxisRaw(string axisName) => GetAxis(axisName);
+
+    /// <summary>
+    /// Feeds an on-screen control's value into a named axis; it is added to the devices' value until
+    /// changed. A joystick sets its value while dragged and 0 when released or disabled.
+    /// </summary>
+    public static void SetVirtualAxis(string axisName, float value) => virtualAxes[axisName] = value;
+
+    static float Keys(KeyCode a, KeyCode b) => held[(int)a] || held[(int)b] ? 1f : 0f;
+
+    static float Stick(GamepadAxis axis)
+    {
+        var pad = frame.gamepads[0];
+        return pad.connected ? DeadZone(pad.axes[(int)axis]) : 0f;
+    }
+
+    internal static float DeadZone(float v)
+    {
+        float a = MathF.Abs(v);
+        return a < StickDeadZone ? 0f : MathF.Sign(v) * MathF.Min(1f, (a - StickDeadZone) / (1f - StickDeadZone));
+    }
+}

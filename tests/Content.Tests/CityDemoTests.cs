@@ -1,0 +1,45 @@
+using System.Numerics;
+using Zentharo.Content.Demos;
+using Zentharo.Engine.Controllers;
+using Zentharo.Engine.Core;
+using Zentharo.Engine.Navigation;
+using Zentharo.Engine.Rendering;
+
+namespace Zentharo.Content.Tests;
+
+public sealed class CityDemoTests : IDisposable
+{
+    public CityDemoTests()
+    {
+        Runtime.Reset();
+        Runtime.RethrowComponentErrors = true;
+        Log.ToConsole = false;
+        DebugDraw.enabled = true;
+        SceneManager.Register(0, "city", CityDemo.Build);
+        SceneManager.LoadScene(0);
+    }
+
+    public void Dispose()
+    {
+        DebugDraw.enabled = false;
+        Runtime.Reset();
+    }
+
+    [Fact]
+    public void DebugAgentsWalkBetweenTargetsAndDriveTheLoop()
+    {
+        var patrols = GameObject.FindObjectsOfType<PointPatrol>();
+        var starts = patrols.Select(p => p.transform.position).ToArray();
+        var firstTargets = patrols.ToDictionary(p => p, p => p.next);
+        for (int i = 0; i < 600; i++) Runtime.Step(1f / 60f);
+        Assert.Equal(11, patrols.Length);
+        for (int i = 0; i < patrols.Length; i++)
+        {
+            var agent = patrols[i].GetComponent<NavMeshAgent>()!;
+            Assert.True(agent.isOnNavMesh, $"{patrols[i].name} left the mesh");
+            Assert.True(Vector3.Distance(starts[i], patrols[i].transform.position) > 5f, $"{patrols[i].name} did not move");
+        }
+        Assert.All(patrols.Where(p => p.inOrder), p => Assert.NotEqual(firstTargets[p], p.next));
+        Assert.NotEmpty(DebugDraw.lines);
+    }
+}

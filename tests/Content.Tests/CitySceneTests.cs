@@ -1,0 +1,100 @@
+using System.Numerics;
+using Zentharo.Content.City.Layout;
+using Zentharo.Content.City.Scene;
+using Zentharo.Engine.Core;
+using Zentharo.Engine.Physics;
+
+namespace Zentharo.Content.Tests;
+
+/// <summary>The real city built headless, once per test, through the scene manager as the game loads it.</summary>
+public sealed class CitySceneTests : IDisposable
+{
+    readonly CityData data;
+
+    public CitySceneTests()
+    {
+        Runtime.Reset();
+        Runtime.RethrowComponentErrors = true;
+        Log.ToConsole = false;
+        CityData? built = null;
+        SceneManager.Register(2, "City", () => built = CityScene.Build());
+        SceneManager.LoadScene(2);
+        data = built!;
+    }
+
+    public void Dispose() => Runtime.Reset();
+
+    [Theory]
+    [InlineData(CityTags.Interior, 2, 2)]
+    [InlineData(CityTags.GunForSale, 5, 5)]
+    [InlineData(CityTags.Ammo, 1, 1)]
+    [InlineData(CityTags.Grenades, 1, 1)]
+    [InlineData(CityTags.SavePoint, 3, 3)]
+    [InlineData(CityTags.LooseProp, 20, 60)]
+    [InlineData(CityTags.LooseBody, 3, 8)]
+    [InlineData(CityTags.Interactable, 4, 10)]
+    [InlineData(CityTags.Fence, 40, 120)]
+    [InlineData(CityTags.RoutePoint, 30, 80)]
+    [InlineData(CityTags.Ground, 20, 200)]
+    public void TaggedObjectsArePresentInTheirNumbers(string tag, int min, int max) =>
+        Assert.InRange(GameObject.FindGameObjectsWithTag(tag).Length, min, max);
+
+    [Theory]
+    [InlineData(CityLayers.SmallProps)]
+    [InlineData(CityLayers.MediumObjects)]
+    [InlineData(CityLayers.LargeBuildings)]
+    public void EachViewDistanceLayerHoldsObjects(int layer) =>
+        Assert.Contains(GameObject.FindObjectsOfType<Transform>(), t => t.gameObject.layer == layer);
+
+    [Fact]
+    public void VolumesTaggedForTheGameAreTriggersAndShopGoodsAreSolid()
+    {
+        foreach (var tag in new[] { CityTags.Interior, CityTags.SavePoint, CityTags.Fence, CityTags.RoutePoint })
+            foreach (var go in GameObject.FindGameObjectsWithTag(tag))
+                Assert.True(go.GetComponent<BoxCollider>() is { isTrigger: true }, $"{go.name} has no trigger");
+        foreach (var tag in new[] { CityTags.GunForSale, CityTags.Ammo, CityTags.Grenades })
+            foreach (var go in GameObject.FindGameObjectsWithTag(tag))
+                Assert.True(go.GetComponent<BoxCollider>() is { isTrigger: false }, $"{go.name} has no solid box");
+        Assert.True(data.garage.GetComponent<BoxCollider>()!.isTrigger);
+        Assert.True(data.ferrisRideSpot.GetComponent<BoxCollider>()!.isTrigger);
+    }
+
+    [Fact]
+    public void SceneDataHoldsThePointsThePeopleAndTrafficNeed()
+    {
+        Assert.InRange(data.manTargets.Length, 130, 175);
+        Assert.Same(data.carTargets[0], data.carTargets[^1]);
+        Assert.Equal(data.carTargets.Length - 1, data.carTargets.Distinct().Count());
+        Assert.Equal(12, data.carSpawns.Length);
+        Assert.All(data.carSpawns.Where(s => s.aiTarget != null), s => Assert.Contains(s.aiTarget!, data.carTargets));
+        Assert.Equal(15, data.parkingPlaces.Length);
+        Assert.Equal(["Pistol", "ShotGun", "Rifle", "Grenade", "launcher"], data.gunSlots.Select(s => s.weapon));
+        Assert.All(data.gunSlots, s => Assert.Same(s.display.transform, s.priceLabel.transform.parent));
+        Assert.Contains(data.extraSpots, e => e.pose == ExtraPose.Dancing);
+        Assert.Contains(data.extraSpots, e => e.pose == ExtraPose.Seated);
+        Assert.Contains(data.extraSpots, e => e.pose == ExtraPose.Phone);
+        Assert.Contains(data.extraSpots, e => e.pose == ExtraPose.Angry);
+        Assert.False(data.helicopter.activeSelf);
+        Assert.False(data.ferrisWheelCam.activeSelf);
+        Assert.Equal(10, data.ferrisSeats.Length);
+        Assert.All(data.spinners, s => Assert.NotNull(s.obj));
+        Assert.Equal(2, data.lightSwitches.Length);
+    }
+
+    [Fact]
+    public void RaysLandOnTheGroundOnTheFootpathsAndOnTheDeck()
+    {
+        var target = data.manTargets[0].position;
+        Assert.True(Physics.Raycast(target + new Vector3(0, 5, 0), -Vector3.UnitY, out var hit, 20f));
+        Assert.Equal(CityTags.Ground, hit.collider.tag);
+        Assert.Equal(StreetGrid.KerbHeight, hit.point.Y, 2);
+
+        var deck = data.layout.flyover.deck;
+        Assert.True(Physics.Raycast(new Vector3(deck.centerX, 30, deck.centerZ + 2.5f), -Vector3.UnitY, out hit, 40f));
+        Assert.Equal(Flyover.Height, hit.point.Y, 2);
+
+        var shop = data.layout.gunShop.room.floor;
+        Assert.True(Physics.Raycast(shop.Center3(3f), -Vector3.UnitY, out hit, 10f));
+        Assert.Equal(StreetGrid.KerbHeight, hit.point.Y, 2);
+    }
+}

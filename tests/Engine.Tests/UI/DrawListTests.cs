@@ -1,0 +1,99 @@
+using System.Numerics;
+using Zentharo.Engine.Core;
+using Zentharo.Engine.UI;
+
+namespace Zentharo.Engine.Tests.UI;
+
+public sealed class DrawListTests : UiFixture
+{
+    static float Area(UiDrawList list, UiDrawCommand c)
+    {
+        float area = 0;
+        for (int i = c.firstVertex; i < c.firstVertex + c.vertexCount; i += 3)
+        {
+            var a = list.vertices[i].position; var b = list.vertices[i + 1].position; var d = list.vertices[i + 2].position;
+            area += MathF.Abs((b.X - a.X) * (d.Y - a.Y) - (d.X - a.X) * (b.Y - a.Y)) / 2;
+        }
+        return area;
+    }
+
+    [Fact]
+    public void Elements_draw_in_hierarchy_order_and_hidden_ones_not_at_all()
+    {
+        var canvas = NewCanvas();
+        var back = NewRect(canvas, "back", Vector2.Zero, new Vector2(100, 100)).gameObject.AddComponent<Image>();
+        var front = NewRect(canvas, "front", Vector2.Zero, new Vector2(50, 50)).gameObject.AddComponent<Image>();
+        var label = NewRect(front, "label", Vector2.Zero, new Vector2(50, 50)).gameObject.AddComponent<Text>();
+        label.text = "分数: 0";
+        back.color = Color.red;
+        front.color = Color.blue;
+        var list = UiSystem.BuildDrawList();
+        Assert.Equal([Color.red, Color.blue, Color.white], list.commands.Select(c => c.color));
+        Assert.Same(label, list.commands[2].text);
+        front.gameObject.SetActive(false);
+        Assert.Single(UiSystem.BuildDrawList().commands);
+        back.transform.SetAsLastSibling();
+        front.gameObject.SetActive(true);
+        Assert.Equal(Color.red, UiSystem.BuildDrawList().commands[^1].color);
+    }
+
+    [Fact]
+    public void Group_opacity_multiplies_down_the_tree()
+    {
+        var canvas = NewCanvas();
+        var screen = NewRect(canvas, "loading", Vector2.Zero, new Vector2(100, 100));
+        screen.gameObject.AddComponent<CanvasGroup>().alpha = 0.5f;
+        var inner = NewRect(screen, "inner", Vector2.Zero, new Vector2(100, 100));
+        inner.gameObject.AddComponent<CanvasGroup>().alpha = 0.5f;
+        var image = inner.gameObject.AddComponent<Image>();
+        image.color = new Color(1, 1, 1, 0.8f);
+        Assert.Equal(0.2f, UiSystem.BuildDrawList().commands[0].color.a, 4);
+        screen.GetComponent<CanvasGroup>()!.alpha = 0;
+        Assert.Empty(UiSystem.BuildDrawList().commands);
+    }
+
+    [Theory]
+    [InlineData(FillMethod.Horizontal, 0, 0.3f, 0.3f)]
+    [InlineData(FillMethod.Vertical, 1, 0.6f, 0.6f)]
+    [InlineData(FillMethod.Radial360, 0, 0.125f, 0.125f)]
+    [InlineData(FillMethod.Radial360, 1, 0.875f, 0.875f)]
+    // from the top, clockwise 108°: the top-right half edge (0.125) and the right edge down to 18° below the centre
+    [InlineData(FillMethod.Radial360, 2, 0.3f, 0.290625f)]
+    public void Filled_images_cover_their_share(FillMethod method, int origin, float amount, float share)
+    {
+        var canvas = NewCanvas();
+        var bar = NewRect(canvas, "health", Vector2.Zero, new Vector2(200, 200)).gameObject.AddComponent<Image>();
+        bar.type = ImageType.Filled;
+        bar.fillMethod = method;
+        bar.fillOrigin = origin;
+        bar.fillAmount = amount;
+        var list = UiSystem.BuildDrawList();
+        Assert.Equal(200 * 200 * share, Area(list, list.commands[0]), 0);
+    }
+
+    [Fact]
+    public void An_empty_fill_draws_nothing_and_a_sprite_region_maps_its_texture_coordinates()
+    {
+        var canvas = NewCanvas();
+        var image = NewRect(canvas, "icon", Vector2.Zero, new Vector2(64, 64)).gameObject.AddComponent<Image>();
+        image.type = ImageType.Filled;
+        image.fillAmount = 0;
+        Assert.Empty(UiSystem.BuildDrawList().commands);
+        image.type = ImageType.Simple;
+        var atlas = new FakeTexture(256, 128);
+        image.sprite = Sprite.Create("icon", atlas, new Rect(64, 0, 64, 64));
+        var list = UiSystem.BuildDrawList();
+        Assert.Same(atlas, list.commands[0].texture);
+        var us = list.vertices.Take(6).Select(v => v.uv).ToArray();
+        Assert.Equal(0.25f, us.Min(v => v.X));
+        Assert.Equal(0.5f, us.Max(v => v.X));
+        Assert.Equal(0f, us.Min(v => v.Y));
+        Assert.Equal(0.5f, us.Max(v => v.Y));
+    }
+
+    sealed record FakeTexture(int width, int height) : IUiTexture
+    {
+        public uint nativeId => 0;
+        public bool flippedVertically => false;
+    }
+}
