@@ -1,3 +1,5 @@
+using Zentharo.Engine.UI;
+
 namespace Zentharo.Engine.Rendering;
 
 /// <summary>How a texture is sampled between texels.</summary>
@@ -6,8 +8,11 @@ public enum FilterMode { Point, Bilinear }
 /// <summary>What a texture shows outside the 0–1 coordinate range.</summary>
 public enum TextureWrapMode { Repeat, Clamp }
 
-/// <summary>Base of every image the renderer can sample: CPU-made pictures and render targets.</summary>
-public abstract class Texture
+/// <summary>
+/// Base of every image the renderer can sample: CPU-made pictures and render targets. The user
+/// interface shows them too (raw images, sprites).
+/// </summary>
+public abstract class Texture : IUiTexture
 {
     public string name = "Texture";
 
@@ -22,4 +27,10 @@ public abstract class Texture
 
     /// <summary>The backend's GPU copy (null until drawn in a window).</summary>
     internal object? gpu;
+
+    /// <summary>Rows are kept bottom-up, texture coordinate v = 0 at the bottom, for pictures and targets alike.</summary>
+    public bool flippedVertically => true;
+
+    /// <summary>The GPU texture id, uploading the texture first; 0 without a window.</summary>
+    uint IUiTexture.nativeId => Window.isOpen ? Backend.GpuTexture.For(this).Id : 0;
 }
