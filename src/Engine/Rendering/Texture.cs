@@ -1,5 +1,3 @@
-using Zentharo.Engine.UI;
-
 namespace Zentharo.Engine.Rendering;
 
 /// <summary>How a texture is sampled between texels.</summary>
@@ -8,11 +6,8 @@ public enum FilterMode { Point, Bilinear }
 /// <summary>What a texture shows outside the 0–1 coordinate range.</summary>
 public enum TextureWrapMode { Repeat, Clamp }
 
-/// <summary>
-/// Base of every image the renderer can sample: CPU-made pictures and render targets. The user
-/// interface shows them too (raw images, sprites).
-/// </summary>
-public abstract class Texture : IUiTexture
+/// <summary>Base of every image the renderer can sample: CPU-made pictures and render targets.</summary>
+public abstract class Texture
 {
     public string name = "Texture";
 
@@ -27,10 +22,4 @@ public abstract class Texture : IUiTexture
 
     /// <summary>The backend's GPU copy (null until drawn in a window).</summary>
     internal object? gpu;
-
-    /// <summary>Rows are kept bottom-up, texture coordinate v = 0 at the bottom, for pictures and targets alike.</summary>
-    public bool flippedVertically => true;
-
-    /// <summary>The GPU texture id, uploading the texture first; 0 without a window.</summary>
-    uint IUiTexture.nativeId => Window.isOpen ? Backend.GpuTexture.For(this).Id : 0;
 }
