@@ -12,6 +12,8 @@ internal sealed record AppOptions
     public string? DataDir { get; init; }
     public bool Debug { get; init; }
     public string? ScreenshotPath { get; init; }
+    public int? BenchFrames { get; init; }
+    public int? Quality { get; init; }
     public bool Help { get; init; }
 
     public const string Usage = """
@@ -25,6 +27,8 @@ internal sealed record AppOptions
           --data-dir DIR       keep settings, saves and the log under DIR (else $ZENTHARO_HOME)
           --debug              show debug views (navigation mesh, routes)
           --screenshot PATH    save a screenshot (PNG or JPEG) after the last frame (window only)
+          --bench-frames N     time N uncapped frames of the demo in the window and print the figures
+          --quality I          select quality preset I (0 low, 1 medium, 2 high) before the demo loads
           --help               show this text
         """;
 
@@ -43,6 +47,8 @@ internal sealed record AppOptions
                 "--data-dir" => o with { DataDir = Value() },
                 "--debug" => o with { Debug = true },
                 "--screenshot" => o with { ScreenshotPath = Value() },
+                "--bench-frames" => o with { BenchFrames = int.Parse(Value(), CultureInfo.InvariantCulture) },
+                "--quality" => o with { Quality = int.Parse(Value(), CultureInfo.InvariantCulture) },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new ArgumentException($"unknown option {args[i]}"),
             };

@@ -34,11 +34,10 @@ internal static class BenchRunner
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-        Array.Sort(times);
 
         Console.WriteLine($"bench {name}: {bench.description}");
         Console.WriteLine($"  scene built in {build.Elapsed.TotalMilliseconds:F0} ms; {times.Length} frames after {WarmUpFrames} warm-up frames");
-        Console.WriteLine($"  update per frame: median {times[times.Length / 2]:F3} ms, p99 {times[(int)(times.Length * 0.99)]:F3} ms, max {times[^1]:F3} ms");
+        Console.WriteLine($"  update per frame: {FrameStats.Summary(times)}");
         Console.WriteLine($"  allocated per frame: {bytes / (double)times.Length:F0} bytes");
         Console.WriteLine($"  collections: gen0 {GC.CollectionCount(0) - gcBefore[0]}, gen1 {GC.CollectionCount(1) - gcBefore[1]}, gen2 {GC.CollectionCount(2) - gcBefore[2]}");
         return 0;

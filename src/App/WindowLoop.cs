@@ -22,7 +22,13 @@ internal static class WindowLoop
         else Log.Message("no audio device: sound is silent");
         try
         {
+            if (options.Quality is int quality) QualitySettings.SetQualityLevel(quality);
             SceneManager.LoadScene(0);
+            if (options.BenchFrames is int benchFrames)
+            {
+                WindowBench.Run(options.Demo, benchFrames);
+                return 0;
+            }
             int frame = 0;
             while (!Window.shouldClose && (options.Frames is not int last || frame < last))
             {

@@ -19,6 +19,9 @@ namespace Zentharo.Content.Demos;
 public static class ShowcaseDemo
 {
     public const int Boxes = 2000, People = 100;
+
+    /// <summary>People live on a layer of their own so the minimap can leave them out.</summary>
+    public const int PeopleLayer = 9;
     const float PlazaRadius = 40f;
 
     public static void Build()
@@ -26,12 +29,13 @@ public static class ShowcaseDemo
         var sun = new GameObject("Sun");
         sun.transform.eulerAngles = new Vector3(48, 35, 0);
         sun.AddComponent<Light>();
-        RenderSettings.fogDensity = 0.0045f;
+        // The view ends at 400 m, where the fog is all but solid, so the town beyond costs nothing.
+        RenderSettings.fogDensity = 0.0048f;
 
         ShowcaseScenery.Build(Boxes, PlazaRadius);
         var player = FirstPersonRig.Create(new Vector3(0, 0, -24), Quaternion.Identity);
         var view = player.GetComponentInChildren<Camera>()!;
-        view.farClipPlane = 600f;
+        view.farClipPlane = 400f;
         var minimap = MinimapCamera(player.transform);
         Crowd(People, new Random(21));
         Effects();
@@ -56,6 +60,7 @@ public static class ShowcaseDemo
         cam.farClipPlane = 200f;
         cam.depth = -1;
         cam.backgroundColor = Color.FromHex(0x1E2A36);
+        cam.cullingMask = ~(1 << PeopleLayer);
         cam.targetTexture = target;
         return target;
     }
@@ -69,7 +74,7 @@ public static class ShowcaseDemo
             float radius = 6f + random.NextSingle() * (PlazaRadius - 10f);
             int kind = random.Next(10);
             float speed = kind < 6 ? 1.3f + random.NextSingle() * 0.4f : kind < 8 ? 3.6f + random.NextSingle() : 0f;
-            var person = HumanoidRig.Create($"Person {i}", Vector3.Zero, Quaternion.Identity, HumanoidRig.RandomLook(random));
+            var person = HumanoidRig.Create($"Person {i}", Vector3.Zero, Quaternion.Identity, HumanoidRig.RandomLook(random), PeopleLayer);
             var walker = person.AddComponent<CircleWalker>();
             walker.radius = radius;
             walker.angle = random.NextSingle() * MathF.Tau;

@@ -22,7 +22,8 @@ public static class ShowcaseScenery
         ground.AddComponent<BoxCollider>().size = new Vector3(1200, 1, 1200);
         var groundMesh = GameObject.Create("Ground Surface", new Vector3(0, 0, 0), Quaternion.Identity, root.transform);
         var surface = groundMesh.AddComponent<MeshRenderer>();
-        surface.mesh = MeshBuilder.Plane(new Vector2(1200, 1200), subdivisions: 12, uvPerUnit: 0.125f);
+        // Fog is worked out per vertex, so the ground is cut finely enough to fade smoothly.
+        surface.mesh = MeshBuilder.Plane(new Vector2(1200, 1200), subdivisions: 48, uvPerUnit: 0.125f);
         surface.sharedMaterial = new Material(Color.white, Paving()) { name = "Paving" };
         surface.castShadows = false;
 

@@ -19,9 +19,10 @@ public static class HumanoidRig
     public const float HipHeight = 0.95f;
 
     static readonly Mesh torso = MeshBuilder.Box(new Vector3(0.42f, 0.6f, 0.24f));
-    static readonly Mesh head = MeshBuilder.Sphere(0.12f, 10, 6);
-    static readonly Mesh arm = MeshBuilder.Capsule(0.06f, 0.62f, 8);
-    static readonly Mesh leg = MeshBuilder.Capsule(0.08f, 0.92f, 8);
+    // Few vertices per part: a crowd is vertex-bound on a software rasteriser.
+    static readonly Mesh head = MeshBuilder.Sphere(0.12f, 8, 4);
+    static readonly Mesh arm = MeshBuilder.Box(new Vector3(0.11f, 0.62f, 0.11f));
+    static readonly Mesh leg = MeshBuilder.Box(new Vector3(0.15f, 0.92f, 0.15f));
     static readonly Dictionary<Color, Material> materials = new();
 
     static readonly Color[] skins = [Color.FromHex(0xF1C27D), Color.FromHex(0xC68642), Color.FromHex(0x8D5524), Color.FromHex(0xFFDBAC)];
@@ -32,8 +33,8 @@ public static class HumanoidRig
     public static HumanoidLook RandomLook(Random random) =>
         new(skins[random.Next(skins.Length)], shirts[random.Next(shirts.Length)], trousers[random.Next(trousers.Length)]);
 
-    /// <summary>Builds a person standing at <paramref name="feet"/>, with an animator playing the humanoid controller.</summary>
-    public static GameObject Create(string name, Vector3 feet, Quaternion facing, HumanoidLook look)
+    /// <summary>Builds a person standing at <paramref name="feet"/> on a layer, with an animator playing the humanoid controller.</summary>
+    public static GameObject Create(string name, Vector3 feet, Quaternion facing, HumanoidLook look, int layer = 0)
     {
         var root = GameObject.Create(name, feet, facing);
         var body = GameObject.Create("Body", Vector3.Zero, Quaternion.Identity, root.transform);
@@ -44,6 +45,7 @@ public static class HumanoidRig
         Part(body.transform, "RightArm", new Vector3(0.27f, 0.58f, 0), new Vector3(0, -0.28f, 0), arm, look.shirt);
         Part(body.transform, "LeftLeg", new Vector3(-0.11f, 0, 0), new Vector3(0, -0.46f, 0), leg, look.trousers);
         Part(body.transform, "RightLeg", new Vector3(0.11f, 0, 0), new Vector3(0, -0.46f, 0), leg, look.trousers);
+        foreach (var t in root.GetComponentsInChildren<Transform>(includeInactive: true)) t.gameObject.layer = layer;
         root.AddComponent<Animator>().runtimeAnimatorController = HumanoidAnimations.controller;
         return root;
     }

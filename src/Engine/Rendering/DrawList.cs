@@ -15,6 +15,8 @@ internal sealed class DrawList
         internal Material material;
         internal Matrix4x4 world;
         internal bool castShadows;
+        /// <summary>Squared distance from the camera to the nearest point of the bounds, for ordering.</summary>
+        internal float sqrDistance;
     }
 
     internal struct Billboard
@@ -44,7 +46,7 @@ internal sealed class DrawList
         cameraPosition = t.position;
     }
 
-    internal void AddMesh(Mesh mesh, Material material, in Matrix4x4 world, bool castShadows)
+    internal void AddMesh(Mesh mesh, Material material, in Matrix4x4 world, in Bounds bounds, bool castShadows)
     {
         if (meshCount == meshes.Length) Array.Resize(ref meshes, meshes.Length * 2);
         ref var d = ref meshes[meshCount++];
@@ -52,6 +54,7 @@ internal sealed class DrawList
         d.material = material;
         d.world = world;
         d.castShadows = castShadows;
+        d.sqrDistance = bounds.SqrDistance(cameraPosition);
     }
 
     internal void AddBillboard(Vector3 position, float size, float rotation, Color color)

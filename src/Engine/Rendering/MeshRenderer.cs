@@ -33,6 +33,6 @@ public sealed class MeshRenderer : Renderer
     internal override void Submit(DrawList list)
     {
         if (mesh == null || isPartOfStaticBatch) return;
-        list.AddMesh(mesh, sharedMaterial ?? Material.defaultMaterial, transform.localToWorldMatrix, castShadows);
+        list.AddMesh(mesh, sharedMaterial ?? Material.defaultMaterial, transform.localToWorldMatrix, bounds, castShadows);
     }
 }

@@ -13,7 +13,8 @@ internal static class FrameRenderer
 {
     const int CullFront = 0, CullBack = 1;
 
-    static LitShader? single, instanced;
+    // Indexed by (instanced ? 1 : 0) + (shadowed ? 2 : 0).
+    static LitShader[] lit = [];
     static ShadowMap? shadows;
     static PostProcess? post;
     static RlTextureSource? textures;
@@ -29,9 +30,9 @@ internal static class FrameRenderer
 
     internal static void Load()
     {
-        single = new LitShader(LitShaderSource.Vertex, LitShaderSource.Fragment, instanced: false);
-        instanced = new LitShader(LitShaderSource.Vertex, LitShaderSource.Fragment, instanced: true);
-        if (!single.isValid || !instanced.isValid) Log.Warning("The lighting shader did not compile; surfaces will draw unlit.");
+        lit = [new(false, false), new(true, false), new(false, true), new(true, true)];
+        foreach (var variant in lit)
+            if (!variant.isValid) Log.Warning("A lighting shader variant did not compile; its surfaces will draw unlit.");
         textures = new RlTextureSource(Rendering.Texture2D.Solid(Core.Color.white));
         billboards = new BillboardDrawer();
         shadows = new ShadowMap();
@@ -47,18 +48,17 @@ internal static class FrameRenderer
     internal static void Unload()
     {
         GpuResources.ReleaseAll();
-        single?.Unload();
-        instanced?.Unload();
+        foreach (var variant in lit) variant.Unload();
+        lit = [];
         shadows?.Unload();
         post?.Unload();
-        single = instanced = null;
         shadows = null;
         post = null;
     }
 
     static void Draw()
     {
-        if (single == null || instanced == null || post == null) return;
+        if (lit.Length == 0 || post == null) return;
         GpuResources.Tick();
         if (Time.frameCount % 600 == 0) batcher.Trim();
         ordered.Clear();
@@ -107,10 +107,12 @@ internal static class FrameRenderer
         batcher.Gather(list, shadowCastersOnly: false);
 
         var eye = cam.transform.position;
+        var single = lit[castShadows ? 2 : 0];
+        var instanced = lit[castShadows ? 3 : 1];
         var lightVP = castShadows ? shadows!.lightViewProjection : Matrix4x4.Identity;
         float texel = castShadows ? shadows!.texelSize : 0f;
-        single!.SetFrame(eye, sun, castShadows, lightVP, texel);
-        instanced!.SetFrame(eye, sun, castShadows, lightVP, texel);
+        single.SetFrame(eye, sun, lightVP, texel);
+        instanced.SetFrame(eye, sun, lightVP, texel);
         if (castShadows)
         {
             single.BindShadowMap(shadows!.depthTextureId, ShadowSlot);

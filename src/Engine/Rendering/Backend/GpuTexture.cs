@@ -81,8 +81,8 @@ internal sealed unsafe class GpuTexture
     {
         filter = t.filterMode;
         wrap = t.wrapMode;
-        var smooth = texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear;
-        Raylib.SetTextureFilter(texture, filter == FilterMode.Point ? TextureFilter.Point : smooth);
+        // With mip levels raylib's bilinear filter samples the nearest level only: half the texel reads of trilinear.
+        Raylib.SetTextureFilter(texture, filter == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, wrap == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
     }
 

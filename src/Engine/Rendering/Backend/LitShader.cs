@@ -10,12 +10,15 @@ internal sealed unsafe class LitShader
 {
     internal readonly Shader shader;
     internal RlMaterial material;
-    readonly int lightDir, lightColor, ambient, viewPos, fogColor, fogDensity, unlit, shadowsOn, shadowMap, shadowTexel, lightVP;
+    readonly int lightDir, lightColor, ambient, viewPos, fogColor, fogDensity, unlit, shadowMap, shadowTexel, lightVP;
     int unlitValue = -1;
 
-    internal LitShader(string vertex, string fragment, bool instanced)
+    internal LitShader(bool instanced, bool shadows)
     {
-        shader = Raylib.LoadShaderFromMemory(LitShaderSource.Compose(vertex, instanced), LitShaderSource.Compose(fragment, instanced));
+        shader = Raylib.LoadShaderFromMemory(
+            LitShaderSource.Compose(LitShaderSource.Vertex, instanced, shadows),
+            LitShaderSource.Compose(LitShaderSource.Fragment, instanced, shadows));
+        this.shadows = shadows;
         if (instanced)
             shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
         lightDir = Raylib.GetShaderLocation(shader, "lightDir");
@@ -25,7 +28,6 @@ internal sealed unsafe class LitShader
         fogColor = Raylib.GetShaderLocation(shader, "fogColor");
         fogDensity = Raylib.GetShaderLocation(shader, "fogDensity");
         unlit = Raylib.GetShaderLocation(shader, "unlit");
-        shadowsOn = Raylib.GetShaderLocation(shader, "shadowsOn");
         shadowMap = Raylib.GetShaderLocation(shader, "shadowMap");
         shadowTexel = Raylib.GetShaderLocation(shader, "shadowTexel");
         lightVP = Raylib.GetShaderLocation(shader, "lightVP");
@@ -35,8 +37,11 @@ internal sealed unsafe class LitShader
 
     internal bool isValid => Raylib.IsShaderValid(shader);
 
-    /// <summary>Sets the per-camera uniforms: sun, ambient, fog and the eye position.</summary>
-    internal void SetFrame(Vector3 eye, Light? sun, bool withShadows, in Matrix4x4 lightViewProjection, float shadowTexelSize)
+    /// <summary>Whether this variant reads the shadow map.</summary>
+    internal readonly bool shadows;
+
+    /// <summary>Sets the per-camera uniforms: sun, ambient, fog, the eye position and (shadow variants) the light's view.</summary>
+    internal void SetFrame(Vector3 eye, Light? sun, in Matrix4x4 lightViewProjection, float shadowTexelSize)
     {
         var dir = sun != null ? Vector3.Normalize(sun.direction) : new Vector3(0.3f, -1f, 0.2f);
         var lc = sun != null ? sun.color * sun.intensity : Core.Color.black;
@@ -48,9 +53,11 @@ internal sealed unsafe class LitShader
         Raylib.SetShaderValue(shader, viewPos, eye, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, fogColor, new Vector3(fc.r, fc.g, fc.b), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, fogDensity, RenderSettings.fog ? RenderSettings.fogDensity : 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, shadowsOn, withShadows ? 1 : 0, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(shader, shadowTexel, shadowTexelSize, ShaderUniformDataType.Float);
-        Raylib.SetShaderValueMatrix(shader, lightVP, Matrix4x4.Transpose(lightViewProjection));
+        if (shadows)
+        {
+            Raylib.SetShaderValue(shader, shadowTexel, shadowTexelSize, ShaderUniformDataType.Float);
+            Raylib.SetShaderValueMatrix(shader, lightVP, Matrix4x4.Transpose(lightViewProjection));
+        }
         SetUnlit(false);
     }
 

@@ -1,8 +1,10 @@
 namespace Zentharo.Engine.Rendering.Backend;
 
 /// <summary>
-/// GLSL of the one lighting shader: a directional sun with hard shadows, hemisphere ambient and
-/// exponential-squared fog. The instanced variant takes its placement from a per-instance matrix.
+/// GLSL of the one lighting shader: a directional sun, hemisphere ambient and exponential-squared fog,
+/// worked out per vertex (faces are flat and the light is directional, so this matches per-pixel
+/// lighting while keeping the pixel work small on a software rasteriser). With SHADOWS defined it also
+/// looks up the sun's shadow map per pixel; with INSTANCED it takes its placement from a per-instance matrix.
 /// </summary>
 internal static class LitShaderSource
 {
@@ -12,18 +14,30 @@ internal static class LitShaderSource
         in vec3 vertexNormal;
         in vec4 vertexColor;
         #ifdef INSTANCED
-        in mat4 instanceTransform;
+        // A fixed place after raylib's own attributes: otherwise the linker may put it on the slots of
+        // attributes a shader leaves out, and the per-instance rate it leaves on the mesh's vertex array
+        // then spoils those attributes for the next shader.
+        layout(location = 4) in mat4 instanceTransform;
         #else
         uniform mat4 matModel;
         uniform mat4 matNormal;
         #endif
         uniform mat4 mvp;
-        uniform mat4 lightVP;
-        out vec3 fragPos;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform vec3 viewPos;
+        uniform float fogDensity;
+        uniform int unlit;
         out vec2 fragTexCoord;
-        out vec3 fragNormal;
         out vec4 fragColor;
+        out float fogAmount;
+        #ifdef SHADOWS
+        uniform mat4 lightVP;
+        out vec3 sunLight;
         out vec4 fragLightPos;
+        out float facing;
+        #endif
         void main()
         {
         #ifdef INSTANCED
@@ -31,18 +45,39 @@ internal static class LitShaderSource
             mat4 model = instanceTransform;
             vec3 tint = vec3(model[0][3], model[1][3], model[2][3]);
             model[0][3] = 0.0; model[1][3] = 0.0; model[2][3] = 0.0;
-            mat3 normalMatrix = transpose(inverse(mat3(model)));
-            fragColor = vertexColor * vec4(tint, 1.0);
+            // The cofactor matrix turns normals like the inverse transpose, up to a scale that
+            // normalising removes, at the cost of three cross products instead of an inverse.
+            mat3 m3 = mat3(model);
+            mat3 normalMatrix = mat3(cross(m3[1], m3[2]), cross(m3[2], m3[0]), cross(m3[0], m3[1]));
+            normalMatrix *= sign(dot(m3[0], normalMatrix[0]));
+            vec4 color = vertexColor * vec4(tint, 1.0);
         #else
             mat4 model = matModel;
             mat3 normalMatrix = mat3(matNormal);
-            fragColor = vertexColor;
+            vec4 color = vertexColor;
         #endif
             vec4 world = model * vec4(vertexPosition, 1.0);
-            fragPos = world.xyz;
-            fragTexCoord = vertexTexCoord;
-            fragNormal = normalize(normalMatrix * vertexNormal);
+            vec3 n = normalize(normalMatrix * vertexNormal);
+            float ndl = max(dot(n, -lightDir), 0.0);
+            vec3 sky = vec3(1.0);
+            vec3 sun = vec3(0.0);
+            if (unlit == 0)
+            {
+                sky = ambient * (0.8 + 0.2 * n.y);
+                sun = lightColor * ndl;
+            }
+        #ifdef SHADOWS
             fragLightPos = lightVP * world;
+            facing = ndl;
+            // The sky part of the light rides in the colour's place; the pixel adds the shadowed sun.
+            fragColor = vec4(color.rgb * sky, color.a);
+            sunLight = color.rgb * sun;
+        #else
+            fragColor = vec4(color.rgb * (sky + sun), color.a);
+        #endif
+            float d = length(viewPos - world.xyz) * fogDensity;
+            fogAmount = clamp(1.0 - exp(-d * d), 0.0, 1.0);
+            fragTexCoord = vertexTexCoord;
         #ifdef INSTANCED
             gl_Position = mvp * world;
         #else
@@ -52,52 +87,42 @@ internal static class LitShaderSource
         """;
 
     internal const string Fragment = """
-        in vec3 fragPos;
         in vec2 fragTexCoord;
-        in vec3 fragNormal;
         in vec4 fragColor;
-        in vec4 fragLightPos;
+        in float fogAmount;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform vec3 ambient;
-        uniform vec3 viewPos;
         uniform vec3 fogColor;
-        uniform float fogDensity;
-        uniform int unlit;
-        uniform int shadowsOn;
+        out vec4 finalColor;
+        #ifdef SHADOWS
+        in vec3 sunLight;
+        in vec4 fragLightPos;
+        in float facing;
         uniform sampler2D shadowMap;
         uniform float shadowTexel;
-        out vec4 finalColor;
 
-        float Lightness(vec3 n)
+        float Lightness()
         {
-            if (shadowsOn == 0) return 1.0;
             vec3 p = fragLightPos.xyz / fragLightPos.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            float bias = max(0.0025 * (1.0 - dot(n, -lightDir)), 0.0008);
+            float bias = max(0.0025 * (1.0 - facing), 0.0008);
             float lit = 0.0;
             for (int x = -1; x <= 1; x++)
                 for (int y = -1; y <= 1; y++)
                     lit += p.z - bias > texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r ? 0.0 : 1.0;
             return lit / 9.0;
         }
+        #endif
 
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            vec3 color = base.rgb;
-            if (unlit == 0)
-            {
-                vec3 n = normalize(fragNormal);
-                float ndl = max(dot(n, -lightDir), 0.0);
-                float sky = 0.8 + 0.2 * n.y;
-                color = base.rgb * (ambient * sky + lightColor * ndl * Lightness(n));
-            }
-            float d = length(viewPos - fragPos) * fogDensity;
-            float fog = clamp(1.0 - exp(-d * d), 0.0, 1.0);
-            finalColor = vec4(mix(color, fogColor, fog), base.a);
+            vec4 texel = texture(texture0, fragTexCoord) * colDiffuse;
+        #ifdef SHADOWS
+            vec3 light = fragColor.rgb + (facing > 0.0 ? sunLight * Lightness() : vec3(0.0));
+        #else
+            vec3 light = fragColor.rgb;
+        #endif
+            finalColor = vec4(mix(texel.rgb * light, fogColor, fogAmount), texel.a * fragColor.a);
         }
         """;
 
@@ -105,7 +130,7 @@ internal static class LitShaderSource
     internal const string DepthVertex = """
         in vec3 vertexPosition;
         #ifdef INSTANCED
-        in mat4 instanceTransform;
+        layout(location = 4) in mat4 instanceTransform;
         #endif
         uniform mat4 mvp;
         void main()
@@ -125,6 +150,6 @@ internal static class LitShaderSource
         void main() { finalColor = vec4(1.0); }
         """;
 
-    internal static string Compose(string body, bool instanced) =>
-        "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + body;
+    internal static string Compose(string body, bool instanced, bool shadows = false) =>
+        "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + (shadows ? "#define SHADOWS\n" : "") + body;
 }

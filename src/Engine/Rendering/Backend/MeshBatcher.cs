@@ -22,12 +22,14 @@ internal sealed class MeshBatcher
         internal Rendering.Material[] materials = new Rendering.Material[16];
         internal int count;
         internal int lastUsedFrame;
+        internal float nearest;
     }
 
     readonly Dictionary<(GpuMesh, Texture?, bool), Batch> batches = new();
     readonly List<Batch> active = new(256);
     readonly List<(float distance, int index)> blended = new(64);
     readonly Comparison<(float distance, int index)> farthestFirst = (a, b) => b.distance.CompareTo(a.distance);
+    readonly Comparison<Batch> nearestFirst = (a, b) => a.nearest.CompareTo(b.nearest);
     int frame;
 
     /// <summary>Groups the opaque draws of the list (optionally only shadow casters).</summary>
@@ -42,7 +44,7 @@ internal sealed class MeshBatcher
             if (shadowCastersOnly && !d.castShadows) continue;
             if (d.material.isTransparent)
             {
-                if (!shadowCastersOnly) blended.Add((Vector3.DistanceSquared(d.world.Translation, list.cameraPosition), i));
+                if (!shadowCastersOnly) blended.Add((d.sqrDistance, i));
                 continue;
             }
             var gpu = GpuMesh.For(d.mesh);
@@ -57,8 +59,10 @@ internal sealed class MeshBatcher
             {
                 b.lastUsedFrame = frame;
                 b.count = 0;
+                b.nearest = float.MaxValue;
                 active.Add(b);
             }
+            b.nearest = MathF.Min(b.nearest, d.sqrDistance);
             if (b.count == b.transforms.Length)
             {
                 Array.Resize(ref b.transforms, b.count * 2);
@@ -68,6 +72,9 @@ internal sealed class MeshBatcher
             b.materials[b.count] = d.material;
             b.count++;
         }
+        // Near surfaces first: the depth test then rejects hidden pixels before they are shaded,
+        // which matters most on a software rasteriser.
+        active.Sort(nearestFirst);
     }
 
     /// <summary>Draws the gathered opaque batches with the single and instanced shader variants.</summary>
