@@ -1,5 +1,3 @@
-using Raylib_cs;
-
 namespace Zentharo.App.Tests;
 
 public sealed class AppTests
@@ -16,7 +14,7 @@ public sealed class AppTests
         Assert.True(app.ExitCode == 0, app.Output);
         Assert.Contains("ran 120 frames in the window", app.Output, StringComparison.Ordinal);
         Assert.True(File.Exists(shot), app.Output);
-        var (colours, largestShare) = PictureStats(shot);
+        var (colours, largestShare) = Picture.Load(shot).Stats();
         Assert.True(colours > 50, $"only {colours} colours: the scene did not draw");
         Assert.True(largestShare < 0.8, $"one colour covers {largestShare:P0} of the picture");
     }
@@ -43,25 +41,5 @@ public sealed class AppTests
         Assert.True(app.ExitCode == 0, app.Output);
         Assert.Matches(@"median \d+\.\d+ ms, p99 \d+\.\d+ ms", app.Output);
         Assert.Contains("allocated per frame", app.Output, StringComparison.Ordinal);
-    }
-
-    static (int colours, double largestShare) PictureStats(string path)
-    {
-        var image = Raylib.LoadImage(path);
-        try
-        {
-            var counts = new Dictionary<int, int>();
-            int samples = 0;
-            for (int y = 0; y < image.Height; y += 4)
-                for (int x = 0; x < image.Width; x += 4)
-                {
-                    var c = Raylib.GetImageColor(image, x, y);
-                    int key = (c.R << 16) | (c.G << 8) | c.B;
-                    counts[key] = counts.GetValueOrDefault(key) + 1;
-                    samples++;
-                }
-            return (counts.Count, counts.Values.Max() / (double)samples);
-        }
-        finally { Raylib.UnloadImage(image); }
     }
 }
