@@ -6,5 +6,6 @@ public static class DemoCatalog
     public static readonly IReadOnlyDictionary<string, Action> scenes = new Dictionary<string, Action>(StringComparer.Ordinal)
     {
         ["city"] = CityDemo.Build,
+        ["drive"] = DriveDemo.Build,
     };
 }
