@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zentharo.Engine.Core;
 using Zentharo.Engine.Navigation;
 
 namespace Zentharo.Content.Demos;
@@ -13,11 +14,14 @@ public sealed class NavTestTown
 {
     public const float Block = 40f, Street = 10f, Footpath = 3f, CrossingLength = 3f, Kerb = 0.15f;
     public const float BridgeHeight = 6f, RampLength = 16f, BridgeWidth = 3f;
-    const float Pitch = Block + Street;
+    public const float Pitch = Block + Street;
 
     readonly NavMeshBuilder builder = new();
     readonly List<Vector3> walkTargets = new(), driveTargets = new();
     readonly int bridgeColumn, bridgeRow;
+
+    /// <summary>Blocks along each side.</summary>
+    public int blocks { get; }
 
     public NavMeshData mesh { get; }
 
@@ -40,6 +44,7 @@ public sealed class NavTestTown
     public NavTestTown(int blocks)
     {
         blocks = Math.Max(2, blocks);
+        this.blocks = blocks;
         bridgeColumn = (blocks - 2) / 2;
         bridgeRow = blocks / 2;
         for (int i = 0; i < blocks; i++)
@@ -58,7 +63,21 @@ public sealed class NavTestTown
         bridgeCentre = new Vector3(deckX, BridgeHeight, bridgeRow * Pitch + Block / 2);
     }
 
-    bool IsPark(int i, int j) => j == bridgeRow && (i == bridgeColumn || i == bridgeColumn + 1) || (i * 3 + j * 2) % 7 == 3;
+    /// <summary><paramref name="count"/> target objects at random picks of <paramref name="places"/>, for patrols.</summary>
+    public static Transform[] PlaceTargets(string name, Vector3[] places, int count, Random random)
+    {
+        var targets = new Transform[count];
+        for (int i = 0; i < count; i++)
+        {
+            var go = new GameObject($"{name} {i}");
+            go.transform.position = places[random.Next(places.Length)];
+            targets[i] = go.transform;
+        }
+        return targets;
+    }
+
+    /// <summary>Whether block (i, j) is a park (open ground) rather than a building.</summary>
+    public bool IsPark(int i, int j) => j == bridgeRow && (i == bridgeColumn || i == bridgeColumn + 1) || (i * 3 + j * 2) % 7 == 3;
 
     void AddBlock(int i, int j)
     {
