@@ -3,6 +3,7 @@ using Zentharo.Engine.Core;
 using Zentharo.Engine.Input;
 using Zentharo.Engine.Input.Raylib;
 using Zentharo.Engine.Rendering;
+using Zentharo.Engine.UI.Raylib;
 using RaylibAudio = Zentharo.Engine.Audio.Raylib.RaylibAudioBackend;
 
 namespace Zentharo.App;
@@ -14,6 +15,8 @@ internal static class WindowLoop
     {
         Window.Open(1280, 720, "Zentharo");
         Input.UseDevice(new RaylibInputSource());
+        using var uiPainter = new RaylibUiPainter();
+        Graphics.AddOverlay("ui", uiPainter.Paint);
         var speakers = RaylibAudio.TryOpen();
         if (speakers != null) Audio.UseBackend(speakers);
         else Log.Message("no audio device: sound is silent");

@@ -61,17 +61,25 @@ public sealed class DrivingAssist : VehicleAddon
         if (!drifting)
         {
             if (vehicle.handbrakeInput > 0.5f) return;
-            // The yaw rate a car would have rolling through this steering angle without sliding.
+            // The yaw rate of rolling through this steering angle without sliding, but no more than the
+            // tyres can hold at this speed: asking for more would spin the car.
             float wanted = local.Z * MathF.Tan(vehicle.steerAngle * Core.Euler.DegToRad) / vehicle.wheelbase;
+            float holdable = g * 1.1f / MathF.Max(MathF.Abs(local.Z), 1f);
+            wanted = Math.Clamp(wanted, -holdable, holdable);
             body.AddTorque(up * ((wanted - yawRate) * steerHelp * 8f * dt), ForceMode.VelocityChange);
             return;
         }
 
-        // The slide angle grows when the yaw rate turns the nose further into the slide.
+        // Positive slide: the car moves to its right, so its nose points left of its path.
         float slideAngle = MathF.Atan2(sideways, local.Z) * Core.Euler.RadToDeg;
-        bool growing = MathF.Sign(yawRate) == -MathF.Sign(slideAngle);
+        float side = MathF.Sign(slideAngle);
+        bool growing = MathF.Sign(yawRate) == -side;
         if (MathF.Abs(slideAngle) > maxDriftAngle && growing)
-            body.AddTorque(up * (-yawRate * driftHelp * 10f * dt), ForceMode.VelocityChange);
-        vehicle.Push(forward * (MathF.Abs(sideways) * driftHelp * 0.6f * mass));
+            body.AddTorque(up * (-yawRate * MathF.Min(1f, driftHelp * 25f * dt)), ForceMode.VelocityChange);
+
+        // Steering into the slide's turn holds the drift; centred or counter-steered, the help brings the nose round.
+        float holding = vehicle.handbrakeInput > 0.5f ? 1f : Math.Clamp(-vehicle.steerInput * side, 0f, 1f);
+        body.AddTorque(up * (side * driftHelp * 2.5f * (1f - holding) * dt), ForceMode.VelocityChange);
+        vehicle.Push(forward * (MathF.Min(MathF.Abs(sideways), 10f) * driftHelp * 0.15f * mass));
     }
 }

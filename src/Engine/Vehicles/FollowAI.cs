@@ -25,9 +25,10 @@ public sealed class FollowAI : VehicleAddon
     /// <summary>Steering angle (degrees off the target) that gives full lock.</summary>
     public float fullLockAngle = 30f;
 
-    const float StuckSpeed = 1f, StuckTime = 2f, BackOffTime = 1.2f;
+    const float StuckSpeed = 1f, StuckTime = 2f, BackOffTime = 1.2f, StoppingDeceleration = 4f;
 
     float stuckFor, backingOff;
+    Transform? arrivedAt;
 
     /// <summary>Index in <see cref="route"/> of the current target, or −1.</summary>
     public int routeIndex { get; private set; } = -1;
@@ -45,7 +46,7 @@ public sealed class FollowAI : VehicleAddon
 
     protected override void Act(Vehicle vehicle, float dt)
     {
-        if (target == null)
+        if (target == null || target == arrivedAt)
         {
             Hold(vehicle);
             return;
@@ -58,6 +59,7 @@ public sealed class FollowAI : VehicleAddon
             reachedCount++;
             if (!Advance())
             {
+                arrivedAt = target;
                 Hold(vehicle);
                 return;
             }
@@ -75,6 +77,8 @@ public sealed class FollowAI : VehicleAddon
 
         float sharpness = Math.Clamp(MathF.Abs(angle) / 60f, 0f, 1f);
         float wantedSpeed = cruiseSpeed + (cornerSpeed - cruiseSpeed) * sharpness;
+        // The last point of the way: arrive slowly enough to stop there.
+        if (!HasNext()) wantedSpeed = MathF.Min(wantedSpeed, MathF.Sqrt(2f * StoppingDeceleration * MathF.Max(0f, distance - reachDistance * 0.5f)));
         float throttle = Math.Clamp((wantedSpeed - forward) * 0.4f, 0f, 1f);
         float brake = Math.Clamp((forward - wantedSpeed) * 0.25f, 0f, 1f);
         SetInputs(vehicle, Math.Clamp(angle / fullLockAngle, -1f, 1f), throttle, brake);
@@ -87,11 +91,17 @@ public sealed class FollowAI : VehicleAddon
         }
     }
 
-    bool Advance()
+    /// <summary>Whether the target is a point of the route, so there is a next one.</summary>
+    bool HasNext()
     {
         if (route.Length == 0) return false;
         if (routeIndex < 0 || routeIndex >= route.Length || route[routeIndex] != target) routeIndex = Array.IndexOf(route, target);
-        if (routeIndex < 0) return false;
+        return routeIndex >= 0;
+    }
+
+    bool Advance()
+    {
+        if (!HasNext()) return false;
         routeIndex = (routeIndex + 1) % route.Length;
         target = route[routeIndex];
         return true;

@@ -27,14 +27,16 @@ public sealed partial class Vehicle
         UpdateSteering(forwardSpeedNow, dt);
 
         int grounded = 0, poweredOnGround = 0;
-        float brakeShares = 0f;
+        float brakeShares = 0f, weakestTraction = float.MaxValue;
         foreach (var w in wheels)
         {
             w.Sense(rb, up, groundMask, dt);
             if (!w.grounded) continue;
             grounded++;
-            if (w.powered) poweredOnGround++;
             brakeShares += w.brakeShare;
+            if (!w.powered) continue;
+            poweredOnGround++;
+            weakestTraction = MathF.Min(weakestTraction, w.Traction());
         }
         groundedWheels = grounded;
 
@@ -44,6 +46,7 @@ public sealed partial class Vehicle
         bool reverse = brakeInput > 0.1f && throttleInput <= 0f && forwardSpeedNow < 1f;
         float driveAcceleration = motor?.Drive(throttleInput, reverse, boostButton, forwardSpeedNow, resistance, grounded > 0, dt) ?? 0f;
         float drivePerWheel = poweredOnGround > 0 ? driveAcceleration * mass / poweredOnGround : 0f;
+        drivePerWheel = Math.Clamp(drivePerWheel, -weakestTraction, weakestTraction);
         float brakeForce = reverse ? 0f : Math.Clamp(brakeInput, 0f, 1f) * brakeDeceleration * mass;
         bool locked = handbrakeInput > HandbrakeLockLevel;
 
@@ -83,7 +86,7 @@ public sealed partial class Vehicle
 
         bool wheelLocked = handbrakeOn && w.handbrake;
         float load = MathF.Min(w.suspensionForce, maxLoad);
-        var tyre = w.TyreForce(rb, rotation, w.powered ? drive : 0f, brake, wheelLocked, load, massShare, dt);
+        var tyre = w.TyreForce(rb, rotation, w.powered ? drive : 0f, brake, wheelLocked, load, massShare, tractionControl, dt);
         var centre = rb.position;
         var point = contact + up * (Vector3.Dot(centre - contact, up) * rollStability);
         Push(tyre, point);
@@ -91,8 +94,7 @@ public sealed partial class Vehicle
 
     void UpdateSteering(float forwardSpeedNow, float dt)
     {
-        float topSpeed = motor != null ? MathF.Max(motor.topSpeed, 1f) : 40f;
-        float lockNow = maxSteerAngle + (highSpeedSteerAngle - maxSteerAngle) * Math.Clamp(MathF.Abs(forwardSpeedNow) / topSpeed, 0f, 1f);
+        float lockNow = maxSteerAngle / (1f + MathF.Abs(forwardSpeedNow) / MathF.Max(steerFadeSpeed, 0.1f));
         float wanted = Math.Clamp(steerInput, -1f, 1f) * lockNow;
         float step = steerSpeed * dt;
         steerAngle += Math.Clamp(wanted - steerAngle, -step, step);

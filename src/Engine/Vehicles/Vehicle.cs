@@ -31,8 +31,14 @@ public sealed partial class Vehicle : Behaviour
     /// <summary>Air control: yaw (positive turns right) and pitch (positive dips the nose), −1 to 1.</summary>
     public float yawInput, pitchInput;
 
-    /// <summary>Steering lock at a standstill and at top speed, degrees.</summary>
-    public float maxSteerAngle = 34f, highSpeedSteerAngle = 9f;
+    /// <summary>Steering lock at a standstill, degrees.</summary>
+    public float maxSteerAngle = 34f;
+
+    /// <summary>Speed at which the steering lock has halved, m/s; quicker cars want less lock at speed.</summary>
+    public float steerFadeSpeed = 12f;
+
+    /// <summary>0 lets the driven wheels spin freely (power slides), 1 holds the drive to the grip left.</summary>
+    public float tractionControl = 0.8f;
 
     /// <summary>How fast the front wheels turn towards the asked angle, degrees per second.</summary>
     public float steerSpeed = 220f;

@@ -56,8 +56,8 @@ public sealed class Wheel : Component
     /// <summary>The tyre mesh that spins (and steers and follows the suspension when there is no pivot).</summary>
     public Transform? visual;
 
-    const float LockedSidewaysShare = 0.3f;
-    const float SlidingForwardShare = 0.85f;
+    const float LockedSidewaysShare = 0.35f;
+    const float SlidingForwardShare = 0.45f;
     const float FlatRollingResistance = 0.12f;
     const float LowSpeedSlipReference = 3f;
 
@@ -146,9 +146,9 @@ public sealed class Wheel : Component
 
     /// <summary>
     /// The tyre's force on the body at its contact (drive, brakes, rolling drag and sideways grip within
-    /// the friction circle). Updates the slip and spin read-outs.
+    /// the friction ellipse). Updates the slip and spin read-outs.
     /// </summary>
-    internal Vector3 TyreForce(RigidBody body, Quaternion bodyRotation, float drive, float brake, bool locked, float load, float massShare, float dt)
+    internal Vector3 TyreForce(RigidBody body, Quaternion bodyRotation, float drive, float brake, bool locked, float load, float massShare, float tractionControl, float dt)
     {
         var wheelForward = Vector3.Transform(Vector3.UnitZ, bodyRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, steerAngle * Euler.DegToRad));
         var n = contactNormal;
@@ -165,17 +165,21 @@ public sealed class Wheel : Component
         float forwardLimit = grip * forwardGrip;
         float sidewaysLimit = grip * sidewaysGrip * (locked ? LockedSidewaysShare : 1f);
 
+        float slipAngle = MathF.Atan2(vx, MathF.Max(MathF.Abs(vz), LowSpeedSlipReference));
+        float share = TyreFriction.LateralShare(slipAngle, peakSlipAngle * Euler.DegToRad, slidingGrip);
+        float fy = TyreFriction.Limit(-MathF.Sign(vx) * sidewaysLimit * share, vx, massShare, dt);
+
         float fx;
         if (locked) fx = TyreFriction.Limit(-MathF.Sign(vz) * forwardLimit * SlidingForwardShare, vz, massShare, dt);
         else
         {
+            // Traction control holds the drive to the grip that cornering leaves, plus some spin when it is loose.
+            float cornering = sidewaysLimit > 1e-4f ? fy / sidewaysLimit : 0f;
+            float left = forwardLimit * MathF.Sqrt(MathF.Max(0f, 1f - cornering * cornering));
+            float cap = left * (1f + 2f * (1f - Math.Clamp(tractionControl, 0f, 1f)));
             float drag = brake + (deflated ? FlatRollingResistance * load : 0f);
-            fx = drive + TyreFriction.Limit(-MathF.Sign(vz) * drag, vz, massShare, dt);
+            fx = Math.Clamp(drive, -cap, cap) + TyreFriction.Limit(-MathF.Sign(vz) * drag, vz, massShare, dt);
         }
-
-        float slipAngle = MathF.Atan2(vx, MathF.Max(MathF.Abs(vz), LowSpeedSlipReference));
-        float share = TyreFriction.LateralShare(slipAngle, peakSlipAngle * Euler.DegToRad, slidingGrip);
-        float fy = TyreFriction.Limit(-MathF.Sign(vx) * sidewaysLimit * share, vx, massShare, dt);
 
         // The friction ellipse: more drive or braking leaves less sideways grip, and the other way round.
         float usage = Ellipse(fx, forwardLimit, fy, sidewaysLimit);
@@ -198,6 +202,12 @@ public sealed class Wheel : Component
         float a = fx / fxLimit, b = fy / fyLimit;
         return MathF.Sqrt(a * a + b * b);
     }
+
+    /// <summary>
+    /// The drive force this tyre can put down on its load. Like an open differential, the driven wheels
+    /// all push with the weakest one's share, so an unevenly loaded axle does not steer the car.
+    /// </summary>
+    internal float Traction() => suspensionForce * GripScale * forwardGrip;
 
     /// <summary>Advances the spin in the air: the tyre keeps turning and slowly runs down.</summary>
     internal void SpinFreely(float dt)

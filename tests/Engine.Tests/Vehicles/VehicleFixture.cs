@@ -12,7 +12,7 @@ public abstract class VehicleFixture : EngineFixture
     public const float CarMass = 1200f;
     public const float WheelRadius = 0.34f, Travel = 0.3f, Spring = 35000f;
 
-    protected static void Ground(float size = 1200f)
+    protected static void Ground(float size = 3000f)
     {
         var go = new GameObject("Ground") { tag = "Ground" };
         go.transform.position = new Vector3(0, -0.5f, 0);
