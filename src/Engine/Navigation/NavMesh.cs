@@ -45,7 +45,7 @@ public static class NavMesh
     /// </summary>
     public static bool SamplePosition(Vector3 sourcePosition, out NavMeshHit hit, float maxDistance, int areaMask)
     {
-        hit = new NavMeshHit { position = sourcePosition, distance = float.PositiveInfinity, area = -1, polygon = -1 };
+        hit = new NavMeshHit { position = sourcePosition, distance = float.PositiveInfinity, area = -1 };
         if (current == null) return false;
         int polygon = current.Grid.FindNearest(sourcePosition, maxDistance, areaMask, out var nearest);
         if (polygon < 0) return false;
@@ -55,7 +55,6 @@ public static class NavMesh
             position = nearest,
             distance = Vector3.Distance(nearest, sourcePosition),
             area = current.Polygons[polygon].Area,
-            polygon = polygon,
         };
         return true;
     }

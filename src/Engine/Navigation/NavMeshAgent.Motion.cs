@@ -112,8 +112,10 @@ public sealed partial class NavMeshAgent
         // Turn with the walk, not with the pushes of others.
         if (updateRotation && dt > 0f && currentSpeed > 0.01f) TurnTowards(MathF.Atan2(heading.X, heading.Z) * Euler.RadToDeg, dt);
         if (!updatePosition) return;
-        written = surfacePosition + new Vector3(0f, baseOffset, 0f);
-        transform.position = written;
+        var placed = surfacePosition + new Vector3(0f, baseOffset, 0f);
+        // A standing agent leaves its transform untouched, so nothing downstream sees a change.
+        if (Vector3.DistanceSquared(placed, written) < 1e-12f && Vector3.DistanceSquared(transform.position, placed) < 1e-12f) return;
+        transform.position = placed;
         written = transform.position;
     }
 

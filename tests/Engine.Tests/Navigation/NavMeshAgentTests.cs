@@ -119,6 +119,25 @@ public sealed class NavMeshAgentTests : EngineFixture
     }
 
     [Fact]
+    public void With_position_and_rotation_updates_off_the_agent_walks_without_its_object()
+    {
+        NavMesh.SetActive(Street());
+        var agent = Agent(P(1f, 1f));
+        agent.updatePosition = false;
+        agent.updateRotation = false;
+        var placed = agent.transform.position;
+        var facing = agent.transform.rotation;
+        agent.SetDestination(P(19f, 1f));
+
+        StepFrames(60);
+
+        Assert.Equal(placed, agent.transform.position);
+        Assert.Equal(facing, agent.transform.rotation);
+        Assert.True(agent.nextPosition.X > 3f, agent.nextPosition.ToString());
+        Assert.True(agent.remainingDistance < 15f);
+    }
+
+    [Fact]
     public void Nothing_moves_while_time_is_paused()
     {
         NavMesh.SetActive(Street());
