@@ -134,7 +134,7 @@ public sealed class NavMeshAgentTests : EngineFixture
         Assert.Equal(placed, agent.transform.position);
         Assert.Equal(facing, agent.transform.rotation);
         Assert.True(agent.nextPosition.X > 3f, agent.nextPosition.ToString());
-        Assert.True(agent.remainingDistance < 15f);
+        Assert.Equal(19f - agent.nextPosition.X, agent.remainingDistance, 3);
     }
 
     [Fact]
