@@ -26,7 +26,11 @@ public sealed partial class NavMeshAgent
     {
         if (!IsPlaced) return;
         var mesh = placedOn!;
-        if (updatePosition && Vector3.DistanceSquared(transform.position, written) > 1e-6f) FollowExternalMove(mesh);
+        if (updatePosition && Vector3.DistanceSquared(transform.position, written) > 1e-6f)
+        {
+            FollowExternalMove(mesh);
+            if (!IsPlaced) return;
+        }
 
         float toCorner = Steer(dt);
         float step = currentSpeed * dt;
@@ -91,12 +95,9 @@ public sealed partial class NavMeshAgent
     void FollowExternalMove(NavMeshData mesh)
     {
         bool hadPath = hasPath;
-        if (!Place(transform.position - new Vector3(0f, baseOffset, 0f)))
-        {
-            ResetPath();
-            return;
-        }
-        if (hadPath) Replan(mesh);
+        PlaceAtObject();
+        if (!IsPlaced) ResetPath();
+        else if (hadPath) Replan(mesh);
     }
 
     void Replan(NavMeshData mesh)
