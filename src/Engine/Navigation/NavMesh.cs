@@ -90,6 +90,10 @@ public static class NavMesh
     /// </summary>
     internal static void Plan(NavMeshData mesh, int startPolygon, Vector3 start, int goalPolygon, Vector3 goal, int areaMask, float inset, NavMeshPath path)
     {
+        // A destination far off the mesh is headed for by way of the mesh point nearest to it, which keeps
+        // the search aimed instead of combing every polygon it can reach; the path stays partial.
+        bool offMesh = goalPolygon < 0;
+        if (offMesh) goalPolygon = mesh.Grid.FindNearest(goal, float.PositiveInfinity, areaMask, out goal);
         bool reached = mesh.Finder.FindCorridor(startPolygon, start, goalPolygon, goal, areaMask, path.Corridor);
         var end = reached ? goal : mesh.ClosestPoint(path.Corridor.Items[path.Corridor.Count - 1], goal);
         StringPuller.Pull(mesh, path.Corridor.Span, start, end, path.Points, drape: false);
@@ -97,6 +101,6 @@ public static class NavMesh
         StringPuller.Pull(mesh, path.Corridor.Span, start, end, path.Points, drape: true);
         CornerInset.Apply(mesh, path.Corridor.Span, path.Points, inset);
         path.Points.Measure();
-        path.status = reached ? NavMeshPathStatus.PathComplete : NavMeshPathStatus.PathPartial;
+        path.status = reached && !offMesh ? NavMeshPathStatus.PathComplete : NavMeshPathStatus.PathPartial;
     }
 }
