@@ -7,5 +7,6 @@ public static class DemoCatalog
     {
         ["sandbox"] = SandboxDemo.Build,
         ["city"] = CityDemo.Build,
+        ["nav"] = NavDemo.Build,
     };
 }
