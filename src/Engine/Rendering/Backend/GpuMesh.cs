@@ -1,0 +1,89 @@
+using System.Numerics;
+using Raylib_cs;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Zentharo.Engine.Rendering.Backend;
+
+/// <summary>
+/// The GPU copy of a <see cref="Rendering.Mesh"/>. Meshes up to 65,535 vertices upload indexed (raylib's
+/// indices are 16-bit); bigger ones upload their triangles unrolled.
+/// </summary>
+internal sealed unsafe class GpuMesh
+{
+    internal RlMesh native;
+    internal int version = -1;
+    bool loaded;
+
+    /// <summary>The up-to-date GPU mesh for the CPU mesh, uploading it when it is new or changed.</summary>
+    internal static GpuMesh For(Rendering.Mesh mesh)
+    {
+        if (mesh.gpu is not GpuMesh g)
+        {
+            g = new GpuMesh();
+            mesh.gpu = g;
+            GpuResources.Track(mesh, g.Unload);
+        }
+        if (g.version != mesh.version) g.Upload(mesh);
+        return g;
+    }
+
+    void Upload(Rendering.Mesh mesh)
+    {
+        Unload();
+        version = mesh.version;
+        var verts = mesh.vertices;
+        var tris = mesh.triangles;
+        if (verts.Length == 0 || tris.Length < 3) return;
+        bool indexed = verts.Length <= ushort.MaxValue;
+        int count = indexed ? verts.Length : tris.Length;
+        var m = new RlMesh(count, tris.Length / 3);
+        m.AllocVertices();
+        m.AllocNormals();
+        m.AllocTexCoords();
+        var pos = m.VerticesAs<Vector3>();
+        var nrm = m.NormalsAs<Vector3>();
+        var uv = m.TexCoordsAs<Vector2>();
+        var n = mesh.normals;
+        var t = mesh.uv;
+        var c = mesh.colors;
+        Span<Color> col = default;
+        if (c.Length == verts.Length)
+        {
+            m.AllocColors();
+            col = m.ColorsAs<Color>();
+        }
+        for (int i = 0; i < count; i++)
+        {
+            int src = indexed ? i : tris[i];
+            pos[i] = verts[src];
+            nrm[i] = src < n.Length ? n[src] : Vector3.UnitY;
+            // GL samples v = 0 at the bottom row of the image, like the CPU texture's row order.
+            uv[i] = src < t.Length ? t[src] : Vector2.Zero;
+            if (!col.IsEmpty)
+            {
+                var (r, g, b, a) = c[src].ToBytes();
+                col[i] = new Color(r, g, b, a);
+            }
+        }
+        if (indexed)
+        {
+            m.AllocIndices();
+            var idx = m.IndicesAs<ushort>();
+            for (int i = 0; i < tris.Length; i++) idx[i] = (ushort)tris[i];
+        }
+        Raylib.UploadMesh(ref m, false);
+        native = m;
+        loaded = true;
+    }
+
+    internal bool isEmpty => !loaded;
+
+    internal void Unload()
+    {
+        if (!loaded) return;
+        loaded = false;
+        version = -1;
+        Raylib.UnloadMesh(native);
+        native = default;
+    }
+}

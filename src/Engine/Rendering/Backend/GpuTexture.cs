@@ -1,0 +1,92 @@
+using Raylib_cs;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Zentharo.Engine.Rendering.Backend;
+
+/// <summary>The GPU copy of a <see cref="Texture"/>: a sampled texture, or a frame buffer for a render texture.</summary>
+internal sealed unsafe class GpuTexture
+{
+    internal RlTexture texture;
+    internal RenderTexture2D target;
+    internal bool isTarget;
+    int version = -1;
+    bool loaded;
+    FilterMode filter;
+    TextureWrapMode wrap;
+
+    /// <summary>The sampled GPU texture for a texture, uploading or creating it as needed.</summary>
+    internal static RlTexture For(Texture texture) => Ensure(texture).texture;
+
+    /// <summary>The frame buffer of a render texture, created on first use.</summary>
+    internal static RenderTexture2D TargetFor(RenderTexture texture) => Ensure(texture).target;
+
+    static GpuTexture Ensure(Texture texture)
+    {
+        if (texture.gpu is not GpuTexture g)
+        {
+            g = new GpuTexture();
+            texture.gpu = g;
+            GpuResources.Track(texture, g.Unload);
+        }
+        switch (texture)
+        {
+            case Rendering.Texture2D cpu when g.version != cpu.version || !g.loaded:
+                g.Upload(cpu);
+                break;
+            case RenderTexture rt when !g.loaded:
+                g.Create(rt);
+                break;
+        }
+        if (g.filter != texture.filterMode || g.wrap != texture.wrapMode) g.ApplySampling(texture);
+        return g;
+    }
+
+    void Upload(Rendering.Texture2D cpu)
+    {
+        if (loaded && texture.Width == cpu.width && texture.Height == cpu.height)
+        {
+            fixed (byte* p = cpu.pixels) Raylib.UpdateTexture(texture, p);
+        }
+        else
+        {
+            Unload();
+            fixed (byte* p = cpu.pixels)
+            {
+                var image = new Image { Data = p, Width = cpu.width, Height = cpu.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                texture = Raylib.LoadTextureFromImage(image);
+            }
+            loaded = true;
+            ApplySampling(cpu);
+        }
+        version = cpu.version;
+    }
+
+    void Create(RenderTexture rt)
+    {
+        target = Raylib.LoadRenderTexture(rt.width, rt.height);
+        texture = target.Texture;
+        isTarget = true;
+        loaded = true;
+        ApplySampling(rt);
+    }
+
+    void ApplySampling(Texture t)
+    {
+        filter = t.filterMode;
+        wrap = t.wrapMode;
+        Raylib.SetTextureFilter(texture, filter == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, wrap == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+    }
+
+    internal void Unload()
+    {
+        if (!loaded) return;
+        loaded = false;
+        version = -1;
+        if (isTarget) Raylib.UnloadRenderTexture(target);
+        else Raylib.UnloadTexture(texture);
+        texture = default;
+        target = default;
+        isTarget = false;
+    }
+}

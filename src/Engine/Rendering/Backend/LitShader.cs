@@ -1,0 +1,87 @@
+using System.Numerics;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Zentharo.Engine.Rendering.Backend;
+
+/// <summary>One variant of the lighting shader with its uniform locations and a raylib material to draw with.</summary>
+internal sealed unsafe class LitShader
+{
+    internal readonly Shader shader;
+    internal RlMaterial material;
+    readonly int lightDir, lightColor, ambient, viewPos, fogColor, fogDensity, unlit, shadowsOn, shadowMap, shadowTexel, lightVP;
+    int unlitValue = -1;
+
+    internal LitShader(string vertex, string fragment, bool instanced)
+    {
+        shader = Raylib.LoadShaderFromMemory(LitShaderSource.Compose(vertex, instanced), LitShaderSource.Compose(fragment, instanced));
+        if (instanced)
+            shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        lightDir = Raylib.GetShaderLocation(shader, "lightDir");
+        lightColor = Raylib.GetShaderLocation(shader, "lightColor");
+        ambient = Raylib.GetShaderLocation(shader, "ambient");
+        viewPos = Raylib.GetShaderLocation(shader, "viewPos");
+        fogColor = Raylib.GetShaderLocation(shader, "fogColor");
+        fogDensity = Raylib.GetShaderLocation(shader, "fogDensity");
+        unlit = Raylib.GetShaderLocation(shader, "unlit");
+        shadowsOn = Raylib.GetShaderLocation(shader, "shadowsOn");
+        shadowMap = Raylib.GetShaderLocation(shader, "shadowMap");
+        shadowTexel = Raylib.GetShaderLocation(shader, "shadowTexel");
+        lightVP = Raylib.GetShaderLocation(shader, "lightVP");
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader;
+    }
+
+    internal bool isValid => Raylib.IsShaderValid(shader);
+
+    /// <summary>Sets the per-camera uniforms: sun, ambient, fog and the eye position.</summary>
+    internal void SetFrame(Vector3 eye, Light? sun, bool withShadows, in Matrix4x4 lightViewProjection, float shadowTexelSize)
+    {
+        var dir = sun != null ? Vector3.Normalize(sun.direction) : new Vector3(0.3f, -1f, 0.2f);
+        var lc = sun != null ? sun.color * sun.intensity : Core.Color.black;
+        var amb = RenderSettings.ambientLight;
+        var fc = RenderSettings.fogColor;
+        Raylib.SetShaderValue(shader, lightDir, Vector3.Normalize(dir), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, lightColor, new Vector3(lc.r, lc.g, lc.b), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, ambient, new Vector3(amb.r, amb.g, amb.b), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, viewPos, eye, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, fogColor, new Vector3(fc.r, fc.g, fc.b), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, fogDensity, RenderSettings.fog ? RenderSettings.fogDensity : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, shadowsOn, withShadows ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(shader, shadowTexel, shadowTexelSize, ShaderUniformDataType.Float);
+        Raylib.SetShaderValueMatrix(shader, lightVP, Matrix4x4.Transpose(lightViewProjection));
+        SetUnlit(false);
+    }
+
+    internal void SetUnlit(bool value)
+    {
+        int v = value ? 1 : 0;
+        if (v == unlitValue) return;
+        unlitValue = v;
+        Raylib.SetShaderValue(shader, unlit, v, ShaderUniformDataType.Int);
+    }
+
+    /// <summary>Binds the shadow map's depth texture to a fixed slot for the next draws.</summary>
+    internal void BindShadowMap(uint depthTextureId, int slot)
+    {
+        Rlgl.EnableShader(shader.Id);
+        Rlgl.ActiveTextureSlot(slot);
+        Rlgl.EnableTexture(depthTextureId);
+        Rlgl.SetUniform(shadowMap, &slot, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.DisableShader();
+    }
+
+    internal void SetSurface(RlColor color, Raylib_cs.Texture2D texture)
+    {
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+    }
+
+    internal void Unload()
+    {
+        Raylib.UnloadShader(shader);
+        Raylib.MemFree(material.Maps);
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Zentharo.Engine.Core;
+
+namespace Zentharo.Engine.Rendering;
+
+/// <summary>
+/// Triangle mesh data kept on the CPU: positions, normals, texture coordinates, optional per-vertex
+/// colours and triangle indices. Front faces wind clockwise as seen from the front. The GPU copy is
+/// made lazily the first time a window draws the mesh, and again after the data changes.
+/// </summary>
+public sealed class Mesh
+{
+    Vector3[] vertexArray = [];
+    Vector3[] normalArray = [];
+    Vector2[] uvArray = [];
+    Color[] colorArray = [];
+    int[] triangleArray = [];
+
+    public string name = "Mesh";
+
+    /// <summary>Bumped whenever the data changes; the GPU copy follows it.</summary>
+    public int version { get; private set; }
+
+    /// <summary>Local bounds, updated when vertices are assigned.</summary>
+    public Bounds bounds { get; set; }
+
+    public Vector3[] vertices
+    {
+        get => vertexArray;
+        set { vertexArray = value; RecalculateBounds(); MarkModified(); }
+    }
+
+    public Vector3[] normals
+    {
+        get => normalArray;
+        set { normalArray = value; MarkModified(); }
+    }
+
+    public Vector2[] uv
+    {
+        get => uvArray;
+        set { uvArray = value; MarkModified(); }
+    }
+
+    /// <summary>Per-vertex colours multiplied into the material colour; empty means white.</summary>
+    public Color[] colors
+    {
+        get => colorArray;
+        set { colorArray = value; MarkModified(); }
+    }
+
+    /// <summary>Three vertex indices per triangle.</summary>
+    public int[] triangles
+    {
+        get => triangleArray;
+        set { triangleArray = value; MarkModified(); }
+    }
+
+    public int vertexCount => vertexArray.Length;
+
+    public int triangleCount => triangleArray.Length / 3;
+
+    /// <summary>The backend's GPU copy (null until drawn in a window).</summary>
+    internal object? gpu;
+
+    /// <summary>Call after changing the arrays in place so the GPU copy is refreshed.</summary>
+    public void MarkModified() => version++;
+
+    public void RecalculateBounds()
+    {
+        if (vertexArray.Length == 0) { bounds = default; return; }
+        var lo = vertexArray[0];
+        var hi = lo;
+        foreach (var v in vertexArray)
+        {
+            lo = Vector3.Min(lo, v);
+            hi = Vector3.Max(hi, v);
+        }
+        bounds = Bounds.FromMinMax(lo, hi);
+    }
+
+    /// <summary>Normals averaged over the triangles that share each vertex (clockwise winding).</summary>
+    public void RecalculateNormals()
+    {
+        var n = new Vector3[vertexArray.Length];
+        for (int i = 0; i + 2 < triangleArray.Length; i += 3)
+        {
+            int a = triangleArray[i], b = triangleArray[i + 1], c = triangleArray[i + 2];
+            var face = Vector3.Cross(vertexArray[b] - vertexArray[a], vertexArray[c] - vertexArray[a]);
+            n[a] += face;
+            n[b] += face;
+            n[c] += face;
+        }
+        for (int i = 0; i < n.Length; i++)
+            n[i] = n[i].LengthSquared() > 1e-20f ? Vector3.Normalize(n[i]) : Vector3.UnitY;
+        normals = n;
+    }
+
+    public override string ToString() => $"Mesh '{name}' ({vertexCount} vertices, {triangleCount} triangles)";
+}

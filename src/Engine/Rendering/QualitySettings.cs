@@ -1,0 +1,88 @@
+using Zentharo.Engine.Core;
+
+namespace Zentharo.Engine.Rendering;
+
+/// <summary>Whether the sun casts shadows.</summary>
+public enum ShadowQuality { Disable, HardOnly }
+
+/// <summary>One named quality preset.</summary>
+public sealed record QualityLevel(string name, ShadowQuality shadows, int shadowResolution, float shadowDistance, float renderScale);
+
+/// <summary>
+/// Quality presets chosen by index. Selecting one sets the shadow options and the internal render
+/// scale; each can still be changed on its own afterwards (the shadows toggle of the settings menu).
+/// </summary>
+public static class QualitySettings
+{
+    static QualityLevel[] levels = DefaultLevels();
+    static int current;
+
+    static QualitySettings()
+    {
+        Runtime.Resetting += () =>
+        {
+            levels = DefaultLevels();
+            SetQualityLevel(DefaultLevel);
+        };
+        SetQualityLevel(DefaultLevel);
+    }
+
+    const int DefaultLevel = 1;
+
+    static QualityLevel[] DefaultLevels() =>
+    [
+        new("Low", ShadowQuality.Disable, 1024, 40f, 0.75f),
+        new("Medium", ShadowQuality.Disable, 1024, 60f, 1f),
+        new("High", ShadowQuality.HardOnly, 2048, 80f, 1f),
+    ];
+
+    /// <summary>The names of the presets, by index.</summary>
+    public static string[] names
+    {
+        get
+        {
+            var n = new string[levels.Length];
+            for (int i = 0; i < n.Length; i++) n[i] = levels[i].name;
+            return n;
+        }
+    }
+
+    /// <summary>Replaces the list of presets (a game may define its own) and selects the first.</summary>
+    public static void SetLevels(params QualityLevel[] presets)
+    {
+        if (presets.Length == 0) throw new ArgumentException("at least one quality level is needed", nameof(presets));
+        levels = presets;
+        SetQualityLevel(0);
+    }
+
+    public static int GetQualityLevel() => current;
+
+    /// <summary>Selects a preset; an index outside the list is clamped to it.</summary>
+    public static void SetQualityLevel(int index)
+    {
+        current = Math.Clamp(index, 0, levels.Length - 1);
+        var l = levels[current];
+        shadows = l.shadows;
+        shadowResolution = l.shadowResolution;
+        shadowDistance = l.shadowDistance;
+        renderScale = l.renderScale;
+    }
+
+    /// <summary>Whether shadows are drawn (also needs a light with shadows).</summary>
+    public static ShadowQuality shadows { get; set; }
+
+    /// <summary>Side of the square shadow map in texels.</summary>
+    public static int shadowResolution { get; set; }
+
+    /// <summary>How far from the camera shadows reach, in world units.</summary>
+    public static float shadowDistance { get; set; }
+
+    /// <summary>Internal resolution as a fraction of the window (0.25 to 1), scaled up when shown.</summary>
+    public static float renderScale
+    {
+        get => scale;
+        set => scale = Math.Clamp(value, 0.25f, 1f);
+    }
+
+    static float scale = 1f;
+}

@@ -1,0 +1,58 @@
+using Zentharo.Engine.Core;
+
+namespace Zentharo.Engine.Rendering;
+
+/// <summary>
+/// Base of everything a camera can see. While enabled on an active object it takes part in culling;
+/// it becomes visible when some enabled camera sees its bounds and invisible when none does.
+/// </summary>
+public abstract class Renderer : Behaviour
+{
+    Material? shared;
+    bool ownsInstance;
+
+    /// <summary>The material, possibly shared with other renderers.</summary>
+    public Material? sharedMaterial
+    {
+        get => shared;
+        set { shared = value; ownsInstance = false; }
+    }
+
+    /// <summary>This renderer's own copy of its material, made on first use; changing it affects only this renderer.</summary>
+    public Material material
+    {
+        get
+        {
+            if (!ownsInstance)
+            {
+                shared = new Material(shared ?? Material.defaultMaterial);
+                ownsInstance = true;
+            }
+            return shared!;
+        }
+        set
+        {
+            shared = value;
+            ownsInstance = true;
+        }
+    }
+
+    /// <summary>Whether some enabled camera saw it in the last visibility pass.</summary>
+    public bool isVisible { get; internal set; }
+
+    /// <summary>Whether it draws into the shadow map when shadows are on.</summary>
+    public bool castShadows = true;
+
+    /// <summary>Bounds in world space.</summary>
+    public abstract Bounds bounds { get; }
+
+    /// <summary>Place in the render world's list, or -1.</summary>
+    internal int worldIndex = -1;
+
+    /// <summary>Adds this renderer's draws to a camera's draw list for the frame.</summary>
+    internal abstract void Submit(DrawList list);
+
+    protected internal override void OnEnable() => RenderWorld.Add(this);
+
+    protected internal override void OnDisable() => RenderWorld.Remove(this);
+}

@@ -1,0 +1,63 @@
+using Zentharo.Engine.Core;
+
+namespace Zentharo.Engine.Rendering;
+
+/// <summary>
+/// Works out what each enabled camera sees (frustum, culling mask and per-layer view distance) and
+/// tells renderers' objects when they come into view of some camera or leave the view of all of them.
+/// The same lists feed the drawing, so the notifications hold with or without a window.
+/// </summary>
+internal static class VisibilityPass
+{
+    static readonly List<Renderer> changed = new(64);
+
+    internal static void Run()
+    {
+        var cameras = RenderWorld.cameras;
+        var renderers = RenderWorld.renderers;
+        Span<Frustum> frusta = stackalloc Frustum[Math.Min(cameras.Count, 16)];
+        int cameraCount = frusta.Length;
+        for (int c = 0; c < cameraCount; c++)
+        {
+            var cam = cameras[c];
+            cam.visibleRenderers.Clear();
+            frusta[c] = Frustum.FromMatrix(cam.worldToCameraMatrix * cam.projectionMatrix);
+        }
+
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            var b = r.bounds;
+            int layerBit = 1 << r.gameObject.layer;
+            bool seen = false;
+            for (int c = 0; c < cameraCount; c++)
+            {
+                var cam = cameras[c];
+                if ((cam.cullingMask & layerBit) == 0) continue;
+                float limit = cam.CullDistanceFor(r.gameObject.layer);
+                if (b.SqrDistance(cam.transform.position) > limit * limit) continue;
+                if (!frusta[c].Intersects(b)) continue;
+                cam.visibleRenderers.Add(r);
+                seen = true;
+            }
+            if (seen != r.isVisible)
+            {
+                r.isVisible = seen;
+                changed.Add(r);
+            }
+        }
+
+        foreach (var r in RenderWorld.lostWhileVisible)
+        {
+            if (r.worldIndex >= 0 || !r.isVisible) continue;
+            r.isVisible = false;
+            if (!r.IsDestroyed && r.gameObject.activeInHierarchy) changed.Add(r);
+        }
+        RenderWorld.lostWhileVisible.Clear();
+
+        // Told after the pass, so a handler may switch renderers on and off freely.
+        for (int i = 0; i < changed.Count; i++)
+            Runtime.Lifecycle.SendVisibility(changed[i].gameObject, changed[i].isVisible);
+        changed.Clear();
+    }
+}

@@ -1,0 +1,106 @@
+using Raylib_cs;
+
+namespace Zentharo.Engine.Rendering;
+
+/// <summary>
+/// The game's desktop window. While it is open, every frame's render stage draws the cameras, the
+/// debug lines and then the overlays (the user interface). Without a window everything else still
+/// runs, and the screen size reads as a default 1280 × 720.
+/// </summary>
+public static class Window
+{
+    static int headlessWidth = 1280, headlessHeight = 720;
+
+    /// <summary>Whether the window exists.</summary>
+    public static bool isOpen { get; private set; }
+
+    /// <summary>Opens a resizable window, sets a 60 fps cap, loads the shaders and hooks drawing into the frame loop.</summary>
+    public static void Open(int width, int height, string title)
+    {
+        if (isOpen) return;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(width, height, title);
+        Raylib.SetWindowMinSize(320, 180);
+        // Escape belongs to the game (pause, menus), not to closing the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(targetFrameRate);
+        isOpen = true;
+        Backend.FrameRenderer.Load();
+        RenderWorld.EnsureHooked();
+    }
+
+    /// <summary>True once the player asked to close the window (or when there is none).</summary>
+    public static bool shouldClose
+    {
+        get
+        {
+            if (!isOpen) return true;
+            // A reset of the engine unhooks every stage; the window keeps drawing regardless.
+            RenderWorld.EnsureHooked();
+            return Raylib.WindowShouldClose();
+        }
+    }
+
+    /// <summary>Seconds the last frame took (0 without a window).</summary>
+    public static float frameTime => isOpen ? Raylib.GetFrameTime() : 0f;
+
+    /// <summary>Frames per second the loop is capped at (0 = no cap).</summary>
+    public static int targetFrameRate
+    {
+        get => frameRateCap;
+        set
+        {
+            frameRateCap = Math.Max(0, value);
+            if (isOpen) Raylib.SetTargetFPS(frameRateCap);
+        }
+    }
+
+    static int frameRateCap = 60;
+
+    /// <summary>Width of the drawable area in pixels.</summary>
+    public static int width => isOpen ? Raylib.GetScreenWidth() : headlessWidth;
+
+    /// <summary>Height of the drawable area in pixels.</summary>
+    public static int height => isOpen ? Raylib.GetScreenHeight() : headlessHeight;
+
+    /// <summary>The screen size reported without a window (tests of aspect-dependent behaviour).</summary>
+    public static void SetHeadlessSize(int newWidth, int newHeight)
+    {
+        headlessWidth = Math.Max(1, newWidth);
+        headlessHeight = Math.Max(1, newHeight);
+    }
+
+    public static void SetTitle(string title)
+    {
+        if (isOpen) Raylib.SetWindowTitle(title);
+    }
+
+    /// <summary>Resizes the window, or switches it to full screen at the monitor's size.</summary>
+    public static void SetSize(int newWidth, int newHeight, bool fullScreen = false)
+    {
+        if (!isOpen) { SetHeadlessSize(newWidth, newHeight); return; }
+        if (fullScreen != Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
+        if (!fullScreen) Raylib.SetWindowSize(newWidth, newHeight);
+    }
+
+    /// <summary>
+    /// Writes the picture of the frame to a PNG or JPEG file (by extension). Called during a frame, it
+    /// captures that frame once it is drawn; returns false without a window.
+    /// </summary>
+    public static bool SaveScreenshot(string absolutePath)
+    {
+        if (!isOpen) return false;
+        Backend.Screenshots.Request(Path.GetFullPath(absolutePath));
+        return true;
+    }
+
+    /// <summary>Frees the GPU resources and closes the window.</summary>
+    public static void Close()
+    {
+        if (!isOpen) return;
+        Backend.FrameRenderer.Unload();
+        Raylib.CloseWindow();
+        isOpen = false;
+    }
+}
