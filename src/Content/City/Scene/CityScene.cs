@@ -1,5 +1,6 @@
 using Zentharo.Content.City.Layout;
 using Zentharo.Content.City.Map;
+using Zentharo.Content.City.Meshes;
 using Zentharo.Content.City.Navigation;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Navigation;
@@ -28,6 +29,7 @@ public static class CityScene
         CityVolumes.Build(city, root.transform, data);
         RoomObjects.Build(city, root.transform, data);
         SceneryObjects.Build(city, root.transform, data);
+        CityMeshes.Build(city, data);
         return data;
     }
 }
