@@ -25,6 +25,7 @@ public static class CityScene
         data.navMesh = CityNavMesh.Build(city);
         NavMesh.SetActive(data.navMesh);
         data.mapPicture = new CityMapPicture(city);
+        data.mapTexture = data.mapPicture.ToTexture();
         StaticSceneryColliders.Build(city, CityObjects.Empty("Static Scenery", root.transform, default).transform);
         CityVolumes.Build(city, root.transform, data);
         RoomObjects.Build(city, root.transform, data);
