@@ -70,6 +70,10 @@ public static class CityDemo
         var agent = go.AddComponent<NavMeshAgent>();
         agent.areaMask = areas;
         agent.speed = speed;
+        agent.baseOffset = 0.9f;
+        var marker = go.AddComponent<MeshRenderer>();
+        marker.mesh = MeshBuilder.Capsule(0.4f, 1.8f);
+        marker.sharedMaterial = new Material(inOrder ? Color.magenta : Color.cyan) { unlit = true };
         var patrol = go.AddComponent<PointPatrol>();
         patrol.points = points;
         patrol.inOrder = inOrder;

@@ -35,7 +35,7 @@ public static class CityMeshes
         RenderSettings.ambientLight = Color.FromHex(0x737C8C);
         RenderSettings.fog = true;
         RenderSettings.fogColor = CityPalette.Sky;
-        RenderSettings.fogDensity = 0.0065f;
+        RenderSettings.fogDensity = 0.0055f;
     }
 
     /// <summary>The colour a camera clears to: the sky, matching the fog.</summary>
