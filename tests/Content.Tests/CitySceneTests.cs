@@ -94,6 +94,11 @@ public sealed class CitySceneTests : IDisposable
         Assert.True(Physics.Raycast(new Vector3(deck.centerX, 30, deck.centerZ + 2.5f), -Vector3.UnitY, out hit, 40f));
         Assert.Equal(Flyover.Height, hit.point.Y, 2);
 
+        // Ramps are solid from above: halfway up, a ray lands halfway to the deck.
+        var ramp = data.layout.flyover.rampUp;
+        Assert.True(Physics.Raycast(new Vector3(ramp.centerX + 0.7f, 30, ramp.centerZ + 1.3f), -Vector3.UnitY, out hit, 40f));
+        Assert.InRange(hit.point.Y, Flyover.Height * 0.3f, Flyover.Height * 0.7f);
+
         var shop = data.layout.gunShop.room.floor;
         Assert.True(Physics.Raycast(shop.Center3(3f), -Vector3.UnitY, out hit, 10f));
         Assert.Equal(StreetGrid.KerbHeight, hit.point.Y, 2);
