@@ -3,6 +3,7 @@ using Zentharo.Content.City.Layout;
 using Zentharo.Content.City.Scene;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Physics;
+using Zentharo.Engine.Rendering;
 
 namespace Zentharo.Content.Tests;
 
@@ -101,5 +102,20 @@ public sealed class CitySceneTests : IDisposable
         var shop = data.layout.gunShop.room.floor;
         Assert.True(Physics.Raycast(shop.Center3(3f), -Vector3.UnitY, out hit, 10f));
         Assert.Equal(StreetGrid.KerbHeight, hit.point.Y, 2);
+    }
+
+    [Fact]
+    public void SceneryIsMergedIntoFewChunksWhileMovingThingsKeepTheirOwnRenderers()
+    {
+        var renderers = GameObject.FindObjectsOfType<MeshRenderer>();
+        var chunks = renderers.Where(r => r.name.StartsWith("Combined Mesh", StringComparison.Ordinal)).ToList();
+        Assert.InRange(chunks.Count, 20, 400);
+        Assert.All(chunks, c => Assert.InRange(c.mesh!.vertexCount, 1, ushort.MaxValue));
+        Assert.InRange(renderers.Length, chunks.Count, 700);
+        Assert.Contains(chunks, c => c.gameObject.layer == CityLayers.LargeBuildings && c.sharedMaterial!.mainTexture != null);
+        foreach (var moving in data.looseProps.Concat(data.fencePieces).Concat(data.ferrisSeats.Select(s => s.gameObject)))
+            Assert.NotNull(moving.GetComponent<MeshRenderer>()?.mesh);
+        Assert.NotNull(Light.sun);
+        Assert.Equal(data.mapPicture.size, data.mapTexture.width);
     }
 }

@@ -8,5 +8,6 @@ public static class DemoCatalog
         ["sandbox"] = SandboxDemo.Build,
         ["city"] = CityDemo.Build,
         ["nav"] = NavDemo.Build,
+        ["drive"] = DriveDemo.Build,
     };
 }

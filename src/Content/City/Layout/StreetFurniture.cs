@@ -79,7 +79,7 @@ public sealed class StreetFurniture
         foreach (int g in (int[])[1, 5])
         {
             var cell = open.grass[g];
-            PieceRow(cell.minX + 1f, cell.maxX - 1f, cell.minZ + 0.4f, true);
+            PieceRow(cell.minX + 1f, cell.maxX - 1f, cell.minZ + 2.2f, true);   // behind the benches
         }
         var yard = open.stuntYard;
         PieceRow(yard.minX + 2f, yard.centerX - 26f, yard.maxZ - 0.5f, true);
