@@ -11,5 +11,7 @@ public static class BenchCatalog
     {
         ["physics"] = new(PhysicsBenchScene.Build, 1000, "300 static boxes, 200 dynamic bodies, 100 character capsules"),
         ["city"] = new(() => CityScene.Build(), 600, "the whole city: layout, colliders, triggers, navigation mesh, map picture"),
+        ["nav"] = new(NavBenchScene.Build, 1200, "300 navigation agents on a 5,000-polygon town, new random destinations every 2 s on average"),
+        ["vehicles"] = new(VehicleBenchScene.Build, 1000, "40 sports cars on their follow-AI drivers lapping the driving test track"),
     };
 }

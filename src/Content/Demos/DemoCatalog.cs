@@ -7,5 +7,7 @@ public static class DemoCatalog
     {
         ["sandbox"] = SandboxDemo.Build,
         ["city"] = CityDemo.Build,
+        ["nav"] = NavDemo.Build,
+        ["drive"] = DriveDemo.Build,
     };
 }
