@@ -20,6 +20,7 @@ public sealed class StreetFurniture
         foreach (var b in blocks)
             foreach (var path in b.footpaths) f.LampsAlong(path, b.slab);
         f.ParkTrees(open, random);
+        f.PlazaSeating(open);
         f.Fences(open);
         return f;
     }
@@ -70,6 +71,20 @@ public sealed class StreetFurniture
         {
             benches.Add(new Placement(x, StreetGrid.KerbHeight, main.maxZ + 0.8f, 180f));
             benches.Add(new Placement(x + 11f, StreetGrid.KerbHeight, main.minZ - 0.8f, 0f));
+        }
+    }
+
+    /// <summary>Benches round the fountain facing it, and trees on the square's diagonals.</summary>
+    void PlazaSeating(OpenSpaces open)
+    {
+        var f = open.fountain;
+        for (int k = 0; k < 4; k++)
+        {
+            float a = MathF.PI / 4 + k * MathF.PI / 2;
+            var dir = new Vector3(MathF.Sin(a), 0, MathF.Cos(a));
+            benches.Add(new Placement(f + dir * (OpenSpaces.FountainRadius + 3.5f), Placement.YawOf(-dir.X, -dir.Z)));
+            trees.Add(f + dir * 30f);
+            trees.Add(f + dir * 42f);
         }
     }
 

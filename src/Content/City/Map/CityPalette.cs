@@ -9,7 +9,8 @@ public static class CityPalette
     public static readonly Color RoadMarking = Color.FromHex(0xF2F0E6);
     public static readonly Color Footpath = Color.FromHex(0x9C978D);
     public static readonly Color Kerb = Color.FromHex(0xB8B3A8);
-    public static readonly Color Paving = Color.FromHex(0xAFA289);
+    public static readonly Color Paving = Color.FromHex(0xA39C90);
+    public static readonly Color PavingDark = Color.FromHex(0x8E877C);
     public static readonly Color Grass = Color.FromHex(0x5B9143);
     public static readonly Color GrassDark = Color.FromHex(0x4A7A38);
     public static readonly Color Yard = Color.FromHex(0x5C5F63);

@@ -73,7 +73,7 @@ public static class GroundMeshes
                 foreach (var p in city.open.paths.Where(p => inside.Contains(p.centerX, p.centerZ))) Top(b, p, h, CityPalette.Paving);
                 break;
             case BlockKind.Plaza:
-                foreach (var p in city.open.paths.Where(p => inside.Contains(p.centerX, p.centerZ))) Top(b, p, h, CityPalette.Paving);
+                foreach (var p in city.open.paths.Where(p => inside.Contains(p.centerX, p.centerZ))) Checker(b, p, h, inside);
                 var f = city.open.fountain;
                 Top(b, RectXZ.FromCenter(f.X, f.Z, OpenSpaces.FountainRadius * 2 + 2, OpenSpaces.FountainRadius * 2 + 2), h, CityPalette.Paving);
                 break;
@@ -83,6 +83,24 @@ public static class GroundMeshes
             default:
                 Top(b, inside, h, CityPalette.Concrete);
                 break;
+        }
+    }
+
+    /// <summary>Paving in two tones of square slabs, laid on a grid that starts at the square's corner.</summary>
+    static void Checker(MeshBuilder b, RectXZ r, float y, RectXZ square)
+    {
+        const float tile = 6f;
+        for (float x = r.minX; x < r.maxX - 0.01f;)
+        {
+            float x1 = MathF.Min(r.maxX, square.minX + (MathF.Floor((x - square.minX) / tile + 1e-4f) + 1) * tile);
+            for (float z = r.minZ; z < r.maxZ - 0.01f;)
+            {
+                float z1 = MathF.Min(r.maxZ, square.minZ + (MathF.Floor((z - square.minZ) / tile + 1e-4f) + 1) * tile);
+                int parity = (int)MathF.Floor((x - square.minX) / tile + 1e-4f) + (int)MathF.Floor((z - square.minZ) / tile + 1e-4f);
+                Top(b, new RectXZ(x, z, x1, z1), y, parity % 2 == 0 ? CityPalette.Paving : CityPalette.PavingDark);
+                z = z1;
+            }
+            x = x1;
         }
     }
 

@@ -110,7 +110,10 @@ public static class StructureMeshes
         var shop = city.gunShop;
         foreach (var d in shop.displays) b.AddBox(Place(d.position + new Vector3(0, 0.5f, 0), d.yaw), new Vector3(1.8f, 1f, 0.8f), Color.FromHex(0x3B3F46));
         b.AddBox(Place(shop.counter.position + new Vector3(0, 0.55f, 0), shop.counter.yaw), new Vector3(1f, 1.1f, 5f), Color.FromHex(0x6E4B2E));
-        var signAt = shop.room.frame.Point(0, -0.3f, shop.room.building.height - 1f);
+        var front = shop.room.frame;
+        foreach (float side in (float[])[-1f, 1f])
+            b.AddBox(Place(front.Point(side * (shop.room.doorWidth * 0.5f + 2.6f), -0.05f, Room.FloorHeight + 1.7f), front.outwardYaw), new Vector3(4f, 2.2f, 0.1f), Color.FromHex(0x4F6F8F));
+        var signAt = front.Point(0, -0.3f, shop.room.building.height - 1f);
         b.AddBox(Place(signAt, shop.room.frame.outwardYaw), new Vector3(8f, 1.2f, 0.3f), Color.FromHex(0xB8322A));
         var club = city.club;
         for (int i = 0; i < 5; i++)
