@@ -23,7 +23,7 @@ internal sealed record AppOptions
           --frames N           stop after N frames
           --bench [NAME]       run a headless bench scene and print frame figures (default: physics)
           --data-dir DIR       keep settings, saves and the log under DIR (else $ZENTHARO_HOME)
-          --debug              show debug views (navigation mesh, routes)
+          --debug, --debug-nav show debug views (navigation mesh, target points, routes)
           --screenshot PATH    save a screenshot (PNG or JPEG) after the last frame (window only)
           --help               show this text
         """;
@@ -41,7 +41,7 @@ internal sealed record AppOptions
                 "--frames" => o with { Frames = int.Parse(Value(), CultureInfo.InvariantCulture) },
                 "--bench" => o with { Bench = i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : "physics" },
                 "--data-dir" => o with { DataDir = Value() },
-                "--debug" => o with { Debug = true },
+                "--debug" or "--debug-nav" => o with { Debug = true },
                 "--screenshot" => o with { ScreenshotPath = Value() },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new ArgumentException($"unknown option {args[i]}"),

@@ -31,12 +31,7 @@ try
         return 2;
     }
     SceneManager.Register(0, options.Demo, demo);
-    if (!options.Headless)
-    {
-        Console.Error.WriteLine("the window arrives with the renderer; run with --headless for now");
-        return 2;
-    }
-    return HeadlessLoop.Run(options);
+    return options.Headless ? HeadlessLoop.Run(options) : WindowLoop.Run(options);
 }
 finally
 {

@@ -5,7 +5,9 @@ public static class DemoCatalog
 {
     public static readonly IReadOnlyDictionary<string, Action> scenes = new Dictionary<string, Action>(StringComparer.Ordinal)
     {
+        ["sandbox"] = SandboxDemo.Build,
         ["city"] = CityDemo.Build,
+        ["nav"] = NavDemo.Build,
         ["drive"] = DriveDemo.Build,
     };
 }

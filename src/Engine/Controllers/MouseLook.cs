@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Input;
+using Zentharo.Engine.Rendering;
 
 namespace Zentharo.Engine.Controllers;
 
@@ -18,16 +19,37 @@ public sealed class MouseLook : Behaviour
 
     public float minPitch = -85f, maxPitch = 85f;
 
+    /// <summary>Captures the pointer while looking; Escape frees it (and stops looking) and a click captures it again.</summary>
+    public bool lockCursor = true;
+
     float yaw, pitch;
+    int settleFrames;
+
+    protected internal override void OnEnable()
+    {
+        // The pointer jumps when the window opens or is captured; its first movements are not the player's.
+        settleFrames = 3;
+        if (lockCursor) Window.cursorLocked = true;
+    }
+
+    protected internal override void OnDisable()
+    {
+        if (lockCursor) Window.cursorLocked = false;
+    }
 
     protected internal override void Start()
     {
-        yaw = transform.eulerAngles.Y;
-        pitch = 0;
+        // Keep the pitch the object was placed with, unless a separate head carries it.
+        var angles = transform.eulerAngles;
+        yaw = angles.Y;
+        pitch = pitchTarget == null && angles.X > 180f ? angles.X - 360f : pitchTarget == null ? angles.X : 0f;
     }
 
     protected internal override void Update()
     {
+        if (lockCursor) UpdateCursorLock();
+        if (settleFrames > 0) { settleFrames--; return; }
+        if (lockCursor && !Window.cursorLocked) return;
         float dx = Input.Input.GetAxis("Mouse X") * sensitivity;
         float dy = Input.Input.GetAxis("Mouse Y") * sensitivity;
         if (Input.Input.IsGamepadConnected(0))
@@ -44,6 +66,16 @@ public sealed class MouseLook : Behaviour
         }
         transform.rotation = Euler.ToQuaternion(0, yaw, 0);
         pitchTarget.localRotation = Euler.ToQuaternion(pitch, 0, 0);
+    }
+
+    void UpdateCursorLock()
+    {
+        if (Input.Input.GetKeyDown(KeyCode.Escape)) Window.cursorLocked = false;
+        else if (!Window.cursorLocked && Input.Input.GetMouseButtonDown(0))
+        {
+            Window.cursorLocked = true;
+            settleFrames = 2;
+        }
     }
 
     /// <summary>Points the view along a world direction at once.</summary>

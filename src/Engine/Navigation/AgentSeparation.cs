@@ -87,7 +87,8 @@ internal sealed class AgentSeparation
             var direction = distance > 1e-4f ? away / distance : Apart(i, j);
             result += direction * ((contact - distance) * PushRate);
         }
-        if (self.CurrentSpeed > 0.05f && distance < contact + LookAhead && distance > 1e-4f)
+        // Someone standing beyond the end of the way is no reason to step aside.
+        if (self.CurrentSpeed > 0.05f && distance < contact + LookAhead && distance > 1e-4f && distance < self.remainingDistance)
         {
             var heading = self.Heading;
             float ahead = -Vector3.Dot(away, heading);

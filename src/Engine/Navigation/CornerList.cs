@@ -2,29 +2,42 @@ using System.Numerics;
 
 namespace Zentharo.Engine.Navigation;
 
-/// <summary>A reusable list of path corners with the length left from each corner to the end.</summary>
+/// <summary>
+/// A reusable list of path corners, each with the index of the corridor portal it lies on (0 for the start,
+/// the corridor's length for the end) and the length left from it to the end.
+/// </summary>
 internal sealed class CornerList
 {
-    Vector3[] points = new Vector3[8];
-    float[] lengthToEnd = new float[8];
+    Vector3[] points = new Vector3[128];
+    int[] portals = new int[128];
+    float[] lengthToEnd = new float[128];
 
     public int Count { get; private set; }
 
     public ReadOnlySpan<Vector3> Span => points.AsSpan(0, Count);
 
-    public Vector3 this[int index] => points[index];
+    public Vector3 this[int index]
+    {
+        get => points[index];
+        set => points[index] = value;
+    }
 
     public Vector3 Last => points[Count - 1];
 
     public void Clear() => Count = 0;
 
-    public void Add(Vector3 point)
+    /// <summary>The portal the corner at <paramref name="index"/> lies on.</summary>
+    public int PortalOf(int index) => portals[index];
+
+    public void Add(Vector3 point, int portal)
     {
         if (Count == points.Length)
         {
             Array.Resize(ref points, Count * 2);
+            Array.Resize(ref portals, Count * 2);
             Array.Resize(ref lengthToEnd, Count * 2);
         }
+        portals[Count] = portal;
         points[Count++] = point;
     }
 

@@ -45,7 +45,7 @@ public static class NavMesh
     /// </summary>
     public static bool SamplePosition(Vector3 sourcePosition, out NavMeshHit hit, float maxDistance, int areaMask)
     {
-        hit = new NavMeshHit { position = sourcePosition, distance = float.PositiveInfinity, area = -1, polygon = -1 };
+        hit = new NavMeshHit { position = sourcePosition, distance = float.PositiveInfinity, area = -1 };
         if (current == null) return false;
         int polygon = current.Grid.FindNearest(sourcePosition, maxDistance, areaMask, out var nearest);
         if (polygon < 0) return false;
@@ -55,7 +55,6 @@ public static class NavMesh
             position = nearest,
             distance = Vector3.Distance(nearest, sourcePosition),
             area = current.Polygons[polygon].Area,
-            polygon = polygon,
         };
         return true;
     }
@@ -77,7 +76,7 @@ public static class NavMesh
         if (start < 0) start = current.Grid.FindNearest(sourcePosition, StartSnapDistance, AllAreas, out from);
         if (start < 0) return false;
         int goalPolygon = SnapDestination(current, targetPosition, areaMask, out var goal);
-        Plan(current, start, from, goalPolygon, goal, areaMask, path);
+        Plan(current, start, from, goalPolygon, goal, areaMask, 0f, path);
         return true;
     }
 
@@ -85,13 +84,23 @@ public static class NavMesh
     internal static int SnapDestination(NavMeshData mesh, Vector3 target, int areaMask, out Vector3 goal) =>
         mesh.Grid.FindNearest(target, DestinationSnapDistance, areaMask, out goal);
 
-    /// <summary>Plans from a known polygon and point of the mesh to a snapped destination.</summary>
-    internal static void Plan(NavMeshData mesh, int startPolygon, Vector3 start, int goalPolygon, Vector3 goal, int areaMask, NavMeshPath path)
+    /// <summary>
+    /// Plans from a known polygon and point of the mesh to a snapped destination; corners are set
+    /// <paramref name="inset"/> metres off the obstacle corners they wrap round (0 keeps them exact).
+    /// </summary>
+    internal static void Plan(NavMeshData mesh, int startPolygon, Vector3 start, int goalPolygon, Vector3 goal, int areaMask, float inset, NavMeshPath path)
     {
+        // A destination far off the mesh is headed for by way of the mesh point nearest to it, which keeps
+        // the search aimed instead of combing every polygon it can reach; the path stays partial.
+        bool offMesh = goalPolygon < 0;
+        if (offMesh) goalPolygon = mesh.Grid.FindNearest(goal, float.PositiveInfinity, areaMask, out goal);
         bool reached = mesh.Finder.FindCorridor(startPolygon, start, goalPolygon, goal, areaMask, path.Corridor);
         var end = reached ? goal : mesh.ClosestPoint(path.Corridor.Items[path.Corridor.Count - 1], goal);
-        StringPuller.Pull(mesh, path.Corridor.Span, start, end, path.Points);
+        StringPuller.Pull(mesh, path.Corridor.Span, start, end, path.Points, drape: false);
+        PathStraightener.Straighten(mesh, path, start, end, areaMask);
+        StringPuller.Pull(mesh, path.Corridor.Span, start, end, path.Points, drape: true);
+        CornerInset.Apply(mesh, path.Corridor.Span, path.Points, inset);
         path.Points.Measure();
-        path.status = reached ? NavMeshPathStatus.PathComplete : NavMeshPathStatus.PathPartial;
+        path.status = reached && !offMesh ? NavMeshPathStatus.PathComplete : NavMeshPathStatus.PathPartial;
     }
 }

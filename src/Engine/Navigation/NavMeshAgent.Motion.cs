@@ -9,6 +9,9 @@ public sealed partial class NavMeshAgent
     const float CornerReach = 0.05f;
     const float ArrivalTolerance = 1e-3f;
 
+    // How far the walked corners keep off obstacle corners: the body's radius, within sensible bounds.
+    float CornerClearance => Math.Clamp(radius, 0.05f, 0.25f);
+
     /// <summary>Whether the agent takes part in this frame's move (the system reads it for the separation pass).</summary>
     internal bool IsPlaced => polygon >= 0 && ReferenceEquals(placedOn, NavMesh.activeMesh);
 
@@ -23,7 +26,11 @@ public sealed partial class NavMeshAgent
     {
         if (!IsPlaced) return;
         var mesh = placedOn!;
-        if (updatePosition && Vector3.DistanceSquared(transform.position, written) > 1e-6f) FollowExternalMove(mesh);
+        if (updatePosition && Vector3.DistanceSquared(transform.position, written) > 1e-6f)
+        {
+            FollowExternalMove(mesh);
+            if (!IsPlaced) return;
+        }
 
         float toCorner = Steer(dt);
         float step = currentSpeed * dt;
@@ -35,7 +42,7 @@ public sealed partial class NavMeshAgent
         }
         var target = surfacePosition + heading * step + separation * dt;
         var before = surfacePosition;
-        int reached = SurfaceMover.Move(mesh, polygon, surfacePosition, target, mask, visited, out surfacePosition);
+        int reached = SurfaceWalker.Move(mesh, polygon, surfacePosition, target, mask, visited, out surfacePosition);
         if (reached != polygon)
         {
             polygon = reached;
@@ -76,7 +83,10 @@ public sealed partial class NavMeshAgent
     void CheckArrival()
     {
         if (arrived || cornerIndex < corridor.Corners.Count - 1) return;
-        if (remainingDistance > stoppingDistance + ArrivalTolerance) return;
+        float left = remainingDistance;
+        // Within its own radius of the end and jostled by others already there, the agent is there too.
+        bool crowded = left <= radius && separation.LengthSquared() > 1e-4f;
+        if (left > stoppingDistance + ArrivalTolerance && !crowded) return;
         arrived = true;
         currentSpeed = 0f;
     }
@@ -85,16 +95,14 @@ public sealed partial class NavMeshAgent
     void FollowExternalMove(NavMeshData mesh)
     {
         bool hadPath = hasPath;
-        if (!Place(transform.position - new Vector3(0f, baseOffset, 0f)))
-        {
-            ResetPath();
-            return;
-        }
-        if (hadPath) Replan(mesh);
+        PlaceAtObject();
+        if (!IsPlaced) ResetPath();
+        else if (hadPath) Replan(mesh);
     }
 
     void Replan(NavMeshData mesh)
     {
+        corridor.Inset = CornerClearance;
         int goalPolygon = NavMesh.SnapDestination(mesh, destinationPoint, mask, out var goal);
         corridor.Plan(mesh, polygon, surfacePosition, goalPolygon, goal, mask);
         cornerIndex = 1;
@@ -105,8 +113,10 @@ public sealed partial class NavMeshAgent
         // Turn with the walk, not with the pushes of others.
         if (updateRotation && dt > 0f && currentSpeed > 0.01f) TurnTowards(MathF.Atan2(heading.X, heading.Z) * Euler.RadToDeg, dt);
         if (!updatePosition) return;
-        written = surfacePosition + new Vector3(0f, baseOffset, 0f);
-        transform.position = written;
+        var placed = surfacePosition + new Vector3(0f, baseOffset, 0f);
+        // A standing agent leaves its transform untouched, so nothing downstream sees a change.
+        if (Vector3.DistanceSquared(placed, written) < 1e-12f && Vector3.DistanceSquared(transform.position, placed) < 1e-12f) return;
+        transform.position = placed;
         written = transform.position;
     }
 

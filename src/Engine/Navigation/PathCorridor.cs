@@ -26,9 +26,12 @@ internal sealed class PathCorridor
 
     public int LastPolygon => path.Corridor.Items[path.Corridor.Count - 1];
 
+    /// <summary>How far corners are kept off the obstacle corners they wrap round.</summary>
+    public float Inset { get; set; }
+
     public void Plan(NavMeshData mesh, int polygon, Vector3 position, int goalPolygon, Vector3 goal, int areaMask)
     {
-        NavMesh.Plan(mesh, polygon, position, goalPolygon, goal, areaMask, path);
+        NavMesh.Plan(mesh, polygon, position, goalPolygon, goal, areaMask, Inset, path);
         head = 0;
         End = path.Points.Last;
     }
@@ -49,7 +52,8 @@ internal sealed class PathCorridor
     /// <summary>Works the corners out again from <paramref name="position"/>.</summary>
     public void Pull(NavMeshData mesh, Vector3 position)
     {
-        StringPuller.Pull(mesh, Polygons, position, End, path.Points);
+        StringPuller.Pull(mesh, Polygons, position, End, path.Points, drape: true);
+        CornerInset.Apply(mesh, Polygons, path.Points, Inset);
         path.Points.Measure();
     }
 

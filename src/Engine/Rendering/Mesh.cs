@@ -36,6 +36,7 @@ public sealed class Mesh
         set { normalArray = value; MarkModified(); }
     }
 
+    /// <summary>Texture coordinates: (0, 0) is the bottom-left of a picture, (1, 1) its top-right.</summary>
     public Vector2[] uv
     {
         get => uvArray;

@@ -14,6 +14,9 @@ public abstract class Texture
     public abstract int width { get; }
     public abstract int height { get; }
 
+    /// <summary>Render targets store their rows bottom-up; pictures showing them flip.</summary>
+    public bool isRenderTarget => this is RenderTexture;
+
     public FilterMode filterMode = FilterMode.Bilinear;
     public TextureWrapMode wrapMode = TextureWrapMode.Repeat;
 

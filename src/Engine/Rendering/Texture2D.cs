@@ -3,14 +3,15 @@ using Zentharo.Engine.Core;
 namespace Zentharo.Engine.Rendering;
 
 /// <summary>
-/// A picture made from CPU pixels (procedural textures, decoded photos). Pixel (0, 0) is the
-/// bottom-left corner, matching texture coordinate (0, 0). Changes reach the GPU after <see cref="Apply"/>.
+/// A picture made from CPU pixels (procedural textures, decoded photos). Pixel (0, 0) is the top-left
+/// corner, as in image files and user-interface sprites; on a mesh the picture stands upright, the
+/// bottom row at texture coordinate v = 0. Changes reach the GPU after <see cref="Apply"/>.
 /// </summary>
 public sealed class Texture2D : Texture
 {
     readonly int w, h;
 
-    /// <summary>Four bytes per pixel (red, green, blue, alpha), rows from the bottom up.</summary>
+    /// <summary>Four bytes per pixel (red, green, blue, alpha), rows from the top down.</summary>
     internal readonly byte[] pixels;
 
     public Texture2D(int width, int height)
@@ -63,7 +64,7 @@ public sealed class Texture2D : Texture
             }
     }
 
-    /// <summary>Copies raw RGBA bytes (bottom row first) into the texture.</summary>
+    /// <summary>Copies raw RGBA bytes (top row first) into the texture.</summary>
     public void SetPixelData(ReadOnlySpan<byte> rgba)
     {
         if (rgba.Length != pixels.Length) throw new ArgumentException($"expected {pixels.Length} bytes, got {rgba.Length}", nameof(rgba));

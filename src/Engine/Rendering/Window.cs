@@ -71,6 +71,22 @@ public static class Window
         headlessHeight = Math.Max(1, newHeight);
     }
 
+    /// <summary>Hides the pointer and keeps it in the window so mouse movement only turns the view.</summary>
+    public static bool cursorLocked
+    {
+        get => locked;
+        set
+        {
+            if (locked == value) return;
+            locked = value;
+            if (!isOpen) return;
+            if (value) Raylib.DisableCursor();
+            else Raylib.EnableCursor();
+        }
+    }
+
+    static bool locked;
+
     public static void SetTitle(string title)
     {
         if (isOpen) Raylib.SetWindowTitle(title);

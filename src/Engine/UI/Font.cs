@@ -94,7 +94,7 @@ public sealed class Font
         GlyphInfo* glyphs;
         fixed (byte* data = fontFile)
         fixed (int* points = array)
-            glyphs = Raylib.LoadFontData(data, fontFile.Length, RasterSize, points, array.Length, FontType.Default);
+            glyphs = Raylib_cs.Raylib.LoadFontData(data, fontFile.Length, RasterSize, points, array.Length, FontType.Default);
         if (glyphs == null)
         {
             foreach (int cp in cps) advances[cp] = ModelAdvance(cp);
@@ -107,7 +107,7 @@ public sealed class Font
             int px = g.AdvanceX != 0 ? g.AdvanceX : g.Image.Width;
             advances[array[i]] = px / (float)RasterSize;
         }
-        Raylib.UnloadFontData(glyphs, array.Length);
+        Raylib_cs.Raylib.UnloadFontData(glyphs, array.Length);
     }
 
     static string BuildAscii()

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Zentharo.Engine.Core;
 
+using Zentharo.Engine.Rendering;
+
 namespace Zentharo.Engine.UI;
 
 /// <summary>
@@ -30,7 +32,7 @@ public abstract class Graphic : Behaviour
     internal abstract void Populate(UiDrawList list, Color finalColor);
 
     /// <summary>Adds a rectangle of the element's space, with its texture coordinates, as two triangles.</summary>
-    internal void AddRect(UiDrawList list, Rect local, Rect uv, IUiTexture? texture, Color finalColor)
+    internal void AddRect(UiDrawList list, Rect local, Rect uv, Texture? texture, Color finalColor)
     {
         var m = transform.localToWorldMatrix;
         int first = list.BeginShape();

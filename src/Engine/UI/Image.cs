@@ -1,6 +1,8 @@
 using System.Numerics;
 using Zentharo.Engine.Core;
 
+using Zentharo.Engine.Rendering;
+
 namespace Zentharo.Engine.UI;
 
 /// <summary>Whether an image is drawn whole or only a filled part of it.</summary>
@@ -63,7 +65,7 @@ public sealed class Image : Graphic
         }
     }
 
-    void AddPart(UiDrawList list, Rect r, Rect uv, IUiTexture? texture, Color finalColor, Vector2 from, Vector2 to)
+    void AddPart(UiDrawList list, Rect r, Rect uv, Texture? texture, Color finalColor, Vector2 from, Vector2 to)
     {
         var part = Rect.MinMax(r.PointAt(from), r.PointAt(to));
         var a = Sprite.UvAt(uv, from);

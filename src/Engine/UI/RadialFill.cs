@@ -1,6 +1,8 @@
 using System.Numerics;
 using Zentharo.Engine.Core;
 
+using Zentharo.Engine.Rendering;
+
 namespace Zentharo.Engine.UI;
 
 /// <summary>
@@ -11,7 +13,7 @@ internal static class RadialFill
 {
     static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    public static void Add(Graphic graphic, UiDrawList list, Rect r, Rect uv, IUiTexture? texture, Color color)
+    public static void Add(Graphic graphic, UiDrawList list, Rect r, Rect uv, Texture? texture, Color color)
     {
         var image = (Image)graphic;
         var m = graphic.transform.localToWorldMatrix;

@@ -1,11 +1,13 @@
 using Zentharo.Engine.Core;
 
+using Zentharo.Engine.Rendering;
+
 namespace Zentharo.Engine.UI;
 
 /// <summary>Shows a whole texture, or the part of it given by <see cref="uvRect"/> (0..1) — the minimap and selfie views.</summary>
 public sealed class RawImage : Graphic
 {
-    public IUiTexture? texture { get; set; }
+    public Texture? texture { get; set; }
 
     /// <summary>The part of the texture shown, in texture coordinates from its top-left corner.</summary>
     public Rect uvRect { get; set; } = new(0, 0, 1, 1);
@@ -13,7 +15,7 @@ public sealed class RawImage : Graphic
     internal override void Populate(UiDrawList list, Color finalColor)
     {
         var uv = uvRect;
-        if (texture is { flippedVertically: true }) uv = new Rect(uv.x, 1f - uv.y, uv.width, -uv.height);
+        if (texture is { isRenderTarget: true }) uv = new Rect(uv.x, 1f - uv.y, uv.width, -uv.height);
         AddRect(list, rectTransform.rect, uv, texture, finalColor);
     }
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Zentharo.Engine.Core;
 
+using Zentharo.Engine.Rendering;
+
 namespace Zentharo.Engine.UI;
 
 /// <summary>A corner of a drawn shape: window pixels (y up) and a texture coordinate (v down).</summary>
@@ -10,7 +12,7 @@ public readonly record struct UiVertex(Vector2 position, Vector2 uv);
 /// One thing to draw: a run of triangles (vertices in threes) with a texture and a colour, or a text
 /// label laid out in its element's space.
 /// </summary>
-public readonly record struct UiDrawCommand(IUiTexture? texture, int firstVertex, int vertexCount, Color color, Text? text, Matrix4x4 transform);
+public readonly record struct UiDrawCommand(Texture? texture, int firstVertex, int vertexCount, Color color, Text? text, Matrix4x4 transform);
 
 /// <summary>
 /// What the canvases draw this frame, in order (later on top). Built without a window, so tests can
@@ -36,7 +38,7 @@ public sealed class UiDrawList
     internal void AddVertex(Vector2 position, Vector2 uv) => vertexList.Add(new UiVertex(position, uv));
 
     /// <summary>Adds the triangles from <paramref name="firstVertex"/> up to now as one command.</summary>
-    internal void EndShape(int firstVertex, IUiTexture? texture, Color color)
+    internal void EndShape(int firstVertex, Texture? texture, Color color)
     {
         int count = vertexList.Count - firstVertex;
         if (count >= 3) commandList.Add(new UiDrawCommand(texture, firstVertex, count, color, null, Matrix4x4.Identity));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zentharo.Engine.Core;
+using Zentharo.Engine.Rendering;
 using Zentharo.Engine.UI;
 
 namespace Zentharo.Engine.Tests.UI;
@@ -80,7 +81,7 @@ public sealed class DrawListTests : UiFixture
         image.fillAmount = 0;
         Assert.Empty(UiSystem.BuildDrawList().commands);
         image.type = ImageType.Simple;
-        var atlas = new FakeTexture(256, 128);
+        var atlas = new Texture2D(256, 128);
         image.sprite = Sprite.Create("icon", atlas, new Rect(64, 0, 64, 64));
         var list = UiSystem.BuildDrawList();
         Assert.Same(atlas, list.commands[0].texture);
@@ -89,11 +90,5 @@ public sealed class DrawListTests : UiFixture
         Assert.Equal(0.5f, us.Max(v => v.X));
         Assert.Equal(0f, us.Min(v => v.Y));
         Assert.Equal(0.5f, us.Max(v => v.Y));
-    }
-
-    sealed record FakeTexture(int width, int height) : IUiTexture
-    {
-        public uint nativeId => 0;
-        public bool flippedVertically => false;
     }
 }

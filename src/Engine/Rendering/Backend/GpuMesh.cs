@@ -57,8 +57,8 @@ internal sealed unsafe class GpuMesh
             int src = indexed ? i : tris[i];
             pos[i] = verts[src];
             nrm[i] = src < n.Length ? n[src] : Vector3.UnitY;
-            // GL samples v = 0 at the bottom row of the image, like the CPU texture's row order.
-            uv[i] = src < t.Length ? t[src] : Vector2.Zero;
+            // Pictures are stored top row first, so GL's v = 0 is their top; meshes count v from the bottom.
+            uv[i] = src < t.Length ? new Vector2(t[src].X, 1f - t[src].Y) : Vector2.Zero;
             if (!col.IsEmpty)
             {
                 var (r, g, b, a) = c[src].ToBytes();

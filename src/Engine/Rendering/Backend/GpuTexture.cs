@@ -17,6 +17,10 @@ internal sealed unsafe class GpuTexture
     /// <summary>The sampled GPU texture for a texture, uploading or creating it as needed.</summary>
     internal static RlTexture For(Texture texture) => Ensure(texture).texture;
 
+    /// <summary>The GPU id to bind when drawing the texture as a picture (the colour buffer of a render target).</summary>
+    internal static uint IdOf(Texture texture) =>
+        texture is RenderTexture rt ? TargetFor(rt).Texture.Id : For(texture).Id;
+
     /// <summary>The frame buffer of a render texture, created on first use.</summary>
     internal static RenderTexture2D TargetFor(RenderTexture texture) => Ensure(texture).target;
 

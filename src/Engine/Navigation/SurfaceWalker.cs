@@ -3,12 +3,13 @@ using System.Numerics;
 namespace Zentharo.Engine.Navigation;
 
 /// <summary>
-/// Moves a point over the mesh surface from polygon to polygon. Where the way crosses an edge with no
-/// neighbour of an allowed area, the move slides along that edge instead, so nothing ever leaves the mesh.
+/// Walks a point in a straight line over the mesh surface from polygon to polygon. Where the line meets an
+/// edge with no neighbour of an allowed area, a move slides along that edge, so nothing ever leaves the
+/// mesh, and a cast stops there.
 /// </summary>
-internal static class SurfaceMover
+internal static class SurfaceWalker
 {
-    const int MaxCrossings = 16;
+    const int MaxCrossings = 512;
     const float OnLinkTolerance = 1e-4f;
 
     /// <summary>
@@ -16,8 +17,22 @@ internal static class SurfaceMover
     /// returns the polygon reached and sets <paramref name="end"/> on its surface. <paramref name="visited"/>
     /// receives every polygon passed through, the first one included.
     /// </summary>
-    public static int Move(NavMeshData mesh, int polygon, Vector3 start, Vector3 target, int areaMask, PolygonList visited, out Vector3 end)
+    public static int Move(NavMeshData mesh, int polygon, Vector3 start, Vector3 target, int areaMask, PolygonList visited, out Vector3 end) =>
+        Walk(mesh, polygon, start, target, areaMask, visited, slide: true, out end, out _);
+
+    /// <summary>
+    /// Casts the line from <paramref name="start"/> on <paramref name="polygon"/> to <paramref name="target"/>;
+    /// returns whether it gets there, with <paramref name="end"/> where it stopped and the polygons passed in <paramref name="visited"/>.
+    /// </summary>
+    public static bool Cast(NavMeshData mesh, int polygon, Vector3 start, Vector3 target, int areaMask, PolygonList visited, out Vector3 end)
     {
+        Walk(mesh, polygon, start, target, areaMask, visited, slide: false, out end, out bool blocked);
+        return !blocked;
+    }
+
+    static int Walk(NavMeshData mesh, int polygon, Vector3 start, Vector3 target, int areaMask, PolygonList visited, bool slide, out Vector3 end, out bool blocked)
+    {
+        blocked = true;
         visited.Resize(1);
         visited.Items[0] = polygon;
         var p = start;
@@ -26,6 +41,7 @@ internal static class SurfaceMover
         {
             if (mesh.Contains(polygon, goal))
             {
+                blocked = goal != target;
                 p = goal;
                 break;
             }
@@ -34,14 +50,10 @@ internal static class SurfaceMover
             int next = CrossAt(mesh, polygon, p, goal, t, exit, areaMask, out int wall);
             if (next < 0)
             {
-                if (wall < 0)
-                {
-                    p = goal;
-                    break;
-                }
+                p = exit;
+                if (wall < 0 || !slide) break;
                 // A wall: keep the part of the move that runs along it.
                 mesh.GetEdge(mesh.Polygons[polygon], wall, out var a, out var b);
-                p = exit;
                 goal = Vector3.Lerp(a, b, Plane2D.ClosestParameter(a, b, goal));
                 continue;
             }

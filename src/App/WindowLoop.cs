@@ -1,0 +1,43 @@
+using Zentharo.Engine.Audio;
+using Zentharo.Engine.Core;
+using Zentharo.Engine.Input;
+using Zentharo.Engine.Input.Raylib;
+using Zentharo.Engine.Rendering;
+using Zentharo.Engine.UI.Raylib;
+using RaylibAudio = Zentharo.Engine.Audio.Raylib.RaylibAudioBackend;
+
+namespace Zentharo.App;
+
+/// <summary>The frame loop in a real window: 1280 x 720, resizable, capped at 60 frames per second.</summary>
+internal static class WindowLoop
+{
+    public static int Run(AppOptions options)
+    {
+        Window.Open(1280, 720, "Zentharo");
+        Input.UseDevice(new RaylibInputSource());
+        using var uiPainter = new RaylibUiPainter();
+        Graphics.AddOverlay("ui", uiPainter.Paint);
+        var speakers = RaylibAudio.TryOpen();
+        if (speakers != null) Audio.UseBackend(speakers);
+        else Log.Message("no audio device: sound is silent");
+        try
+        {
+            SceneManager.LoadScene(0);
+            int frame = 0;
+            while (!Window.shouldClose && (options.Frames is not int last || frame < last))
+            {
+                if (options.ScreenshotPath != null && options.Frames is int n && frame == n - 1) Window.SaveScreenshot(options.ScreenshotPath);
+                Runtime.Step(Window.frameTime);
+                frame++;
+            }
+            Log.Message($"ran {frame} frames in the window");
+            return 0;
+        }
+        finally
+        {
+            Runtime.Reset();
+            speakers?.Dispose();
+            Window.Close();
+        }
+    }
+}
