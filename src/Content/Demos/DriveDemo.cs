@@ -18,6 +18,8 @@ public static class DriveDemo
 
     public static void Build()
     {
+        // The game hands its skid smoke to every rear wheel the same way.
+        TyreMarks.rearWheelDebris = SkidSmoke.template;
         var track = TestTrack.Build();
         new GameObject("Driving Controls").AddComponent<VehicleControls>();
         new GameObject("Tyre Marks").AddComponent<TyreMarkRenderer>();
