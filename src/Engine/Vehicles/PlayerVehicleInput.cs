@@ -16,9 +16,10 @@ public sealed class PlayerVehicleInput : VehicleAddon
     /// <summary>Whether Q/E and R/F feed the air-control inputs.</summary>
     public bool airKeys = true;
 
+    protected internal override void Start() => controls ??= GameObject.FindObjectOfType<VehicleControls>();
+
     protected override void Act(Vehicle vehicle, float dt)
     {
-        controls ??= GameObject.FindObjectOfType<VehicleControls>();
         if (controls == null) return;
         vehicle.throttleInput = controls.throttle;
         vehicle.brakeInput = controls.brake;
