@@ -78,9 +78,9 @@ public sealed partial class Vehicle : Behaviour
 
     /// <summary>
     /// The normal frame: its up axis is the vehicle's forward and its forward axis the vehicle's up, as
-    /// the chase camera reads it. Made as a child named "Normal" when the template sets none.
+    /// the chase camera reads it. A child named "Normal", made when the vehicle is created.
     /// </summary>
-    public Transform normalFrame = null!;
+    public Transform normalFrame { get; private set; } = null!;
 
     /// <summary>Called when a vehicle with <see cref="Cull"/> starts; the game makes its culler here.</summary>
     public static Action<Vehicle>? cullerFactory;
@@ -151,13 +151,10 @@ public sealed partial class Vehicle : Behaviour
         wheels = GetComponentsInChildren<Wheel>(includeInactive: true);
         motor = GetComponentInChildren<VehicleMotor>(includeInactive: true);
         wheelbase = MeasureWheelbase(wheels);
-        if (normalFrame == null)
-        {
-            var frame = new GameObject("Normal");
-            frame.transform.SetParent(transform, false);
-            frame.transform.localRotation = normalFrameTurn;
-            normalFrame = frame.transform;
-        }
+        var frame = new GameObject("Normal");
+        frame.transform.SetParent(transform, false);
+        frame.transform.localRotation = normalFrameTurn;
+        normalFrame = frame.transform;
         _ = VehicleWorld.timeFactor;
     }
 
