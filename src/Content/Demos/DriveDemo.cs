@@ -10,7 +10,8 @@ namespace Zentharo.Content.Demos;
 /// <summary>
 /// The driving test track: the sports car, the kart and the dirt bike to drive (C switches; W/S,
 /// A/D, Space handbrake, Shift boost, Q/E and R/F turn in the air), a follow camera, and a second
-/// sports car on its follow-AI driver lapping the route over the ramp.
+/// sports car on its follow-AI driver lapping the route over the ramp. The on-screen wheel and
+/// buttons drive too.
 /// </summary>
 public static class DriveDemo
 {
@@ -18,8 +19,11 @@ public static class DriveDemo
 
     public static void Build()
     {
+        // The game hands its skid smoke to every rear wheel the same way.
+        TyreMarks.rearWheelDebris = SkidSmoke.template;
         var track = TestTrack.Build();
         new GameObject("Driving Controls").AddComponent<VehicleControls>();
+        DrivingControlsPanel.Build();
         new GameObject("Tyre Marks").AddComponent<TyreMarkRenderer>();
         var sun = new GameObject("Sun");
         sun.transform.rotation = Euler.ToQuaternion(50, 30, 0);

@@ -23,7 +23,7 @@ public static class SampleVehicles
     {
         var car = Chassis(root, mass: 1250f, id: 0);
         car.tractionControl = 0.6f;
-        root.AddComponent<DrivingAssist>();
+        root.AddComponent<DrivingAssist>().cornerGrip = 1.35f;
         Body(root, new Vector3(0, 0.3f, 0), new Vector3(1.9f, 0.55f, 4.3f), red);
         Block(root, "Cabin", new Vector3(0, 0.78f, -0.25f), new Vector3(1.55f, 0.45f, 2.0f), glass);
         Block(root, "Spoiler", new Vector3(0, 0.75f, -2.0f), new Vector3(1.8f, 0.08f, 0.35f), dark);
@@ -33,7 +33,7 @@ public static class SampleVehicles
             var w = Wheel(root, name, new Vector3(x, 0f, z), 0.35f, 0.28f);
             RearDriven(w, front: z > 0);
             Suspension(w, travel: 0.3f, spring: 38000f, damper: 3600f);
-            w.sidewaysGrip = z > 0 ? 1.1f : 1.15f;
+            w.sidewaysGrip = z > 0 ? 1.3f : 1.4f;
         }
     });
 
@@ -45,7 +45,9 @@ public static class SampleVehicles
         car.steerFadeSpeed = 16f;
         car.cameraDistanceChange = -2f;
         car.cameraHeightChange = -0.8f;
-        root.AddComponent<DrivingAssist>().downforce = 0.5f;
+        var assist = root.AddComponent<DrivingAssist>();
+        assist.downforce = 0.5f;
+        assist.cornerGrip = 1.3f;
         Body(root, new Vector3(0, 0.12f, 0), new Vector3(1.2f, 0.2f, 1.9f), yellow);
         Block(root, "Seat", new Vector3(0, 0.35f, -0.25f), new Vector3(0.5f, 0.35f, 0.5f), dark);
         Block(root, "Bumper", new Vector3(0, 0.12f, 1.05f), new Vector3(1.0f, 0.15f, 0.2f), dark);

@@ -25,7 +25,9 @@ public static class TestTrack
         (0, -70), (0, 40), (35, 110), (110, 120), (150, 60), (140, -60), (90, -120), (20, -130),
     ];
 
-    static readonly Material tarmac = new(new Color(0.33f, 0.34f, 0.36f)) { name = "Tarmac" };
+    const float TileSize = 10f;
+
+    static readonly Material tarmac = new(Color.white) { name = "Tarmac" };
     static readonly Material rampPaint = new(new Color(0.85f, 0.45f, 0.1f)) { name = "Ramp" };
     static readonly Material cone = new(new Color(1f, 0.5f, 0.05f)) { name = "Cone" };
 
@@ -39,7 +41,7 @@ public static class TestTrack
         ground.AddComponent<BoxCollider>().size = new Vector3(GroundSize, 1f, GroundSize);
         var surface = VehicleParts.Part(ground, "Surface", new Vector3(0, 0.5f, 0));
         var surfaceRenderer = surface.AddComponent<MeshRenderer>();
-        surfaceRenderer.mesh = MeshBuilder.Plane(new Vector2(GroundSize, GroundSize), 16);
+        surfaceRenderer.mesh = Checkerboard(GroundSize, TileSize);
         surfaceRenderer.sharedMaterial = tarmac;
 
         Ramp(track);
@@ -63,6 +65,24 @@ public static class TestTrack
         for (int i = 0; i < spawns.Length; i++)
             spawns[i] = VehicleParts.Part(track, $"Spawn {i}", new Vector3(-40f + i * 6f, 1f, -90f)).transform;
         return new TestTrackData(route, spawns);
+    }
+
+    /// <summary>Tarmac in two shades of tiles, so that speed and sliding show against the ground.</summary>
+    static Mesh Checkerboard(float size, float tile)
+    {
+        var builder = new MeshBuilder();
+        var light = new Color(0.36f, 0.37f, 0.39f);
+        var dark = new Color(0.3f, 0.31f, 0.33f);
+        int tiles = (int)(size / tile);
+        float start = -size / 2;
+        for (int i = 0; i < tiles; i++)
+            for (int j = 0; j < tiles; j++)
+            {
+                float x = start + i * tile, z = start + j * tile;
+                // Clockwise seen from above.
+                builder.AddQuad(new Vector3(x, 0, z), new Vector3(x, 0, z + tile), new Vector3(x + tile, 0, z + tile), new Vector3(x + tile, 0, z), ((i + j) & 1) == 0 ? light : dark);
+            }
+        return builder.ToMesh("Tarmac");
     }
 
     /// <summary>A slab tilted up the track for the wheels, under a wedge for the eye.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zentharo.Engine.Core;
+using Zentharo.Engine.Particles;
 
 namespace Zentharo.Engine.Vehicles;
 
@@ -24,8 +25,8 @@ public sealed class TyreMarks : Behaviour
     /// <summary>Length of one mark piece, metres.</summary>
     public float segmentLength = 0.3f;
 
-    /// <summary>The debris effects whose emission follows the slip.</summary>
-    public readonly List<GameObject> debris = new();
+    /// <summary>The debris effects (skid smoke, dust) whose emission follows the slip.</summary>
+    public readonly List<ParticleSystem> debris = new();
 
     Vector3 lastPoint;
     bool trailing;
@@ -47,7 +48,17 @@ public sealed class TyreMarks : Behaviour
         var smoke = rearWheelDebris.Instantiate(Vector3.Zero, Quaternion.Identity, transform);
         smoke.transform.SetLocalPositionAndRotation(new Vector3(0, -0.5f, 0), Euler.ToQuaternion(0, parentPlace.X > 0f ? 90f : -90f, 0));
         debris.Clear();
-        debris.Add(smoke);
+        if (smoke.GetComponentInChildren<ParticleSystem>() is { } effect) debris.Add(effect);
+    }
+
+    void DriveDebris()
+    {
+        float rate = emission;
+        foreach (var effect in debris)
+        {
+            effect.emissionRate = rate;
+            if (rate > 0f && !effect.isEmitting) effect.Play();
+        }
     }
 
     protected internal override void FixedUpdate()
@@ -55,6 +66,7 @@ public sealed class TyreMarks : Behaviour
         if (wheel == null) return;
         float slip = wheel.grounded ? wheel.slip : 0f;
         intensity = Math.Clamp((slip - minSlip) / MathF.Max(fullSlip - minSlip, 0.01f), 0f, 1f);
+        DriveDebris();
         if (intensity <= 0f)
         {
             trailing = false;

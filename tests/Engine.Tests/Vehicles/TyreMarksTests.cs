@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zentharo.Engine.Core;
+using Zentharo.Engine.Particles;
 using Zentharo.Engine.Vehicles;
 
 namespace Zentharo.Engine.Tests.Vehicles;
@@ -28,9 +29,17 @@ public sealed class TyreMarksTests : VehicleFixture
         StepsUntil(() => car.forwardSpeed > 20f, 600);
         Assert.Equal(0, TyreMarkBuffer.segmentCount);
 
+        var smoke = new GameObject("Smoke").AddComponent<ParticleSystem>();
+        smoke.playOnAwake = false;
+        smoke.loop = true;
+        MarksOf(car.wheels[2]).debris.Add(smoke);
         car.throttleInput = 0f;
         car.handbrakeInput = 1f;
         Steps(20);
+
+        Assert.True(smoke.isEmitting);
+        Assert.Equal(MarksOf(car.wheels[2]).emission, smoke.emissionRate);
+        Assert.True(smoke.particleCount > 0);
 
         var rearLeft = car.wheels[2];
         Assert.True(MarksOf(rearLeft).intensity > 0.5f);
@@ -45,11 +54,11 @@ public sealed class TyreMarksTests : VehicleFixture
     [Fact]
     public void Rear_wheels_take_a_copy_of_the_game_skid_smoke_pointing_outwards_and_front_wheels_keep_their_own()
     {
-        TyreMarks.rearWheelDebris = new Template("Skid Smoke", _ => { });
+        TyreMarks.rearWheelDebris = new Template("Skid Smoke", root => root.AddComponent<ParticleSystem>().playOnAwake = false);
         try
         {
             var car = CarWithMarks();
-            var frontOwn = new GameObject("Front Dust");
+            var frontOwn = new GameObject("Front Dust").AddComponent<ParticleSystem>();
             MarksOf(car.wheels[0]).debris.Add(frontOwn);
             Steps(1);
 
