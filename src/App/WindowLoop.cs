@@ -15,7 +15,7 @@ internal static class WindowLoop
     {
         Window.Open(1280, 720, "Zentharo");
         Input.UseDevice(new RaylibInputSource());
-        using var uiPainter = new RaylibUiPainter();
+        var uiPainter = new RaylibUiPainter();
         Graphics.AddOverlay("ui", uiPainter.Paint);
         var speakers = RaylibAudio.TryOpen();
         if (speakers != null) Audio.UseBackend(speakers);
@@ -37,6 +37,7 @@ internal static class WindowLoop
         {
             Runtime.Reset();
             speakers?.Dispose();
+            uiPainter.Dispose(); // font atlases live on the GPU, so they go before the window
             Window.Close();
         }
     }

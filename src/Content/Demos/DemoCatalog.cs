@@ -9,5 +9,6 @@ public static class DemoCatalog
         ["city"] = CityDemo.Build,
         ["nav"] = NavDemo.Build,
         ["drive"] = DriveDemo.Build,
+        ["showcase"] = ShowcaseDemo.Build,
     };
 }

@@ -50,6 +50,7 @@ internal sealed unsafe class GpuTexture
         if (loaded && texture.Width == cpu.width && texture.Height == cpu.height)
         {
             fixed (byte* p = cpu.pixels) Raylib.UpdateTexture(texture, p);
+            if (texture.Mipmaps > 1) Raylib.GenTextureMipmaps(ref texture);
         }
         else
         {
@@ -59,6 +60,8 @@ internal sealed unsafe class GpuTexture
                 var image = new Image { Data = p, Width = cpu.width, Height = cpu.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                 texture = Raylib.LoadTextureFromImage(image);
             }
+            // Mip levels keep tiled ground and facades from shimmering in the distance.
+            Raylib.GenTextureMipmaps(ref texture);
             loaded = true;
             ApplySampling(cpu);
         }
@@ -78,7 +81,8 @@ internal sealed unsafe class GpuTexture
     {
         filter = t.filterMode;
         wrap = t.wrapMode;
-        Raylib.SetTextureFilter(texture, filter == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+        var smooth = texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear;
+        Raylib.SetTextureFilter(texture, filter == FilterMode.Point ? TextureFilter.Point : smooth);
         Raylib.SetTextureWrap(texture, wrap == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
     }
 

@@ -44,8 +44,19 @@ public sealed unsafe class RaylibUiPainter : IDisposable
     {
         uint texture = c.texture == null ? 0 : Rendering.Backend.GpuTexture.IdOf(c.texture);
         Rlgl.CheckRenderBatchLimit(c.vertexCount);
-        Rlgl.SetTexture(texture != 0 ? texture : Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(DrawMode.Triangles);
+        if (texture != 0)
+        {
+            // rlBegin resets a fresh draw's texture to the default one when the mode changes (text
+            // draws quads), so start the triangles in an empty batch and bind the texture after.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.SetTexture(texture);
+        }
+        else
+        {
+            Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+            Rlgl.Begin(DrawMode.Triangles);
+        }
         var (r, g, b, a) = c.color.ToBytes();
         Rlgl.Color4ub(r, g, b, a);
         var vertices = list.vertices;
