@@ -23,6 +23,7 @@ public static class SampleVehicles
     {
         var car = Chassis(root, mass: 1250f, id: 0);
         car.tractionControl = 0.6f;
+        car.airControl = 6f;
         root.AddComponent<DrivingAssist>().cornerGrip = 1.35f;
         Body(root, new Vector3(0, 0.3f, 0), new Vector3(1.9f, 0.55f, 4.3f), red);
         Block(root, "Cabin", new Vector3(0, 0.78f, -0.25f), new Vector3(1.55f, 0.45f, 2.0f), glass);
@@ -43,6 +44,7 @@ public static class SampleVehicles
         var car = Chassis(root, mass: 220f, id: 1);
         car.maxSteerAngle = 28f;
         car.steerFadeSpeed = 16f;
+        car.airControl = 7f;
         car.cameraDistanceChange = -2f;
         car.cameraHeightChange = -0.8f;
         var assist = root.AddComponent<DrivingAssist>();
@@ -68,6 +70,7 @@ public static class SampleVehicles
         var bike = Chassis(root, mass: 190f, id: 2);
         bike.maxSteerAngle = 25f;
         bike.rollStability = 0.85f;
+        bike.airControl = 7f;
         bike.cameraDistanceChange = -1.5f;
         bike.cameraHeightChange = -0.4f;
         root.AddComponent<Balancer>().enabled = false;

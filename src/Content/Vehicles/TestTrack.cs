@@ -16,9 +16,15 @@ public static class TestTrack
 {
     public const float GroundSize = 700f;
 
-    /// <summary>The ramp's foot, slope and top height.</summary>
-    public static readonly Vector3 rampFoot = new(0, 0, -20);
-    public const float RampDegrees = 14f, RampHeight = 2.4f, RampWidth = 9f;
+    /// <summary>
+    /// The route's ramp and the big kicker beside the start, for flips: each a run of slabs that steepen
+    /// (degrees, length along the slope), so the wheels are eased onto the slope instead of struck by it.
+    /// </summary>
+    static readonly (Vector3 foot, float width, (float degrees, float length)[] slabs)[] ramps =
+    [
+        (new Vector3(0, 0, -20), 9f, [(5f, 3f), (10f, 3f), (15f, 6f)]),
+        (new Vector3(-40, 0, 10), 10f, [(4f, 3f), (8f, 3f), (12f, 3f), (16f, 3f), (20f, 6f)]),
+    ];
 
     static readonly (float x, float z)[] routeShape =
     [
@@ -44,7 +50,7 @@ public static class TestTrack
         surfaceRenderer.mesh = Checkerboard(GroundSize, TileSize);
         surfaceRenderer.sharedMaterial = tarmac;
 
-        Ramp(track);
+        foreach (var (foot, width, slabs) in ramps) Ramp(track, foot, width, slabs);
 
         var route = new Transform[routeShape.Length];
         var coneMesh = MeshBuilder.Cylinder(0.35f, 0.9f, 8);
@@ -85,21 +91,33 @@ public static class TestTrack
         return builder.ToMesh("Tarmac");
     }
 
-    /// <summary>A slab tilted up the track for the wheels, under a wedge for the eye.</summary>
-    static void Ramp(GameObject track)
+    static void Shape(GameObject track, Mesh mesh, Vector3 position)
     {
-        float a = RampDegrees * Euler.DegToRad;
-        float slope = RampHeight / MathF.Sin(a), run = RampHeight / MathF.Tan(a);
-        const float thickness = 1f;
-        var up = new Vector3(0, MathF.Sin(a), MathF.Cos(a));
-        var normal = new Vector3(0, MathF.Cos(a), -MathF.Sin(a));
-        var slab = VehicleParts.Part(track, "Ramp", rampFoot + up * (slope / 2) - normal * (thickness / 2));
-        slab.transform.rotation = Euler.ToQuaternion(-RampDegrees, 0, 0);
-        slab.AddComponent<BoxCollider>().size = new Vector3(RampWidth, thickness, slope);
-
-        var look = VehicleParts.Part(track, "Ramp Shape", rampFoot + new Vector3(0, RampHeight / 2, run / 2));
-        var renderer = look.AddComponent<MeshRenderer>();
-        renderer.mesh = MeshBuilder.Wedge(new Vector3(RampWidth, RampHeight, run));
+        var renderer = VehicleParts.Part(track, "Ramp Shape", position).AddComponent<MeshRenderer>();
+        renderer.mesh = mesh;
         renderer.sharedMaterial = rampPaint;
+    }
+
+    /// <summary>Slabs tilted up the track, each starting where the last one ends, under wedges for the eye.</summary>
+    static void Ramp(GameObject track, Vector3 foot, float width, (float degrees, float length)[] slabs)
+    {
+        const float thickness = 1f;
+        var start = foot;
+        foreach (var (degrees, length) in slabs)
+        {
+            float a = degrees * Euler.DegToRad;
+            var up = new Vector3(0, MathF.Sin(a), MathF.Cos(a));
+            var normal = new Vector3(0, MathF.Cos(a), -MathF.Sin(a));
+            var slab = VehicleParts.Part(track, "Ramp", start + up * (length / 2) - normal * (thickness / 2));
+            slab.transform.rotation = Euler.ToQuaternion(-degrees, 0, 0);
+            slab.AddComponent<BoxCollider>().size = new Vector3(width, thickness, length);
+
+            // What the eye sees: a block up to where the slab starts, and a wedge up its slope.
+            var end = start + up * length;
+            float run = end.Z - start.Z, rise = end.Y - start.Y, middle = (start.Z + end.Z) / 2;
+            if (start.Y > 0f) Shape(track, MeshBuilder.Box(new Vector3(width, start.Y, run)), new Vector3(start.X, start.Y / 2, middle));
+            Shape(track, MeshBuilder.Wedge(new Vector3(width, rise, run)), new Vector3(start.X, start.Y + rise / 2, middle));
+            start = end;
+        }
     }
 }

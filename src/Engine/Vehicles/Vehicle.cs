@@ -58,6 +58,9 @@ public sealed partial class Vehicle : Behaviour
     /// <summary>Angular acceleration of full air-control input, rad/s².</summary>
     public float airControl = 5f;
 
+    /// <summary>The fastest spin air control winds up to, rad/s.</summary>
+    public float maxAirSpin = 3.5f;
+
     /// <summary>An unexplained change of velocity above this (m/s in one step) is a crash.</summary>
     public float crashImpact = 7f;
 
