@@ -25,7 +25,7 @@ internal sealed record AppOptions
           --frames N           stop after N frames
           --bench [NAME]       run a headless bench scene and print frame figures (default: physics)
           --data-dir DIR       keep settings, saves and the log under DIR (else $ZENTHARO_HOME)
-          --debug              show debug views (navigation mesh, routes)
+          --debug, --debug-nav show debug views (navigation mesh, target points, routes)
           --screenshot PATH    save a screenshot (PNG or JPEG) after the last frame (window only)
           --bench-frames N     time N uncapped frames of the demo in the window and print the figures
           --quality I          select quality preset I (0 low, 1 medium, 2 high) before the demo loads
@@ -45,7 +45,7 @@ internal sealed record AppOptions
                 "--frames" => o with { Frames = int.Parse(Value(), CultureInfo.InvariantCulture) },
                 "--bench" => o with { Bench = i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : "physics" },
                 "--data-dir" => o with { DataDir = Value() },
-                "--debug" => o with { Debug = true },
+                "--debug" or "--debug-nav" => o with { Debug = true },
                 "--screenshot" => o with { ScreenshotPath = Value() },
                 "--bench-frames" => o with { BenchFrames = int.Parse(Value(), CultureInfo.InvariantCulture) },
                 "--quality" => o with { Quality = int.Parse(Value(), CultureInfo.InvariantCulture) },

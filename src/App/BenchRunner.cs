@@ -18,6 +18,7 @@ internal static class BenchRunner
             return 2;
         }
         Log.ToConsole = false;
+        if (bench.preamble != null) Console.WriteLine(bench.preamble());
         SceneManager.Register(0, "bench " + name, bench.build);
         var build = Stopwatch.StartNew();
         SceneManager.LoadScene(0);

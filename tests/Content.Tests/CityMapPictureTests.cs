@@ -45,4 +45,14 @@ public sealed class CityMapPictureTests
         var (bx, by) = picture.WorldToPixel(shop.footprint.centerX, shop.footprint.centerZ);
         Assert.Equal((CityPalette.Buildings[shop.colour] * 0.85f).ToBytes(), picture.PixelAt(bx, by).ToBytes());
     }
+
+    [Fact]
+    public void TextureShowsThePictureWithItsRowsFromTheBottom()
+    {
+        var texture = picture.ToTexture();
+        var (x, y) = picture.WorldToPixel(city.open.fountain.X + 2f, city.open.fountain.Z + 2f);
+        Assert.Equal(picture.size, texture.width);
+        Assert.Equal(picture.PixelAt(x, y), texture.GetPixel(x, picture.size - 1 - y));
+        Assert.Equal(CityPalette.Water.ToBytes(), texture.GetPixel(x, picture.size - 1 - y).ToBytes());
+    }
 }

@@ -3,6 +3,7 @@ using Zentharo.Content.City.Layout;
 using Zentharo.Content.City.Scene;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Physics;
+using Zentharo.Engine.Rendering;
 
 namespace Zentharo.Content.Tests;
 
@@ -93,8 +94,28 @@ public sealed class CitySceneTests : IDisposable
         Assert.True(Physics.Raycast(new Vector3(deck.centerX, 30, deck.centerZ + 2.5f), -Vector3.UnitY, out hit, 40f));
         Assert.Equal(Flyover.Height, hit.point.Y, 2);
 
+        // Ramps are solid from above: halfway up, a ray lands halfway to the deck.
+        var ramp = data.layout.flyover.rampUp;
+        Assert.True(Physics.Raycast(new Vector3(ramp.centerX + 0.7f, 30, ramp.centerZ + 1.3f), -Vector3.UnitY, out hit, 40f));
+        Assert.InRange(hit.point.Y, Flyover.Height * 0.3f, Flyover.Height * 0.7f);
+
         var shop = data.layout.gunShop.room.floor;
         Assert.True(Physics.Raycast(shop.Center3(3f), -Vector3.UnitY, out hit, 10f));
         Assert.Equal(StreetGrid.KerbHeight, hit.point.Y, 2);
+    }
+
+    [Fact]
+    public void SceneryIsMergedIntoFewChunksWhileMovingThingsKeepTheirOwnRenderers()
+    {
+        var renderers = GameObject.FindObjectsOfType<MeshRenderer>();
+        var chunks = renderers.Where(r => r.name.StartsWith("Combined Mesh", StringComparison.Ordinal)).ToList();
+        Assert.InRange(chunks.Count, 20, 400);
+        Assert.All(chunks, c => Assert.InRange(c.mesh!.vertexCount, 1, ushort.MaxValue));
+        Assert.InRange(renderers.Length, chunks.Count, 700);
+        Assert.Contains(chunks, c => c.gameObject.layer == CityLayers.LargeBuildings && c.sharedMaterial!.mainTexture != null);
+        foreach (var moving in data.looseProps.Concat(data.fencePieces).Concat(data.ferrisSeats.Select(s => s.gameObject)))
+            Assert.NotNull(moving.GetComponent<MeshRenderer>()?.mesh);
+        Assert.NotNull(Light.sun);
+        Assert.Equal(data.mapPicture.size, data.mapTexture.width);
     }
 }

@@ -5,11 +5,14 @@ namespace Zentharo.Content.Benches;
 /// <summary>Headless bench scenes by the name given to <c>--bench</c>, with how many frames each measures.</summary>
 public static class BenchCatalog
 {
-    public sealed record Bench(Action build, int frames, string description);
+    /// <summary>A scene to step, and optionally figures measured before it (builds, queries) as printable lines.</summary>
+    public sealed record Bench(Action build, int frames, string description, Func<string>? preamble = null);
 
     public static readonly IReadOnlyDictionary<string, Bench> benches = new Dictionary<string, Bench>(StringComparer.Ordinal)
     {
         ["physics"] = new(PhysicsBenchScene.Build, 1000, "300 static boxes, 200 dynamic bodies, 100 character capsules"),
         ["city"] = new(() => CityScene.Build(), 600, "the whole city: layout, colliders, triggers, navigation mesh, map picture"),
+        ["nav"] = new(NavBenchScene.Build, 1200, "300 navigation agents on a 5,000-polygon town, new random destinations every 2 s on average", NavBench.Run),
+        ["vehicles"] = new(VehicleBenchScene.Build, 1000, "40 sports cars on their follow-AI drivers lapping the driving test track"),
     };
 }

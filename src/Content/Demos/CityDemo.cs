@@ -1,10 +1,10 @@
 using System.Numerics;
+using Zentharo.Content.City.Meshes;
 using Zentharo.Content.City.Navigation;
 using Zentharo.Content.City.Scene;
 using Zentharo.Engine.Controllers;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Navigation;
-using Zentharo.Engine.Physics;
 using Zentharo.Engine.Rendering;
 
 namespace Zentharo.Content.Demos;
@@ -21,22 +21,27 @@ public static class CityDemo
         var city = CityScene.Build();
         var start = city.playerStart;
 
-        var walker = new GameObject("Walker");
-        walker.transform.SetPositionAndRotation(start.position + new Vector3(0, 1.1f, 0), start.rotation);
-        walker.AddComponent<CharacterController>();
-        walker.AddComponent<FirstPersonWalker>();
-        var eyes = new GameObject("Eyes");
-        eyes.transform.SetParent(walker.transform, false);
-        eyes.transform.localPosition = new Vector3(0, 0.7f, 0);
-        walker.AddComponent<MouseLook>().pitchTarget = eyes.transform;
+        var walker = FirstPersonRig.Create(start.position, start.rotation);
+        SetUp(walker.GetComponentInChildren<Camera>()!);
 
         var flyer = new GameObject("Free Camera");
+        SetUp(flyer.AddComponent<Camera>());
         flyer.AddComponent<MouseLook>();
         flyer.AddComponent<FreeFlyCamera>();
         var toggle = new GameObject("View Toggle").AddComponent<ViewToggle>();
         toggle.views = [walker, flyer];
 
         if (DebugDraw.enabled) AddDebugViews(city);
+    }
+
+    /// <summary>Sky behind the fog, and view distances by layer as the game's medium quality would set them.</summary>
+    static void SetUp(Camera camera)
+    {
+        camera.backgroundColor = CityMeshes.SkyColour;
+        camera.farClipPlane = 320f;
+        camera.layerCullDistances[CityLayers.SmallProps] = 60f;
+        camera.layerCullDistances[CityLayers.MediumObjects] = 150f;
+        camera.layerCullDistances[CityLayers.LargeBuildings] = 260f;
     }
 
     static void AddDebugViews(CityData city)
@@ -65,6 +70,10 @@ public static class CityDemo
         var agent = go.AddComponent<NavMeshAgent>();
         agent.areaMask = areas;
         agent.speed = speed;
+        agent.baseOffset = 0.9f;
+        var marker = go.AddComponent<MeshRenderer>();
+        marker.mesh = MeshBuilder.Capsule(0.4f, 1.8f);
+        marker.sharedMaterial = new Material(inOrder ? Color.magenta : Color.cyan) { unlit = true };
         var patrol = go.AddComponent<PointPatrol>();
         patrol.points = points;
         patrol.inOrder = inOrder;

@@ -7,6 +7,8 @@ public static class DemoCatalog
     {
         ["sandbox"] = SandboxDemo.Build,
         ["city"] = CityDemo.Build,
+        ["nav"] = NavDemo.Build,
+        ["drive"] = DriveDemo.Build,
         ["showcase"] = ShowcaseDemo.Build,
     };
 }

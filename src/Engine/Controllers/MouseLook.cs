@@ -39,8 +39,10 @@ public sealed class MouseLook : Behaviour
 
     protected internal override void Start()
     {
-        yaw = transform.eulerAngles.Y;
-        pitch = 0;
+        // Keep the pitch the object was placed with, unless a separate head carries it.
+        var angles = transform.eulerAngles;
+        yaw = angles.Y;
+        pitch = pitchTarget == null && angles.X > 180f ? angles.X - 360f : pitchTarget == null ? angles.X : 0f;
     }
 
     protected internal override void Update()

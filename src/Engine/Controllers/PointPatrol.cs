@@ -14,9 +14,12 @@ public sealed class PointPatrol : Behaviour
     public int next;
     /// <summary>Seed of the random picks, so a debug run repeats.</summary>
     public int seed = 1;
+    /// <summary>Above 0: also change course to a random point at random moments this many seconds apart on average.</summary>
+    public float retargetInterval;
 
     NavMeshAgent? agent;
     Random? random;
+    float retargetAt;
 
     protected internal override void Awake()
     {
@@ -27,7 +30,9 @@ public sealed class PointPatrol : Behaviour
     protected internal override void Update()
     {
         if (agent == null || points.Length == 0 || !agent.isOnNavMesh) return;
-        if (agent.hasPath && agent.remainingDistance > 1f) return;
+        bool due = retargetInterval > 0f && Time.time >= retargetAt;
+        if (!due && agent.hasPath && agent.remainingDistance > 1f) return;
+        if (retargetInterval > 0f) retargetAt = Time.time + retargetInterval * 2f * random!.NextSingle();
         agent.SetDestination(points[next].position);
         next = inOrder ? (next + 1) % points.Length : random!.Next(points.Length);
     }

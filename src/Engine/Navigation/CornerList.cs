@@ -8,9 +8,9 @@ namespace Zentharo.Engine.Navigation;
 /// </summary>
 internal sealed class CornerList
 {
-    Vector3[] points = new Vector3[8];
-    int[] portals = new int[8];
-    float[] lengthToEnd = new float[8];
+    Vector3[] points = new Vector3[128];
+    int[] portals = new int[128];
+    float[] lengthToEnd = new float[128];
 
     public int Count { get; private set; }
 

@@ -45,7 +45,7 @@ public static class NavMesh
     /// </summary>
     public static bool SamplePosition(Vector3 sourcePosition, out NavMeshHit hit, float maxDistance, int areaMask)
     {
-        hit = new NavMeshHit { position = sourcePosition, distance = float.PositiveInfinity, area = -1, polygon = -1 };
+        hit = new NavMeshHit { position = sourcePosition, distance = float.PositiveInfinity, area = -1 };
         if (current == null) return false;
         int polygon = current.Grid.FindNearest(sourcePosition, maxDistance, areaMask, out var nearest);
         if (polygon < 0) return false;
@@ -55,7 +55,6 @@ public static class NavMesh
             position = nearest,
             distance = Vector3.Distance(nearest, sourcePosition),
             area = current.Polygons[polygon].Area,
-            polygon = polygon,
         };
         return true;
     }
@@ -91,6 +90,10 @@ public static class NavMesh
     /// </summary>
     internal static void Plan(NavMeshData mesh, int startPolygon, Vector3 start, int goalPolygon, Vector3 goal, int areaMask, float inset, NavMeshPath path)
     {
+        // A destination far off the mesh is headed for by way of the mesh point nearest to it, which keeps
+        // the search aimed instead of combing every polygon it can reach; the path stays partial.
+        bool offMesh = goalPolygon < 0;
+        if (offMesh) goalPolygon = mesh.Grid.FindNearest(goal, float.PositiveInfinity, areaMask, out goal);
         bool reached = mesh.Finder.FindCorridor(startPolygon, start, goalPolygon, goal, areaMask, path.Corridor);
         var end = reached ? goal : mesh.ClosestPoint(path.Corridor.Items[path.Corridor.Count - 1], goal);
         StringPuller.Pull(mesh, path.Corridor.Span, start, end, path.Points, drape: false);
@@ -98,6 +101,6 @@ public static class NavMesh
         StringPuller.Pull(mesh, path.Corridor.Span, start, end, path.Points, drape: true);
         CornerInset.Apply(mesh, path.Corridor.Span, path.Points, inset);
         path.Points.Measure();
-        path.status = reached ? NavMeshPathStatus.PathComplete : NavMeshPathStatus.PathPartial;
+        path.status = reached && !offMesh ? NavMeshPathStatus.PathComplete : NavMeshPathStatus.PathPartial;
     }
 }

@@ -26,7 +26,11 @@ public sealed partial class NavMeshAgent
     {
         if (!IsPlaced) return;
         var mesh = placedOn!;
-        if (updatePosition && Vector3.DistanceSquared(transform.position, written) > 1e-6f) FollowExternalMove(mesh);
+        if (updatePosition && Vector3.DistanceSquared(transform.position, written) > 1e-6f)
+        {
+            FollowExternalMove(mesh);
+            if (!IsPlaced) return;
+        }
 
         float toCorner = Steer(dt);
         float step = currentSpeed * dt;
@@ -91,12 +95,9 @@ public sealed partial class NavMeshAgent
     void FollowExternalMove(NavMeshData mesh)
     {
         bool hadPath = hasPath;
-        if (!Place(transform.position - new Vector3(0f, baseOffset, 0f)))
-        {
-            ResetPath();
-            return;
-        }
-        if (hadPath) Replan(mesh);
+        PlaceAtObject();
+        if (!IsPlaced) ResetPath();
+        else if (hadPath) Replan(mesh);
     }
 
     void Replan(NavMeshData mesh)
@@ -112,8 +113,10 @@ public sealed partial class NavMeshAgent
         // Turn with the walk, not with the pushes of others.
         if (updateRotation && dt > 0f && currentSpeed > 0.01f) TurnTowards(MathF.Atan2(heading.X, heading.Z) * Euler.RadToDeg, dt);
         if (!updatePosition) return;
-        written = surfacePosition + new Vector3(0f, baseOffset, 0f);
-        transform.position = written;
+        var placed = surfacePosition + new Vector3(0f, baseOffset, 0f);
+        // A standing agent leaves its transform untouched, so nothing downstream sees a change.
+        if (Vector3.DistanceSquared(placed, written) < 1e-12f && Vector3.DistanceSquared(transform.position, placed) < 1e-12f) return;
+        transform.position = placed;
         written = transform.position;
     }
 

@@ -156,7 +156,7 @@ public sealed partial class NavMeshAgent : Behaviour
     protected internal override void OnEnable()
     {
         NavAgentSystem.Register(this);
-        if (Place(transform.position - new Vector3(0f, baseOffset, 0f))) WriteTransform(0f);
+        PlaceAtObject();
     }
 
     protected internal override void OnDisable()
@@ -174,20 +174,27 @@ public sealed partial class NavMeshAgent : Behaviour
     internal void Replace()
     {
         ResetPath();
-        if (Place(transform.position - new Vector3(0f, baseOffset, 0f))) WriteTransform(0f);
+        PlaceAtObject();
     }
 
-    bool Place(Vector3 position)
+    // Puts the agent where its object stands, or takes it off the mesh when there is no mesh near.
+    void PlaceAtObject()
     {
-        var mesh = NavMesh.activeMesh;
-        var onMesh = position;
-        int found = mesh == null ? -1 : mesh.Grid.FindNearest(position, NavMesh.StartSnapDistance, NavMesh.AllAreas, out onMesh);
-        if (found < 0)
+        if (Place(transform.position - new Vector3(0f, baseOffset, 0f))) WriteTransform(0f);
+        else
         {
             polygon = -1;
             placedOn = null;
-            return false;
         }
+    }
+
+    // Moves the agent to the mesh point nearest `position`; changes nothing when there is none.
+    bool Place(Vector3 position)
+    {
+        var mesh = NavMesh.activeMesh;
+        if (mesh == null) return false;
+        int found = mesh.Grid.FindNearest(position, NavMesh.StartSnapDistance, NavMesh.AllAreas, out var onMesh);
+        if (found < 0) return false;
         polygon = found;
         placedOn = mesh;
         surfacePosition = onMesh;

@@ -19,6 +19,4 @@ public struct NavMeshHit
 
     /// <summary>The mask of that area (one bit); 0 when nothing was found.</summary>
     public readonly int mask => area < 0 ? 0 : NavArea.ToMask(area);
-
-    internal int polygon;
 }

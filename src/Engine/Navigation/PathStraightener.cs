@@ -5,13 +5,13 @@ namespace Zentharo.Engine.Navigation;
 /// <summary>
 /// Takes out corners that the search's choice of corridor put in but the mesh does not need. Over many
 /// small polygons the cheapest chain of portal midpoints can wander off the straight line (a staircase
-/// across a grid); wherever a straight walk on the mesh joins two corners, the polygons under that walk
-/// replace the stretch of corridor between them, and the corridor is pulled tight again.
+/// across a grid); wherever a straight walk on the mesh joins a corner to the one after next, the polygons
+/// under that walk replace the stretch of corridor between them, and the corridor is pulled tight again.
+/// A corner that a wall really needs fails its walk at that wall, so the whole pass costs about one walk
+/// along the path.
 /// </summary>
 internal static class PathStraightener
 {
-    const int MaxRounds = 64;
-
     static readonly PolygonList walked = new();
     static readonly PolygonList spliced = new();
 
@@ -19,11 +19,11 @@ internal static class PathStraightener
     {
         var corners = path.Points;
         int a = 0;
-        for (int round = 0; round < MaxRounds && a < corners.Count - 2; round++)
+        // Every round drops a corner or moves on by one; the bound only guards against a corridor that keeps changing.
+        int rounds = 4 * corners.Count;
+        for (int round = 0; round < rounds && a < corners.Count - 2; round++)
         {
-            bool shortened = false;
-            for (int b = corners.Count - 1; b >= a + 2 && !shortened; b--) shortened = TrySplice(mesh, path, a, b, areaMask);
-            if (shortened) StringPuller.Pull(mesh, path.Corridor.Span, start, end, corners, drape: false);
+            if (TrySplice(mesh, path, a, a + 2, areaMask)) StringPuller.Pull(mesh, path.Corridor.Span, start, end, corners, drape: false);
             else a++;
         }
     }

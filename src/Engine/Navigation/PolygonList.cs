@@ -3,7 +3,7 @@ namespace Zentharo.Engine.Navigation;
 /// <summary>A reusable list of polygon ids that grows but never shrinks its buffer, so reuse allocates nothing.</summary>
 internal sealed class PolygonList
 {
-    int[] items = new int[16];
+    int[] items = new int[512];
 
     public int Count { get; private set; }
 

@@ -33,41 +33,38 @@ internal static class StringPuller
                 continue;
             }
 
-            if (Plane2D.Cross(apex, right, portalRight) >= 0f)
+            if (!Narrow(apex, ref right, ref rightIndex, left, portalRight, i, 1f))
             {
-                if (Same(apex, right) || Plane2D.Cross(apex, left, portalRight) < 0f)
-                {
-                    right = portalRight;
-                    rightIndex = i;
-                }
-                else
-                {
-                    apex = left;
-                    apexIndex = leftIndex;
-                    Restart(mesh, corridor, corners, drape, apex, apexIndex, ref left, ref right, ref leftIndex, ref rightIndex);
-                    i = apexIndex;
-                    continue;
-                }
+                apex = left;
+                apexIndex = leftIndex;
+                Restart(mesh, corridor, corners, drape, apex, apexIndex, ref left, ref right, ref leftIndex, ref rightIndex);
+                i = apexIndex;
+                continue;
             }
-
-            if (Plane2D.Cross(apex, left, portalLeft) <= 0f)
+            if (!Narrow(apex, ref left, ref leftIndex, right, portalLeft, i, -1f))
             {
-                if (Same(apex, left) || Plane2D.Cross(apex, right, portalLeft) > 0f)
-                {
-                    left = portalLeft;
-                    leftIndex = i;
-                }
-                else
-                {
-                    apex = right;
-                    apexIndex = rightIndex;
-                    Restart(mesh, corridor, corners, drape, apex, apexIndex, ref left, ref right, ref leftIndex, ref rightIndex);
-                    i = apexIndex;
-                }
+                apex = right;
+                apexIndex = rightIndex;
+                Restart(mesh, corridor, corners, drape, apex, apexIndex, ref left, ref right, ref leftIndex, ref rightIndex);
+                i = apexIndex;
             }
         }
         if (drape) Drape(mesh, corridor, corners, end, portals);
         if (!Same(corners.Last, end) || corners.Count == 1) corners.Add(end, portals);
+    }
+
+    /// <summary>
+    /// Moves one side of the funnel in to <paramref name="candidate"/> when that narrows it; false when the
+    /// candidate lies beyond the other side, whose end is then the next corner. <paramref name="sign"/> is 1
+    /// for the right side and -1 for the left.
+    /// </summary>
+    static bool Narrow(Vector3 apex, ref Vector3 side, ref int sideIndex, Vector3 other, Vector3 candidate, int i, float sign)
+    {
+        if (sign * Plane2D.Cross(apex, side, candidate) < 0f) return true;
+        if (!Same(apex, side) && sign * Plane2D.Cross(apex, other, candidate) >= 0f) return false;
+        side = candidate;
+        sideIndex = i;
+        return true;
     }
 
     static void Restart(NavMeshData mesh, ReadOnlySpan<int> corridor, CornerList corners, bool drape, Vector3 apex, int apexIndex,

@@ -57,7 +57,7 @@ public abstract class Collider : Behaviour
     /// <summary>Rebuilds the shape after a size or flag change.</summary>
     protected void Rebind()
     {
-        if (host != null) PhysicsWorld.Current.Bind(this);
+        if (isOn) PhysicsWorld.Current.Bind(this);
     }
 
     /// <summary>The closest point of the collider's bounding box to a world point (cheap distance checks).</summary>

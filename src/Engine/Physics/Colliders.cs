@@ -66,7 +66,11 @@ public class CapsuleCollider : Collider
     }
 }
 
-/// <summary>A static triangle mesh (scenery only; it never moves with a rigid body).</summary>
+/// <summary>
+/// A static triangle mesh (scenery only; it never moves with a rigid body). Triangles are one-sided:
+/// they block from the side where their corners run clockwise as seen in the game's view (the same
+/// winding the renderer draws as front faces); from behind, rays and bodies pass through.
+/// </summary>
 public sealed class MeshCollider : Collider
 {
     Vector3[] vertices = [];

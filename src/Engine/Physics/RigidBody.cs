@@ -94,10 +94,11 @@ public sealed class RigidBody : Component
     }
 
     /// <summary>Always use continuous collision detection. Without it, it switches on by itself for any step in which
-    /// the body would move more than half its own thickness (a rocket, a grenade), so they never tunnel.</summary>
+    /// the body would move more than half its own thickness along the way it moves (a rocket, a grenade), so they
+    /// never tunnel, while a long body moving lengthwise (a car) does not pay for sweeps it does not need.</summary>
     public bool continuousCollision;
 
-    float thickness = 1f;
+    Vector3 extent = Vector3.One;   // size of the body's shapes in its own axes
 
     public Vector3 velocity
     {
@@ -201,13 +202,15 @@ public sealed class RigidBody : Component
     internal void ApplyMass()
     {
         if (body == null) return;
-        thickness = float.MaxValue;
+        var merged = JBoundingBox.SmallBox;
+        bool any = false;
         foreach (var shape in body.Shapes)
         {
-            var size = V(shape.WorldBoundingBox.Max - shape.WorldBoundingBox.Min);
-            thickness = MathF.Min(thickness, MathF.Min(size.X, MathF.Min(size.Y, size.Z)));
+            shape.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out var box);
+            merged = any ? JBoundingBox.CreateMerged(merged, box) : box;
+            any = true;
         }
-        if (thickness == float.MaxValue) thickness = 1f;
+        extent = any ? V(merged.Max - merged.Min) : Vector3.One;
         if (!kinematic) body.SetMassInertia(massValue);
     }
 
@@ -226,7 +229,7 @@ public sealed class RigidBody : Component
         if (body == null) return;
         if (transform.version != writtenVersion) SyncFromTransform();
         if (kinematic) return;
-        body.EnableCcd = continuousCollision || body.Velocity.LengthSquared() * dt * dt > 0.25f * thickness * thickness;
+        body.EnableCcd = continuousCollision || MovesPastItself(dt);
         if (pendingForce != Vector3.Zero)
         {
             body.Velocity += J(pendingForce * (dt / massValue));
@@ -238,6 +241,17 @@ public sealed class RigidBody : Component
             pendingTorque = Vector3.Zero;
         }
         body.Damping = (Math.Clamp(linearDrag * dt, 0f, 1f), Math.Clamp(angularDragValue * dt, 0f, 1f));
+    }
+
+    /// <summary>Whether this step moves the body further than half its own length along the direction of motion.</summary>
+    bool MovesPastItself(float dt)
+    {
+        var v = V(body!.Velocity);
+        float speedSquared = v.LengthSquared();
+        if (speedSquared < 1e-6f) return false;
+        var along = Vector3.Abs(Vector3.Transform(v, Quaternion.Inverse(Q(body.Orientation)))) / MathF.Sqrt(speedSquared);
+        float length = Vector3.Dot(along, extent);
+        return speedSquared * dt * dt > 0.25f * length * length;
     }
 
     /// <summary>After a step: the transform follows the simulation.</summary>

@@ -23,6 +23,9 @@ public sealed class DrivingAssist : VehicleAddon
     /// <summary>Downforce in g at 30 m/s; it grows with the square of the speed.</summary>
     public float downforce = 0.3f;
 
+    /// <summary>The sideways acceleration (in g) the steering help asks of the tyres at most; set it near their grip.</summary>
+    public float cornerGrip = 1.1f;
+
     /// <summary>Sideways speed above which the car counts as drifting, m/s.</summary>
     public float driftSpeed = 3f;
 
@@ -64,7 +67,7 @@ public sealed class DrivingAssist : VehicleAddon
             // The yaw rate of rolling through this steering angle without sliding, but no more than the
             // tyres can hold at this speed: asking for more would spin the car.
             float wanted = local.Z * MathF.Tan(vehicle.steerAngle * Core.Euler.DegToRad) / vehicle.wheelbase;
-            float holdable = g * 1.1f / MathF.Max(MathF.Abs(local.Z), 1f);
+            float holdable = g * cornerGrip / MathF.Max(MathF.Abs(local.Z), 1f);
             wanted = Math.Clamp(wanted, -holdable, holdable);
             body.AddTorque(up * ((wanted - yawRate) * steerHelp * 8f * dt), ForceMode.VelocityChange);
             return;

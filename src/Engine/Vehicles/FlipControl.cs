@@ -23,6 +23,9 @@ public sealed class FlipControl : VehicleAddon
     /// <summary>Roll acceleration while righting, rad/s², and the lift that takes the weight off meanwhile, in g.</summary>
     public float rightingAcceleration = 14f, rightingLift = 1.05f;
 
+    // Per second: enough to stop the roll overshooting past upright.
+    const float RightingDamping = 0.7f;
+
     float stuckTime;
 
     /// <summary>The correction the vehicle was created with; <see cref="ResetRotationCorrection"/> brings it back.</summary>
@@ -79,8 +82,7 @@ public sealed class FlipControl : VehicleAddon
         if (axis.LengthSquared() < 0.01f) axis = Vector3.Transform(Vector3.UnitZ, rotation);
         var local = Vector3.Transform(Vector3.Normalize(axis), Quaternion.Inverse(rotation));
         var spin = Vector3.Transform(local * rotationCorrection * rightingAcceleration, rotation);
-        var damping = vehicle.angularVelocity * (-0.25f * rightingAcceleration * 0.2f);
-        vehicle.rb.AddTorque(spin + damping, ForceMode.Acceleration);
+        vehicle.rb.AddTorque(spin - vehicle.angularVelocity * RightingDamping, ForceMode.Acceleration);
 
         float strength = MathF.Max(rotationCorrection.X, rotationCorrection.Z);
         var lift = worldUp * (Physics.Physics.gravity.Length() * rightingLift * Math.Clamp(strength, 0f, 1f));

@@ -67,9 +67,22 @@ public sealed partial class Vehicle
         if (motor != null && motor.isBoosting) Push(forward * (motor.BoostThrust(forwardSpeedNow) * mass));
         if (grounded == 0)
         {
-            var air = right * (Math.Clamp(pitchInput, -1f, 1f) * airControl) + up * (Math.Clamp(yawInput, -1f, 1f) * airControl);
-            rb.AddTorque(air, ForceMode.Acceleration);
+            var spin = localAngularVelocity;
+            rb.AddTorque(right * AirTurn(pitchInput, spin.X, dt) + up * AirTurn(yawInput, spin.Y, dt), ForceMode.Acceleration);
         }
+    }
+
+    /// <summary>
+    /// Air control about one own axis: the input winds the spin up towards its share of
+    /// <see cref="maxAirSpin"/>, never past it, and letting go keeps the spin the vehicle has.
+    /// </summary>
+    float AirTurn(float input, float spin, float dt)
+    {
+        float u = Math.Clamp(input, -1f, 1f);
+        if (u == 0f) return 0f;
+        float room = u * maxAirSpin - spin;
+        if (MathF.Sign(room) != MathF.Sign(u)) return 0f;
+        return MathF.Sign(u) * MathF.Min(MathF.Abs(u) * airControl, MathF.Abs(room) / dt);
     }
 
     void DriveWheel(Wheel w, Vector3 up, Quaternion rotation, float drive, float brake, bool handbrakeOn, float massShare, float maxLoad, float dt)

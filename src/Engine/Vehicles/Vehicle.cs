@@ -58,6 +58,9 @@ public sealed partial class Vehicle : Behaviour
     /// <summary>Angular acceleration of full air-control input, rad/s².</summary>
     public float airControl = 5f;
 
+    /// <summary>The fastest spin air control winds up to, rad/s.</summary>
+    public float maxAirSpin = 3.5f;
+
     /// <summary>An unexplained change of velocity above this (m/s in one step) is a crash.</summary>
     public float crashImpact = 7f;
 
@@ -78,9 +81,9 @@ public sealed partial class Vehicle : Behaviour
 
     /// <summary>
     /// The normal frame: its up axis is the vehicle's forward and its forward axis the vehicle's up, as
-    /// the chase camera reads it. Made as a child named "Normal" when the template sets none.
+    /// the chase camera reads it. A child named "Normal", made when the vehicle is created.
     /// </summary>
-    public Transform normalFrame = null!;
+    public Transform normalFrame { get; private set; } = null!;
 
     /// <summary>Called when a vehicle with <see cref="Cull"/> starts; the game makes its culler here.</summary>
     public static Action<Vehicle>? cullerFactory;
@@ -151,13 +154,10 @@ public sealed partial class Vehicle : Behaviour
         wheels = GetComponentsInChildren<Wheel>(includeInactive: true);
         motor = GetComponentInChildren<VehicleMotor>(includeInactive: true);
         wheelbase = MeasureWheelbase(wheels);
-        if (normalFrame == null)
-        {
-            var frame = new GameObject("Normal");
-            frame.transform.SetParent(transform, false);
-            frame.transform.localRotation = normalFrameTurn;
-            normalFrame = frame.transform;
-        }
+        var frame = new GameObject("Normal");
+        frame.transform.SetParent(transform, false);
+        frame.transform.localRotation = normalFrameTurn;
+        normalFrame = frame.transform;
         _ = VehicleWorld.timeFactor;
     }
 

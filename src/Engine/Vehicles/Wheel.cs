@@ -110,9 +110,6 @@ public sealed class Wheel : Component
     /// <summary>Shoots the tyre flat: it rolls lower, grips less and drags, so the car pulls to its side.</summary>
     public void Deflate() => deflated = true;
 
-    /// <summary>Puts a new tyre on.</summary>
-    public void Reinflate() => deflated = false;
-
     /// <summary>Casts the suspension ray and works out the spring and damper force.</summary>
     internal void Sense(RigidBody body, Vector3 up, int groundMask, float dt)
     {

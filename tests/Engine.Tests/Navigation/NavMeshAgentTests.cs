@@ -95,6 +95,31 @@ public sealed class NavMeshAgentTests : EngineFixture
 
         Assert.False(agent.Warp(P(10f, 40f)));
         Assert.True(Vector3.Distance(P(10f, 9f), agent.transform.position) < 1e-4f);
+        Assert.True(agent.isOnNavMesh, "a failed warp leaves the agent where it was");
+    }
+
+    [Fact]
+    public void An_object_moved_by_something_else_takes_its_agent_along()
+    {
+        NavMesh.SetActive(Street());
+        var agent = Agent(P(1f, 1f));
+        agent.SetDestination(P(19f, 1f));
+        StepFrames(10);
+
+        agent.transform.position = P(12f, 9f, 0.5f);
+        StepFrames(1);
+
+        Assert.True(agent.isOnNavMesh);
+        Assert.True(Vector3.Distance(P(12f, 9f), agent.nextPosition) < 0.2f, agent.nextPosition.ToString());
+        Assert.Equal(0f, agent.transform.position.Y, 4);
+        StepUntil(() => agent.remainingDistance < 0.05f, maxFrames: 900);
+
+        agent.transform.position = P(12f, 40f);
+        StepFrames(1);
+
+        Assert.False(agent.isOnNavMesh);
+        Assert.False(agent.hasPath);
+        Assert.Equal(P(12f, 40f), agent.transform.position);
     }
 
     [Fact]
@@ -116,6 +141,25 @@ public sealed class NavMeshAgentTests : EngineFixture
         Assert.False(agent.isOnNavMesh);
         Assert.Equal(kept, agent.transform.position);
         Assert.Equal(Vector3.Zero, agent.velocity);
+    }
+
+    [Fact]
+    public void With_position_and_rotation_updates_off_the_agent_walks_without_its_object()
+    {
+        NavMesh.SetActive(Street());
+        var agent = Agent(P(1f, 1f));
+        agent.updatePosition = false;
+        agent.updateRotation = false;
+        var placed = agent.transform.position;
+        var facing = agent.transform.rotation;
+        agent.SetDestination(P(19f, 1f));
+
+        StepFrames(60);
+
+        Assert.Equal(placed, agent.transform.position);
+        Assert.Equal(facing, agent.transform.rotation);
+        Assert.True(agent.nextPosition.X > 3f, agent.nextPosition.ToString());
+        Assert.Equal(19f - agent.nextPosition.X, agent.remainingDistance, 3);
     }
 
     [Fact]

@@ -197,6 +197,22 @@ public sealed class PhysicsTests : EngineFixture
     }
 
     [Fact]
+    public void Static_mesh_collider_is_hit_by_rays_and_holds_up_bodies()
+    {
+        var terrain = new GameObject("terrain");
+        terrain.transform.position = new Vector3(0, 1, 0);
+        terrain.AddComponent<MeshCollider>().SetTriangles(
+            [new(-10, 0, -10), new(-10, 0, 10), new(10, 0, 10), new(10, 0, -10)], [0, 1, 2, 0, 2, 3]);
+        var crate = Box("crate", new Vector3(2, 4, 2), Vector3.One);
+        Dynamic(crate);
+
+        Assert.True(PhysicsQueries.Raycast(new Vector3(3, 5, -3), -Vector3.UnitY, out var hit, 10f));
+        Assert.Equal(4f, hit.distance, 3);
+        StepFrames(120);
+        Assert.InRange(crate.transform.position.Y, 1.45f, 1.52f);
+    }
+
+    [Fact]
     public void Ignored_layer_pairs_pass_through_each_other()
     {
         PhysicsQueries.IgnoreLayerCollision(10, 11);

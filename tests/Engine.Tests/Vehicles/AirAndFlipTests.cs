@@ -55,6 +55,21 @@ public sealed class AirAndFlipTests : VehicleFixture
         Assert.Equal(pitch * expected, gained.X, 0.35f);
     }
 
+    [Fact]
+    public void Held_air_control_winds_the_spin_up_to_its_top_rate_and_letting_go_keeps_it()
+    {
+        Ground();
+        var car = Car(new Vector3(0, 200f, 0));
+        car.pitchInput = 1f;
+        Steps(100);
+        Assert.Equal(0, car.groundedWheels);
+        Assert.Equal(car.maxAirSpin, car.localAngularVelocity.X, 0.05f);
+
+        car.pitchInput = 0f;
+        Steps(25);
+        Assert.Equal(car.maxAirSpin, car.localAngularVelocity.X, 0.1f);
+    }
+
     static Vehicle UpsideDownCar()
     {
         Ground();

@@ -100,4 +100,38 @@ public sealed class ControlsTests : EngineFixture
         StepFrames(30);
         Assert.Equal(0f, controls.steering, 3);
     }
+
+    [Theory]
+    [InlineData(90f, 0.9f)]     // from the top of the rim to its right side: a quarter turn clockwise
+    [InlineData(-90f, -0.9f)]
+    [InlineData(180f, 1f)]      // half a turn is past full lock
+    public void Dragging_the_steering_wheel_round_steers_and_letting_go_centres_it(float turnDegrees, float expected)
+    {
+        var controls = NewControls();
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var go = new GameObject("Wheel");
+        var rect = go.AddComponent<RectTransform>();
+        rect.SetParent(canvas.transform, false);
+        rect.sizeDelta = new Vector2(240, 240);
+        go.AddComponent<Image>();
+        var wheel = go.AddComponent<SteeringWheelControl>();
+        wheel.fullLockAngle = 100f;
+        var centre = new Vector2(640, 360);
+
+        InputFacade.Simulate.TouchDown(0, centre + new Vector2(0, 100));
+        StepFrames(1);
+        for (int step = 1; step <= 6; step++)
+        {
+            float a = turnDegrees * step / 6 * Euler.DegToRad;
+            InputFacade.Simulate.TouchMove(0, centre + 100f * new Vector2(MathF.Sin(a), MathF.Cos(a)));
+            StepFrames(1);
+        }
+        Assert.Equal(expected, controls.steering, 2);
+
+        InputFacade.Simulate.TouchUp(0);
+        StepFrames(1);
+        Assert.Equal(0f, wheel.angle);
+        StepFrames(30);
+        Assert.Equal(0f, controls.steering, 3);
+    }
 }

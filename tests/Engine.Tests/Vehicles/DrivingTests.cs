@@ -128,6 +128,33 @@ public sealed class DrivingTests : VehicleFixture
     }
 
     [Fact]
+    public void A_shot_that_hits_a_wheel_collider_finds_the_wheel_to_deflate_and_the_collider_never_touches_the_ground()
+    {
+        const int wheelLayer = 13;
+        for (int layer = 0; layer < 32; layer++) Zentharo.Engine.Physics.Physics.IgnoreLayerCollision(wheelLayer, layer);
+        var car = SettledCar(root =>
+        {
+            foreach (var wheel in root.GetComponentsInChildren<Wheel>())
+            {
+                wheel.gameObject.tag = "Wheel";
+                wheel.gameObject.layer = wheelLayer;
+                wheel.gameObject.AddComponent<SphereCollider>().radius = wheel.radius;
+            }
+        });
+        Assert.Equal(CarRideHeight, car.position.Y, 0.005f);
+
+        var frontRight = car.wheels[1].transform.position;
+        bool hit = Zentharo.Engine.Physics.Physics.Raycast(frontRight + new Vector3(5, -0.1f, 0), -Vector3.UnitX, out var shot, 10f);
+
+        Assert.True(hit);
+        Assert.Equal("Wheel", shot.collider.tag);
+        var struck = shot.collider.GetComponent<Wheel>()!;
+        Assert.Same(car.wheels[1], struck);
+        struck.Deflate();
+        Assert.True(struck.deflated);
+    }
+
+    [Fact]
     public void Boost_adds_speed_and_drains_nitro_and_a_car_that_cannot_boost_ignores_the_button()
     {
         Ground();

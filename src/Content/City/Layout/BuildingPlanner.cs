@@ -7,11 +7,11 @@ namespace Zentharo.Content.City.Layout;
 public sealed class BuildingPlanner
 {
     /// <summary>Buildings with rooms: the block cell, the street side they face, frontage and depth.</summary>
-    public static readonly (BuildingUse use, (int x, int z) cell, Side front, float frontage, float depth, float height)[] Special =
+    public static readonly (BuildingUse use, (int x, int z) cell, Side front, float frontage, float depth, float height, int colour)[] Special =
     [
-        (BuildingUse.GunShop, (2, 1), Side.North, 18f, 13f, 5.5f),
-        (BuildingUse.Club, (1, 2), Side.East, 22f, 16f, 7f),
-        (BuildingUse.Garage, (3, 2), Side.West, 11f, 14f, 5f),
+        (BuildingUse.GunShop, (2, 1), Side.North, 18f, 13f, 5.5f, 2),
+        (BuildingUse.Club, (1, 2), Side.East, 22f, 16f, 7f, 7),
+        (BuildingUse.Garage, (3, 2), Side.West, 11f, 14f, 5f, 5),
     ];
 
     public const int PaletteSize = 10;
@@ -59,7 +59,7 @@ public sealed class BuildingPlanner
             if (s.cell != (block.cellX, block.cellZ) || s.front != front) continue;
             float mid = (start + end) * 0.5f, a = mid - s.frontage * 0.5f, b = mid + s.frontage * 0.5f;
             var lot = Lot(row, alongX, a, b);
-            buildings.Add(new Building(FrontPart(lot, front, s.depth), s.height, random.Next(PaletteSize), 0, front, s.use, 0));
+            buildings.Add(new Building(FrontPart(lot, front, s.depth), s.height, s.colour, 0, front, s.use, 0));
             Lots(row, alongX, start, a, front, half);
             Lots(row, alongX, b, end, front, half);
             return;

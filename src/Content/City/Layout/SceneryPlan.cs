@@ -34,7 +34,7 @@ public sealed class SceneryPlan
         s.savePoints.Add(new Placement(plaza.minX + 6f, y, plaza.minZ + 10f, 0));
         s.savePoints.Add(new Placement(open.parkMainPath.maxX - 6f, y, open.parkMainPath.centerZ, 0));
         var yardPath = city.blocks.First(b => b.kind == BlockKind.StuntYard).footpaths[1];
-        s.savePoints.Add(new Placement(yardPath.centerX, y, yardPath.centerZ, 0));
+        s.savePoints.Add(new Placement(yardPath.centerX + 8f, y, yardPath.centerZ, 0));   // clear of the lamp mid-way along
 
         s.billboards.Add(new Placement(plaza.maxX - 8f, y, plaza.maxZ - 8f, 225f));
         s.billboards.Add(new Placement(open.grass[0].centerX, y, open.grass[0].centerZ, 180f));

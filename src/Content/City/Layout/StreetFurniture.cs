@@ -20,6 +20,7 @@ public sealed class StreetFurniture
         foreach (var b in blocks)
             foreach (var path in b.footpaths) f.LampsAlong(path, b.slab);
         f.ParkTrees(open, random);
+        f.PlazaSeating(open);
         f.Fences(open);
         return f;
     }
@@ -73,13 +74,27 @@ public sealed class StreetFurniture
         }
     }
 
+    /// <summary>Benches round the fountain facing it, and trees on the square's diagonals.</summary>
+    void PlazaSeating(OpenSpaces open)
+    {
+        var f = open.fountain;
+        for (int k = 0; k < 4; k++)
+        {
+            float a = MathF.PI / 4 + k * MathF.PI / 2;
+            var dir = new Vector3(MathF.Sin(a), 0, MathF.Cos(a));
+            benches.Add(new Placement(f + dir * (OpenSpaces.FountainRadius + 3.5f), Placement.YawOf(-dir.X, -dir.Z)));
+            trees.Add(f + dir * 30f);
+            trees.Add(f + dir * 42f);
+        }
+    }
+
     /// <summary>Low fences on the grass beside the park's long path, and along the stunt yard's street side.</summary>
     void Fences(OpenSpaces open)
     {
         foreach (int g in (int[])[1, 5])
         {
             var cell = open.grass[g];
-            PieceRow(cell.minX + 1f, cell.maxX - 1f, cell.minZ + 0.4f, true);
+            PieceRow(cell.minX + 1f, cell.maxX - 1f, cell.minZ + 2.2f, true);   // behind the benches
         }
         var yard = open.stuntYard;
         PieceRow(yard.minX + 2f, yard.centerX - 26f, yard.maxZ - 0.5f, true);

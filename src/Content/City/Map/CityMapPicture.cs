@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zentharo.Content.City.Layout;
 using Zentharo.Engine.Core;
+using Zentharo.Engine.Rendering;
 
 namespace Zentharo.Content.City.Map;
 
@@ -46,6 +47,18 @@ public sealed class CityMapPicture
     {
         int i = (y * size + x) * 4;
         return Color.FromBytes(rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]);
+    }
+
+    /// <summary>The picture as a texture for the HUD's raw images (textures keep their rows bottom up).</summary>
+    public Texture2D ToTexture()
+    {
+        var flipped = new byte[rgba.Length];
+        int row = size * 4;
+        for (int y = 0; y < size; y++) Array.Copy(rgba, y * row, flipped, (size - 1 - y) * row, row);
+        var texture = new Texture2D(size, size) { name = "City Map", wrapMode = TextureWrapMode.Clamp };
+        texture.SetPixelData(flipped);
+        texture.Apply();
+        return texture;
     }
 
     void Draw(CityLayout city)

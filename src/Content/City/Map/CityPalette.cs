@@ -7,11 +7,12 @@ public static class CityPalette
 {
     public static readonly Color Road = Color.FromHex(0x4A4E55);
     public static readonly Color RoadMarking = Color.FromHex(0xF2F0E6);
-    public static readonly Color Footpath = Color.FromHex(0xB9B4AA);
-    public static readonly Color Kerb = Color.FromHex(0xD8D4CA);
-    public static readonly Color Paving = Color.FromHex(0xCDBFA6);
-    public static readonly Color Grass = Color.FromHex(0x6FA552);
-    public static readonly Color GrassDark = Color.FromHex(0x5A8E44);
+    public static readonly Color Footpath = Color.FromHex(0x9C978D);
+    public static readonly Color Kerb = Color.FromHex(0xB8B3A8);
+    public static readonly Color Paving = Color.FromHex(0xA39C90);
+    public static readonly Color PavingDark = Color.FromHex(0x8E877C);
+    public static readonly Color Grass = Color.FromHex(0x5B9143);
+    public static readonly Color GrassDark = Color.FromHex(0x4A7A38);
     public static readonly Color Yard = Color.FromHex(0x5C5F63);
     public static readonly Color Ground = Color.FromHex(0x8A9A6A);
     public static readonly Color Concrete = Color.FromHex(0xA8A7A2);

@@ -2,6 +2,7 @@ using Zentharo.Content.City.Layout;
 using Zentharo.Content.City.Map;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Navigation;
+using Zentharo.Engine.Rendering;
 using Zentharo.Game.fx;
 
 namespace Zentharo.Content.City.Scene;
@@ -27,6 +28,8 @@ public sealed class CityData : Component
     public CityLayout layout = null!;
     public NavMeshData navMesh = null!;
     public CityMapPicture mapPicture = null!;
+    /// <summary>The map picture as a texture; the full map and the minimap show it at their own scales.</summary>
+    public Texture2D mapTexture = null!;
 
     public Transform playerStart = null!;
     public Transform[] manTargets = [];

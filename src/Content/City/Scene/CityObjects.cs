@@ -61,7 +61,7 @@ public static class CityObjects
     {
         float w = size.X * 0.5f, h = size.Y, l = size.Z * 0.5f;
         Vector3[] v = [new(-w, 0, -l), new(w, 0, -l), new(w, 0, l), new(-w, 0, l), new(-w, h, l), new(w, h, l)];
-        int[] i = [0, 2, 1, 0, 3, 2, 0, 1, 5, 0, 5, 4, 3, 4, 5, 3, 5, 2, 0, 4, 3, 1, 2, 5];
+        int[] i = [0, 1, 2, 0, 2, 3, 0, 5, 1, 0, 4, 5, 3, 5, 4, 3, 2, 5, 0, 3, 4, 1, 5, 2];
         return (v, i);
     }
 }

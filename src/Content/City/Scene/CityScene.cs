@@ -1,5 +1,6 @@
 using Zentharo.Content.City.Layout;
 using Zentharo.Content.City.Map;
+using Zentharo.Content.City.Meshes;
 using Zentharo.Content.City.Navigation;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Navigation;
@@ -24,10 +25,12 @@ public static class CityScene
         data.navMesh = CityNavMesh.Build(city);
         NavMesh.SetActive(data.navMesh);
         data.mapPicture = new CityMapPicture(city);
+        data.mapTexture = data.mapPicture.ToTexture();
         StaticSceneryColliders.Build(city, CityObjects.Empty("Static Scenery", root.transform, default).transform);
         CityVolumes.Build(city, root.transform, data);
         RoomObjects.Build(city, root.transform, data);
         SceneryObjects.Build(city, root.transform, data);
+        CityMeshes.Build(city, data);
         return data;
     }
 }

@@ -20,8 +20,9 @@ public static class StaticSceneryColliders
         {
             if (b.HasRooms) continue;
             float lower = b.setbackHeight > 0 ? b.setbackHeight : b.height;
-            CityObjects.SolidBox("Building", parent, Slab(b.footprint, StreetGrid.KerbHeight, lower));
-            if (b.setbackHeight > 0) CityObjects.SolidBox("Building Top", parent, Slab(SetbackTop(b), lower, b.height));
+            const float floor = StreetGrid.KerbHeight;
+            CityObjects.SolidBox("Building", parent, Slab(b.footprint, floor, floor + lower));
+            if (b.setbackHeight > 0) CityObjects.SolidBox("Building Top", parent, Slab(SetbackTop(b), floor + lower, floor + b.height));
         }
         Flyover(city.flyover, parent);
         foreach (var ramp in city.open.jumpRamps.Concat(city.open.kerbRamps).Append(city.garage.kerbRamp))

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Zentharo.Engine.Core;
+
+namespace Zentharo.Engine.Vehicles;
+
+/// <summary>One piece of a skid mark: a quad on the ground from one point of the trail to the next.</summary>
+public struct TyreMarkSegment
+{
+    public Vector3 startLeft, startRight, endLeft, endRight;
+
+    /// <summary>0 (faint) to 1 (black rubber).</summary>
+    public float strength;
+}
+
+/// <summary>
+/// Every skid mark of the scene in one ring: when it is full the oldest piece makes way, so marks fade
+/// out by age without any per-mark objects. A renderer draws the ring as one mesh.
+/// </summary>
+public static class TyreMarkBuffer
+{
+    /// <summary>How many pieces the ring holds.</summary>
+    public const int Capacity = 2048;
+
+    static readonly TyreMarkSegment[] ring = new TyreMarkSegment[Capacity];
+    static int next, count;
+    static bool hooked;
+
+    /// <summary>Bumped on every change, so a renderer knows when to rebuild.</summary>
+    public static int version { get; private set; }
+
+    public static int segmentCount => count;
+
+    /// <summary>The ring's storage; pieces 0 to <see cref="segmentCount"/> − 1 are in use.</summary>
+    public static ReadOnlySpan<TyreMarkSegment> segments => ring.AsSpan(0, count);
+
+    public static void Add(in TyreMarkSegment segment)
+    {
+        if (!hooked)
+        {
+            hooked = true;
+            Runtime.Resetting += Clear;
+        }
+        ring[next] = segment;
+        next = (next + 1) % Capacity;
+        count = Math.Min(count + 1, Capacity);
+        version++;
+    }
+
+    public static void Clear()
+    {
+        next = count = 0;
+        version++;
+    }
+}
