@@ -74,6 +74,15 @@ public sealed class Texture2D : Texture
     /// <summary>Marks the pixels changed so the GPU copy is refreshed before the next draw.</summary>
     public void Apply() => version++;
 
+    /// <summary>Decodes a PNG or JPEG file into a new texture; null when the bytes are not such a picture.</summary>
+    public static Texture2D? LoadImage(ReadOnlySpan<byte> file)
+    {
+        if (Backend.ImageDecoder.Decode(file) is not var (w, h, rgba)) return null;
+        var t = new Texture2D(w, h) { name = "Image" };
+        t.SetPixelData(rgba);
+        return t;
+    }
+
     /// <summary>A texture of one colour.</summary>
     public static Texture2D Solid(Color color, int size = 1)
     {
