@@ -47,12 +47,13 @@ public sealed class CityMapPictureTests
     }
 
     [Fact]
-    public void TextureShowsThePictureWithItsRowsFromTheBottom()
+    public void TextureKeepsThePictureRowsInOrder()
     {
         var texture = picture.ToTexture();
-        var (x, y) = picture.WorldToPixel(city.open.fountain.X + 2f, city.open.fountain.Z + 2f);
+        var shop = city.gunShop.room.building;
+        var (x, y) = picture.WorldToPixel(shop.footprint.centerX, shop.footprint.centerZ);
         Assert.Equal(picture.size, texture.width);
-        Assert.Equal(picture.PixelAt(x, y), texture.GetPixel(x, picture.size - 1 - y));
-        Assert.Equal(CityPalette.Water.ToBytes(), texture.GetPixel(x, picture.size - 1 - y).ToBytes());
+        Assert.NotEqual(picture.PixelAt(x, picture.size - 1 - y), picture.PixelAt(x, y));
+        Assert.Equal(picture.PixelAt(x, y).ToBytes(), texture.GetPixel(x, y).ToBytes());
     }
 }

@@ -49,14 +49,11 @@ public sealed class CityMapPicture
         return Color.FromBytes(rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]);
     }
 
-    /// <summary>The picture as a texture for the HUD's raw images (textures keep their rows bottom up).</summary>
+    /// <summary>The picture as a texture for the HUD's raw images (north up: textures keep their top row first, like the picture).</summary>
     public Texture2D ToTexture()
     {
-        var flipped = new byte[rgba.Length];
-        int row = size * 4;
-        for (int y = 0; y < size; y++) Array.Copy(rgba, y * row, flipped, (size - 1 - y) * row, row);
         var texture = new Texture2D(size, size) { name = "City Map", wrapMode = TextureWrapMode.Clamp };
-        texture.SetPixelData(flipped);
+        texture.SetPixelData(rgba);
         texture.Apply();
         return texture;
     }
