@@ -118,11 +118,11 @@ public static class ShowcaseDemo
         var ps = root.AddComponent<ParticleSystem>();
         ps.duration = 0.2f;
         ps.emissionRate = 0f;
-        ps.bursts = [new ParticleBurst(0f, 48)];
+        ps.bursts = [new ParticleBurst(0f, 64)];
         ps.coneAngle = 70f;
         ps.startSpeed = new Vector2(3f, 8f);
         ps.startLifetime = new Vector2(0.5f, 1.1f);
-        ps.startSize = new Vector2(0.12f, 0.25f);
+        ps.startSize = new Vector2(0.2f, 0.4f);
         ps.gravityModifier = 1.2f;
         ps.startColor = Color.FromHex(0xFFC15E);
         ps.colorAtDeath = new Color(1f, 0.25f, 0.1f, 0f);
