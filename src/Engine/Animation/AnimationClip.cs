@@ -36,13 +36,18 @@ public sealed class AnimationClip
         get
         {
             if (explicitLength >= 0) return explicitLength;
-            float l = 0f;
-            foreach (var (_, c) in curveList) l = MathF.Max(l, c.duration);
-            foreach (var e in eventList) l = MathF.Max(l, e.time);
-            return l;
+            if (keyedLength < 0)
+            {
+                keyedLength = 0f;
+                foreach (var (_, c) in curveList) keyedLength = MathF.Max(keyedLength, c.duration);
+                foreach (var e in eventList) keyedLength = MathF.Max(keyedLength, e.time);
+            }
+            return keyedLength;
         }
         set => explicitLength = MathF.Max(0f, value);
     }
+
+    float keyedLength = -1f;
 
     public IReadOnlyList<(CurveBinding binding, AnimationCurve curve)> curves => curveList;
 
@@ -54,8 +59,9 @@ public sealed class AnimationClip
     {
         var binding = new CurveBinding(path, componentType, property, channel);
         for (int i = 0; i < curveList.Count; i++)
-            if (curveList[i].binding == binding) { curveList[i] = (binding, curve); return this; }
+            if (curveList[i].binding == binding) { curveList[i] = (binding, curve); keyedLength = -1f; return this; }
         curveList.Add((binding, curve));
+        keyedLength = -1f;
         return this;
     }
 
@@ -84,6 +90,7 @@ public sealed class AnimationClip
         int i = eventList.Count;
         while (i > 0 && eventList[i - 1].time > time) i--;
         eventList.Insert(i, e);
+        keyedLength = -1f;
         return this;
     }
 

@@ -12,6 +12,7 @@ public sealed partial class Animator
 {
     readonly AnimatorPose pose = new();
     readonly List<AnimationEvent> dueEvents = new(4);
+    AnimatorHooks? hooks;
     bool bound;
     AnimatorState? current, next;
     float currentTime, nextTime, fadeElapsed, fadeDuration;
@@ -90,11 +91,8 @@ public sealed partial class Animator
         }
         else pose.Apply(pose.bufferA, null, 0f);
 
-        for (int i = 0; i < dueEvents.Count; i++)
-        {
-            var e = dueEvents[i];
-            gameObject.SendMessage(e.functionName, e.parameter);
-        }
+        hooks ??= new AnimatorHooks(gameObject);
+        for (int i = 0; i < dueEvents.Count; i++) hooks.Call(dueEvents[i].functionName, dueEvents[i].parameter);
         dueEvents.Clear();
     }
 
@@ -115,8 +113,9 @@ public sealed partial class Animator
     bool TryTake(AnimatorTransition t)
     {
         if (!Holds(t)) return false;
-        foreach (var c in t.conditions)
-            if (TryGetValue(c.parameter, out _, out var type, out int index) && type == AnimatorParameterType.Trigger) ConsumeTrigger(index);
+        var conditions = t.conditions;
+        for (int i = 0; i < conditions.Count; i++)
+            if (TryGetValue(conditions[i].parameter, out _, out var type, out int index) && type == AnimatorParameterType.Trigger) ConsumeTrigger(index);
         StartFade(t.destination, t.duration);
         return true;
     }
@@ -131,8 +130,11 @@ public sealed partial class Animator
             if (!reached) return false;
         }
         else if (t.conditions.Count == 0) return false;
-        foreach (var c in t.conditions)
+        // PERF: indexed loops, since enumerating the read-only list would box an enumerator every frame.
+        var conditions = t.conditions;
+        for (int i = 0; i < conditions.Count; i++)
         {
+            var c = conditions[i];
             if (!TryGetValue(c.parameter, out float v, out _, out _)) return false;
             bool ok = c.mode switch
             {
