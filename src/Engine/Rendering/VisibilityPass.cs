@@ -10,13 +10,14 @@ namespace Zentharo.Engine.Rendering;
 internal static class VisibilityPass
 {
     static readonly List<Renderer> changed = new(64);
+    static Frustum[] frusta = new Frustum[4];
 
     internal static void Run()
     {
         var cameras = RenderWorld.cameras;
         var renderers = RenderWorld.renderers;
-        Span<Frustum> frusta = stackalloc Frustum[Math.Min(cameras.Count, 16)];
-        int cameraCount = frusta.Length;
+        int cameraCount = cameras.Count;
+        if (frusta.Length < cameraCount) frusta = new Frustum[cameraCount * 2];
         for (int c = 0; c < cameraCount; c++)
         {
             var cam = cameras[c];
