@@ -28,7 +28,8 @@ public abstract class Behaviour : Component
     /// <summary>Enabled and on an active object.</summary>
     public bool isActiveAndEnabled => enabledFlag && gameObject.activeInHierarchy;
 
-    /// <summary>Calls the operation once after <paramref name="delay"/> seconds; zero or less means the next frame.</summary>
+    /// <summary>Calls the operation once after <paramref name="delay"/> seconds; zero or less means the next frame.
+    /// The method group makes a delegate at each call; in per-frame code pass <c>nameof</c> instead, which allocates nothing.</summary>
     public void Invoke(Action operation, float delay) => Invoke(NameOf(operation), delay);
 
     /// <summary>Calls the named operation of this component once after <paramref name="delay"/> seconds.</summary>
@@ -75,9 +76,13 @@ public abstract class Behaviour : Component
     }
 
     static readonly Dictionary<(Type, string), MethodInfo> methodCache = new();
+    Dictionary<string, Action>? boundOperations;
 
+    // The bound delegate is kept per operation, so scheduling the same call again allocates nothing.
     Action Resolve(string operationName)
     {
+        boundOperations ??= new Dictionary<string, Action>(StringComparer.Ordinal);
+        if (boundOperations.TryGetValue(operationName, out var bound)) return bound;
         var key = (GetType(), operationName);
         if (!methodCache.TryGetValue(key, out var method))
         {
@@ -85,6 +90,8 @@ public abstract class Behaviour : Component
                 ?? throw new MissingMethodException(GetType().Name, operationName);
             methodCache[key] = method;
         }
-        return method.CreateDelegate<Action>(this);
+        bound = method.CreateDelegate<Action>(this);
+        boundOperations[operationName] = bound;
+        return bound;
     }
 }

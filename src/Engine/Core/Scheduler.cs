@@ -21,18 +21,19 @@ internal sealed class Scheduler
 
     readonly List<Entry> entries = new();
     readonly List<Entry> due = new();
+    readonly Stack<Entry> spare = new();   // PERF: finished entries are reused, so re-arming a call allocates nothing
 
     internal void Add(Behaviour owner, string name, Action action, float delay, float interval)
     {
-        entries.Add(new Entry
-        {
-            owner = owner,
-            name = name,
-            action = action,
-            due = Time.time + MathF.Max(0f, delay),
-            interval = interval,
-            earliestFrame = Time.frameCount + 1,
-        });
+        var e = spare.Count > 0 ? spare.Pop() : new Entry();
+        e.owner = owner;
+        e.name = name;
+        e.action = action;
+        e.due = Time.time + MathF.Max(0f, delay);
+        e.interval = interval;
+        e.earliestFrame = Time.frameCount + 1;
+        e.cancelled = false;
+        entries.Add(e);
     }
 
     internal bool IsPending(Behaviour owner, string? name)
@@ -72,7 +73,21 @@ internal sealed class Scheduler
             if (!e.owner.isActiveAndEnabled) continue;
             try { e.action(); } catch (Exception ex) { Runtime.Report(e.owner, e.name, ex); }
         }
-        entries.RemoveAll(static e => e.cancelled);
+        RemoveCancelled();
+    }
+
+    void RemoveCancelled()
+    {
+        int kept = 0;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            var e = entries[i];
+            if (!e.cancelled) { entries[kept++] = e; continue; }
+            e.owner = null!;
+            e.action = null!;
+            spare.Push(e);
+        }
+        entries.RemoveRange(kept, entries.Count - kept);
     }
 
     internal void Clear() => entries.Clear();
