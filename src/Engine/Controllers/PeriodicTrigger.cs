@@ -21,5 +21,5 @@ public sealed class PeriodicTrigger : Behaviour
         ScheduleNext();
     }
 
-    void ScheduleNext() => Invoke(Fire, minInterval + Random.Shared.NextSingle() * MathF.Max(0f, maxInterval - minInterval));
+    void ScheduleNext() => Invoke(nameof(Fire), minInterval + Random.Shared.NextSingle() * MathF.Max(0f, maxInterval - minInterval));
 }
