@@ -106,6 +106,7 @@ public static class Runtime
             finally { Time.inFixedTimeStep = false; }
         }
         if (guard >= 16) physicsAccumulator = 0;
+        Time.fixedStepFraction = Math.Clamp(physicsAccumulator / Time.fixedDeltaTime, 0f, 1f);
     }
 
     static void RunStage(FrameStage stage)

@@ -26,6 +26,10 @@ public static class Time
     /// <summary>True while physics steps and fixed updates run.</summary>
     public static bool inFixedTimeStep { get; internal set; }
 
+    /// <summary>How far the frame has got towards the next physics step (0 to 1); moving things drawn
+    /// between two steps blend their last two poses by it, so motion stays smooth when frames and steps differ.</summary>
+    public static float fixedStepFraction { get; internal set; }
+
     /// <summary>Longest frame the simulation advances by; longer frames are cut to it.</summary>
     public static float maximumDeltaTime { get; set; } = 0.1f;
 
@@ -66,6 +70,7 @@ public static class Time
         fixedTime = 0;
         frameCount = 0;
         inFixedTimeStep = false;
+        fixedStepFraction = 0;
         maximumDeltaTime = 0.1f;
     }
 }

@@ -26,6 +26,11 @@ public sealed class CharacterController : CapsuleCollider
     /// <summary>Mass used when the capsule pushes props.</summary>
     public float mass = 70f;
 
+    /// <summary>Shows the capsule between its last two physics poses each frame, so a camera it carries moves smoothly.</summary>
+    public bool interpolate = true;
+
+    Vector3 previousPose, currentPose;
+
     /// <summary>True while the capsule stands on something walkable.</summary>
     public bool isGrounded { get; private set; }
 
@@ -55,6 +60,7 @@ public sealed class CharacterController : CapsuleCollider
     public void Teleport(Vector3 worldPosition)
     {
         transform.position = worldPosition;
+        previousPose = currentPose = worldPosition;
         if (body == null) return;
         body.Position = J(worldPosition + center);
         body.Velocity = default;
@@ -72,6 +78,7 @@ public sealed class CharacterController : CapsuleCollider
         b.EnableCcd = true;
         b.Position = J(transform.position + center);
         b.Orientation = default(Jitter2.LinearMath.JQuaternion) with { W = 1 };
+        previousPose = currentPose = transform.position;
         hostVersion = transform.version;
     }
 
@@ -80,7 +87,12 @@ public sealed class CharacterController : CapsuleCollider
     internal void BeforeStep(float dt)
     {
         if (body == null) return;
-        if (transform.version != hostVersion) body.Position = J(transform.position + center);
+        if (transform.version != hostVersion)
+        {
+            // Game code moved the object: that is a teleport, not motion to blend.
+            body.Position = J(transform.position + center);
+            previousPose = currentPose = transform.position;
+        }
         var v = V(body.Velocity);
         if (isGrounded && jumpSpeed > 0) v.Y = jumpSpeed;
         jumpSpeed = 0;
@@ -109,11 +121,20 @@ public sealed class CharacterController : CapsuleCollider
         body.Position = J(pos + new Vector3(0, rise + 0.02f, 0) + dir * 0.05f);
     }
 
+    protected internal override void Update()
+    {
+        if (!interpolate || body == null || transform.version != hostVersion) return;
+        transform.position = Vector3.Lerp(previousPose, currentPose, Time.fixedStepFraction);
+        hostVersion = transform.version;
+    }
+
     internal void AfterStep()
     {
         if (body == null) return;
         var pos = V(body.Position);
-        transform.position = pos - center;
+        previousPose = currentPose;
+        currentPose = pos - center;
+        transform.position = currentPose;
         hostVersion = transform.version;
         float half = HalfHeight;
         // Probe the ground a little below the bottom: resting contacts sink a few millimetres.

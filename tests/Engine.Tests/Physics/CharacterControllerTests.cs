@@ -61,6 +61,28 @@ public sealed class CharacterControllerTests : EngineFixture
         if (climbs) Assert.InRange(p.Y, stepHeight + 0.85f, stepHeight + 0.95f);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Walking_moves_the_object_every_frame_when_frames_and_physics_steps_differ(bool interpolate)
+    {
+        var cc = Walker(Vector3.Zero);
+        cc.interpolate = interpolate;
+        StepFrames(30);
+        cc.SimpleMove(new Vector3(0, 0, 3));
+        StepFrames(30);
+        var steps = new List<float>();
+        for (int i = 0; i < 60; i++)
+        {
+            float before = cc.transform.position.Z;
+            StepFrames(1);
+            steps.Add(cc.transform.position.Z - before);
+        }
+        // 60 frames a second over 50 physics steps: without blending every sixth frame stands still.
+        Assert.Equal(interpolate, steps.Min() > 0.02f);
+        Assert.Equal(3f, steps.Sum(), 0.3f);
+    }
+
     [Fact]
     public void Jumps_only_from_the_ground_and_pushes_props()
     {
