@@ -30,7 +30,9 @@ internal static class VehicleParts
     /// </summary>
     public static Vehicle Chassis(GameObject root, float mass, int id)
     {
-        root.AddComponent<RigidBody>().mass = mass;
+        var body = root.AddComponent<RigidBody>();
+        body.mass = mass;
+        body.interpolate = true;
         var vehicle = root.AddComponent<Vehicle>();
         vehicle.id = id;
         root.AddComponent<FlipControl>();

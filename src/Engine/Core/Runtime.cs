@@ -5,8 +5,12 @@ public enum FrameStage
 {
     /// <summary>Before anything else: read the devices.</summary>
     Input,
+    /// <summary>Before the first physics step of a frame: moving things go back to their simulated poses.</summary>
+    BeforePhysics,
     /// <summary>Once per physics step, after the fixed updates: step the world, sync, triggers.</summary>
     PhysicsStep,
+    /// <summary>After the frame's physics steps: moving things are shown between their last two poses.</summary>
+    AfterPhysics,
     /// <summary>After updates, scheduled calls and routines: move navigation agents.</summary>
     Navigation,
     /// <summary>After navigation: advance animators (they fire hooks).</summary>
@@ -21,7 +25,7 @@ public enum FrameStage
 
 /// <summary>
 /// The frame loop shared by the window, the headless runs and the tests:
-/// input → physics steps (fixed update, world step) → update → scheduled calls and routines →
+/// input → physics steps (fixed update, world step; blended poses shown after them) → update → scheduled calls and routines →
 /// navigation → animation → late update → destroy queue → visibility → render → end of frame.
 /// </summary>
 public static class Runtime
@@ -93,6 +97,7 @@ public static class Runtime
         if (Time.timeScale <= 0f) return;
         physicsAccumulator += Time.deltaTime;
         int guard = 0;
+        if (physicsAccumulator >= Time.fixedDeltaTime) RunStage(FrameStage.BeforePhysics);
         while (physicsAccumulator >= Time.fixedDeltaTime && guard++ < 16)
         {
             physicsAccumulator -= Time.fixedDeltaTime;
@@ -107,6 +112,7 @@ public static class Runtime
         }
         if (guard >= 16) physicsAccumulator = 0;
         Time.fixedStepFraction = Math.Clamp(physicsAccumulator / Time.fixedDeltaTime, 0f, 1f);
+        RunStage(FrameStage.AfterPhysics);
     }
 
     static void RunStage(FrameStage stage)

@@ -121,10 +121,11 @@ public sealed class CharacterController : CapsuleCollider
         body.Position = J(pos + new Vector3(0, rise + 0.02f, 0) + dir * 0.05f);
     }
 
-    protected internal override void Update()
+    /// <summary>Shows the last simulated pose, or one blended from the last two; a transform moved by game code is left alone.</summary>
+    internal void ShowPose(bool blend)
     {
         if (!interpolate || body == null || transform.version != hostVersion) return;
-        transform.position = Vector3.Lerp(previousPose, currentPose, Time.fixedStepFraction);
+        transform.position = Vector3.Lerp(previousPose, currentPose, blend ? Time.fixedStepFraction : 1f);
         hostVersion = transform.version;
     }
 

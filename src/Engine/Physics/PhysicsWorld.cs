@@ -32,7 +32,9 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter
     {
         world.BroadPhaseFilter = this;
         world.SolverIterations = (8, 4);
+        Runtime.AddStage(FrameStage.BeforePhysics, "physics.unblend", ShowSimulatedPoses);
         Runtime.AddStage(FrameStage.PhysicsStep, "physics", () => Step(Time.fixedDeltaTime));
+        Runtime.AddStage(FrameStage.AfterPhysics, "physics.blend", ShowBlendedPoses);
         Runtime.Resetting += Drop;
     }
 
@@ -181,6 +183,19 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter
     internal void DropContacts(JBody body)
     {
         foreach (var arbiter in body.Contacts.ToArray()) world.Remove(arbiter);
+    }
+
+    // Game code sees interpolated poses during the frame and true ones during the fixed steps.
+    void ShowSimulatedPoses()
+    {
+        foreach (var rb in bodies) rb.ShowPose(blend: false);
+        foreach (var cc in characters) cc.ShowPose(blend: false);
+    }
+
+    void ShowBlendedPoses()
+    {
+        foreach (var rb in bodies) rb.ShowPose(blend: true);
+        foreach (var cc in characters) cc.ShowPose(blend: true);
     }
 
     internal void Step(float dt)

@@ -20,6 +20,11 @@ public sealed class RigidBody : Component
 
     internal Jitter2.Dynamics.RigidBody? body;
     internal int writtenVersion = -1;
+    Vector3 previousPosition, currentPosition;
+    Quaternion previousRotation = Quaternion.Identity, currentRotation = Quaternion.Identity;
+
+    /// <summary>Shows the body between its last two physics poses each frame (for bodies a camera follows).</summary>
+    public bool interpolate;
 
     public float mass
     {
@@ -219,6 +224,8 @@ public sealed class RigidBody : Component
         if (body == null) return;
         body.Position = J(transform.position);
         body.Orientation = J(transform.rotation);
+        previousPosition = currentPosition = transform.position;
+        previousRotation = currentRotation = transform.rotation;
         body.SetActivationState(true);
         writtenVersion = transform.version;
     }
@@ -258,7 +265,20 @@ public sealed class RigidBody : Component
     internal void AfterStep()
     {
         if (body == null) return;
-        transform.SetPositionAndRotation(V(body.Position), Q(body.Orientation));
+        previousPosition = currentPosition;
+        previousRotation = currentRotation;
+        currentPosition = V(body.Position);
+        currentRotation = Q(body.Orientation);
+        transform.SetPositionAndRotation(currentPosition, currentRotation);
+        writtenVersion = transform.version;
+    }
+
+    /// <summary>Shows the last simulated pose, or one blended from the last two; a transform moved by game code is left alone.</summary>
+    internal void ShowPose(bool blend)
+    {
+        if (!interpolate || body == null || kinematic || transform.version != writtenVersion) return;
+        float t = blend ? Time.fixedStepFraction : 1f;
+        transform.SetPositionAndRotation(Vector3.Lerp(previousPosition, currentPosition, t), Quaternion.Slerp(previousRotation, currentRotation, t));
         writtenVersion = transform.version;
     }
 }

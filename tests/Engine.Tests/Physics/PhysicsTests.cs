@@ -14,6 +14,14 @@ public sealed class PhysicsTests : EngineFixture
         protected internal override void OnTriggerExit(Collider other) => events.Add("exit " + other.gameObject.name);
     }
 
+    sealed class FixedStepProbe : Behaviour
+    {
+        public RigidBody? body;
+        public float worstGap;
+        protected internal override void FixedUpdate() =>
+            worstGap = MathF.Max(worstGap, Vector3.Distance(transform.position, body!.position));
+    }
+
     static GameObject Box(string name, Vector3 position, Vector3 size, int layer = 0, bool trigger = false)
     {
         var go = new GameObject(name) { layer = layer };
@@ -100,6 +108,29 @@ public sealed class PhysicsTests : EngineFixture
             Assert.Equal(expectedSpeed, rb.velocity.X, 2);
         }
         finally { PhysicsQueries.gravity = new Vector3(0, -9.81f, 0); }
+    }
+
+    [Fact]
+    public void Interpolated_body_moves_every_frame_yet_fixed_steps_see_its_simulated_pose()
+    {
+        var puck = Box("puck", Vector3.Zero, Vector3.One);
+        var rb = Dynamic(puck);
+        rb.useGravity = false;
+        rb.interpolate = true;
+        var probe = puck.AddComponent<FixedStepProbe>();
+        probe.body = rb;
+        StepFrames(2);
+        rb.velocity = new Vector3(3, 0, 0);
+        StepFrames(10);
+        float smallest = float.MaxValue;
+        for (int i = 0; i < 60; i++)
+        {
+            float before = puck.transform.position.X;
+            StepFrames(1);
+            smallest = MathF.Min(smallest, puck.transform.position.X - before);
+        }
+        Assert.True(smallest > 0.02f, $"a frame moved only {smallest}");
+        Assert.True(probe.worstGap < 1e-4f, $"a fixed step saw the blended pose, {probe.worstGap} away");
     }
 
     [Fact]
