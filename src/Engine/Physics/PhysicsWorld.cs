@@ -36,6 +36,18 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter
         Runtime.AddStage(FrameStage.PhysicsStep, "physics", () => Step(Time.fixedDeltaTime));
         Runtime.AddStage(FrameStage.AfterPhysics, "physics.blend", ShowBlendedPoses);
         Runtime.Resetting += Drop;
+        GameObject.LayerChanged += OnLayerChanged;
+    }
+
+    /// <summary>A collider that changed layer may no longer touch what it touched: its old contacts go.</summary>
+    void OnLayerChanged(GameObject go)
+    {
+        foreach (var c in go.components)
+        {
+            if (c is not Collider { host: { } host }) continue;
+            DropContacts(host);
+            host.SetActivationState(true);
+        }
     }
 
     static uint[] CreateMatrix()
@@ -48,6 +60,7 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter
     void Drop()
     {
         Runtime.Resetting -= Drop;
+        GameObject.LayerChanged -= OnLayerChanged;
         world.Dispose();
         if (current == this) current = null;
     }

@@ -244,6 +244,20 @@ public sealed class PhysicsTests : EngineFixture
     }
 
     [Fact]
+    public void A_body_resting_on_a_floor_falls_through_once_its_layer_stops_colliding_with_it()
+    {
+        PhysicsQueries.IgnoreLayerCollision(10, 11);
+        Box("floor", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10), layer: 11);
+        var crate = Box("crate", new Vector3(0, 0.5f, 0), Vector3.One);
+        Dynamic(crate);
+        StepFrames(60);
+        Assert.InRange(crate.transform.position.Y, 0.45f, 0.55f);
+        crate.layer = 10;
+        StepFrames(60);
+        Assert.True(crate.transform.position.Y < -1f, $"still at {crate.transform.position.Y}");
+    }
+
+    [Fact]
     public void Ignored_layer_pairs_pass_through_each_other()
     {
         PhysicsQueries.IgnoreLayerCollision(10, 11);
