@@ -234,8 +234,12 @@ public sealed class RigidBody : Component
     internal void BeforeStep(float dt)
     {
         if (body == null) return;
+        if (kinematic)
+        {
+            FollowTransform(dt);
+            return;
+        }
         if (transform.version != writtenVersion) SyncFromTransform();
-        if (kinematic) return;
         body.EnableCcd = continuousCollision || MovesPastItself(dt);
         if (pendingForce != Vector3.Zero)
         {
@@ -248,6 +252,43 @@ public sealed class RigidBody : Component
             pendingTorque = Vector3.Zero;
         }
         body.Damping = (Math.Clamp(linearDrag * dt, 0f, 1f), Math.Clamp(angularDragValue * dt, 0f, 1f));
+    }
+
+    const float KinematicTeleportDistance = 2f;
+    bool followingTransform;
+
+    /// <summary>
+    /// A kinematic body moved by its transform travels there during the step at the speed that takes it
+    /// there, so what it meets is pushed rather than found inside it; a long jump is a teleport.
+    /// </summary>
+    void FollowTransform(float dt)
+    {
+        var b = body!;
+        if (transform.version == writtenVersion)
+        {
+            if (!followingTransform) return;
+            b.Velocity = default;
+            b.AngularVelocity = default;
+            followingTransform = false;
+            return;
+        }
+        var from = V(b.Position);
+        var to = transform.position;
+        if (Vector3.Distance(from, to) > KinematicTeleportDistance)
+        {
+            SyncFromTransform();
+            return;
+        }
+        var turn = Quaternion.Normalize(transform.rotation * Quaternion.Inverse(Q(b.Orientation)));
+        if (turn.W < 0) turn = Quaternion.Negate(turn);
+        float angle = 2f * MathF.Acos(Math.Clamp(turn.W, -1f, 1f));
+        var axis = new Vector3(turn.X, turn.Y, turn.Z);
+        var spin = axis.LengthSquared() > 1e-12f ? Vector3.Normalize(axis) * (angle / dt) : Vector3.Zero;
+        b.Velocity = J((to - from) / dt);
+        b.AngularVelocity = J(spin);
+        b.SetActivationState(true);
+        followingTransform = true;
+        writtenVersion = transform.version;
     }
 
     /// <summary>Whether this step moves the body further than half its own length along the direction of motion.</summary>

@@ -91,6 +91,25 @@ public sealed class PhysicsTests : EngineFixture
         Assert.Equal(4f, lift.GetComponent<RigidBody>()!.position.Y, 3);
     }
 
+    [Fact]
+    public void Kinematic_body_moved_by_its_transform_pushes_what_it_meets()
+    {
+        Box("ground", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
+        var crate = Box("crate", new Vector3(3, 0.5f, 0), Vector3.One);
+        Dynamic(crate, 5);
+        var pusher = Box("pusher", new Vector3(0, 0.75f, 0), new Vector3(1, 1.5f, 3));
+        Dynamic(pusher).isKinematic = true;
+        StepFrames(30);
+        for (int i = 0; i < 40; i++)
+        {
+            pusher.transform.position += new Vector3(12f / 60f, 0, 0);
+            StepFrames(1);
+        }
+        Assert.Equal(8f, pusher.transform.position.X, 1);
+        Assert.True(crate.transform.position.X > 8.3f, $"crate left at {crate.transform.position.X}");
+        Assert.InRange(crate.transform.position.Y, 0.3f, 0.8f);
+    }
+
     [Theory]
     [InlineData(ForceMode.Impulse, 10f, 1f)]        // 10 N·s on 10 kg
     [InlineData(ForceMode.VelocityChange, 1f, 1f)]
