@@ -65,7 +65,9 @@ internal sealed partial class Lifecycle
     internal void PropagateActivation(GameObject root, bool active)
     {
         if (IsConstructing && active) { CollectSubtree(root, awakeQueue, onlyActive: true); return; }
-        var list = new List<Component>();
+        // PERF: people and vehicles are switched on and off all the time; the lists are reused
+        // (a stack of them, because an enable step may switch other objects).
+        var list = subtreeLists.Count > 0 ? subtreeLists.Pop() : new List<Component>(16);
         CollectSubtree(root, list, onlyActive: true);
         if (active)
         {
@@ -77,7 +79,11 @@ internal sealed partial class Lifecycle
             foreach (var c in list) TurnOff(c);
             foreach (var c in list) if (c is Behaviour b) Runtime.Routines.StopAll(b);
         }
+        list.Clear();
+        subtreeLists.Push(list);
     }
+
+    readonly Stack<List<Component>> subtreeLists = new();
 
     static void CollectSubtree(GameObject go, List<Component> into, bool onlyActive)
     {
