@@ -14,9 +14,6 @@ public abstract class EngineObject
     /// <summary>True once the object has actually been destroyed (at the end of the frame it was destroyed in).</summary>
     public bool IsDestroyed { get; internal set; }
 
-    /// <summary>True between a Destroy call and the end of that frame.</summary>
-    public bool IsDestroying { get; internal set; }
-
     public static bool operator ==(EngineObject? a, EngineObject? b)
     {
         bool aNull = a is null || a.IsDestroyed;

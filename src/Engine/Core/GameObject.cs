@@ -227,41 +227,6 @@ public sealed class GameObject : EngineObject
         return list.ToArray();
     }
 
-    static readonly Dictionary<(Type, string), System.Reflection.MethodInfo?> messageCache = new();
-
-    /// <summary>
-    /// Calls the operation of this name on every component of the object that has one (animation
-    /// hooks use this). An operation may take no argument or one; returns whether any was found.
-    /// </summary>
-    public bool SendMessage(string operationName, object? argument = null)
-    {
-        bool found = false;
-        var snapshot = components.ToArray();
-        foreach (var c in snapshot)
-        {
-            if (c.IsDestroyed || !c.awoken) continue;
-            var method = MessageTarget(c.GetType(), operationName);
-            if (method == null) continue;
-            found = true;
-            var parameters = method.GetParameters();
-            try { method.Invoke(c, parameters.Length == 0 ? null : [argument]); }
-            catch (System.Reflection.TargetInvocationException e) { Runtime.Report(c, operationName, e.InnerException ?? e); }
-        }
-        return found;
-    }
-
-    static System.Reflection.MethodInfo? MessageTarget(Type type, string name)
-    {
-        var key = (type, name);
-        if (messageCache.TryGetValue(key, out var m)) return m;
-        const System.Reflection.BindingFlags flags = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
-        m = null;
-        foreach (var candidate in type.GetMethods(flags))
-            if (candidate.Name == name && candidate.GetParameters().Length <= 1) { m = candidate; break; }
-        messageCache[key] = m;
-        return m;
-    }
-
     /// <summary>Creates an empty object placed at a position and rotation.</summary>
     public static GameObject Create(string name, Vector3 position, Quaternion rotation, Transform? parent = null)
     {

@@ -5,7 +5,6 @@ internal sealed partial class Lifecycle
 {
     internal void ScheduleDestroy(EngineObject target, float delay)
     {
-        if (delay <= 0) target.IsDestroying = true;
         destroyQueue.Add((target, delay <= 0 ? float.NegativeInfinity : Time.time + delay));
     }
 

@@ -62,7 +62,6 @@ public static class Runtime
         list.Add((key, run));
     }
 
-    public static void RemoveStage(FrameStage stage, string key) => stages[(int)stage].RemoveAll(e => e.key == key);
 
     /// <summary>Runs one frame that lasted <paramref name="realDelta"/> seconds.</summary>
     public static void Step(float realDelta)

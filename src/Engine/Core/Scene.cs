@@ -13,14 +13,6 @@ public sealed class Scene
     public string name { get; }
     public bool isLoaded { get; internal set; }
 
-    /// <summary>The scene's root objects, in creation order.</summary>
-    public List<GameObject> GetRootGameObjects()
-    {
-        var roots = new List<GameObject>();
-        foreach (var go in Runtime.Lifecycle.AllObjects)
-            if (go.scene == this && go.transform.parent == null) roots.Add(go);
-        return roots;
-    }
 }
 
 /// <summary>A background scene load; the caller polls <see cref="isDone"/> once per frame.</summary>
@@ -57,8 +49,6 @@ public static class SceneManager
 
     /// <summary>Registers the builder of a scene. The builder creates the scene's objects.</summary>
     public static void Register(int buildIndex, string name, Action build) => builders[buildIndex] = (name, build);
-
-    public static bool IsRegistered(int buildIndex) => builders.ContainsKey(buildIndex);
 
     /// <summary>The current scene; an empty one before any load.</summary>
     public static Scene GetActiveScene() => active ??= new Scene(-1, "Empty") { isLoaded = true };
@@ -130,7 +120,4 @@ public static class SceneManager
         pendingBackground = null;
         loadingScene = null;
     }
-
-    /// <summary>Forgets every registered scene (tests register their own).</summary>
-    public static void ClearRegistrations() => builders.Clear();
 }

@@ -26,8 +26,6 @@ public partial class Transform : Component
     /// <summary>Bumped whenever this transform's world placement may have changed.</summary>
     public int version { get; private set; }
 
-    /// <summary>Set on every change; cleared by whoever reads it.</summary>
-    public bool hasChanged { get; set; }
 
     public Transform? parent
     {
@@ -200,7 +198,6 @@ public partial class Transform : Component
     {
         worldDirty = true;
         inverseDirty = true;
-        hasChanged = true;
         version++;
         for (int i = 0; i < childList.Count; i++) childList[i].MarkDirty();
     }

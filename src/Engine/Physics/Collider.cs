@@ -60,12 +60,4 @@ public abstract class Collider : Behaviour
         if (isOn) PhysicsWorld.Current.Bind(this);
     }
 
-    /// <summary>The closest point of the collider's bounding box to a world point (cheap distance checks).</summary>
-    public Vector3 ClosestPointOnBounds(Vector3 point)
-    {
-        if (shapes.Count == 0) return transform.position;
-        var box = shapes[0].WorldBoundingBox;
-        for (int i = 1; i < shapes.Count; i++) box = Jitter2.LinearMath.JBoundingBox.CreateMerged(box, shapes[i].WorldBoundingBox);
-        return Vector3.Clamp(point, JitterMath.V(box.Min), JitterMath.V(box.Max));
-    }
 }
