@@ -92,17 +92,9 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter
         var body = rb.body;
         bodies.Remove(rb);
         rb.body = null;
-        foreach (var c in CollidersOf(body)) Unbind(c);
+        for (int i = rb.hosted.Count - 1; i >= 0; i--) Unbind(rb.hosted[i]);
         world.Remove(body);
         RebindSubtree(rb.transform);
-    }
-
-    List<Collider> CollidersOf(JBody body)
-    {
-        var list = new List<Collider>();
-        foreach (var (_, c) in owners)
-            if (c.host == body && !list.Contains(c)) list.Add(c);
-        return list;
     }
 
     /// <summary>Colliders below a body change hosts when the body comes or goes.</summary>
@@ -129,6 +121,7 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter
             var offset = Vector3.Transform(c.transform.TransformPoint(c.center) - rb.transform.position, bodyInverse);
             var turn = bodyInverse * c.transform.rotation;
             Attach(c, rb.body!, offset, turn);
+            rb.hosted.Add(c);
             rb.ApplyMass();
         }
         else
@@ -175,6 +168,7 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter
         else if (body.IsValid)
         {
             foreach (var s in c.shapes) body.RemoveShape(s, MassInertiaUpdateMode.Preserve);
+            c.attachedRigidbody?.hosted.Remove(c);
             c.attachedRigidbody?.ApplyMass();
             body.SetActivationState(true);
         }

@@ -19,6 +19,7 @@ public sealed class RigidBody : Component
     Vector3 pendingForce, pendingTorque;
 
     internal Jitter2.Dynamics.RigidBody? body;
+    internal readonly List<Collider> hosted = new(4);   // the colliders whose shapes sit on this body
     internal int writtenVersion = -1;
     Vector3 previousPosition, currentPosition;
     Quaternion previousRotation = Quaternion.Identity, currentRotation = Quaternion.Identity;
