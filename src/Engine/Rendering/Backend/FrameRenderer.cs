@@ -13,8 +13,8 @@ internal static class FrameRenderer
 {
     const int CullFront = 0, CullBack = 1;
 
-    // Indexed by (instanced ? 1 : 0) + (shadowed ? 2 : 0).
-    static LitShader[] lit = [];
+    static LitVariants plain, shadowed;
+    static bool loaded;
     static ShadowMap? shadows;
     static PostProcess? post;
     static RlTextureSource? textures;
@@ -30,9 +30,11 @@ internal static class FrameRenderer
 
     internal static void Load()
     {
-        lit = [new(false, false), new(true, false), new(false, true), new(true, true)];
-        foreach (var variant in lit)
+        plain = new LitVariants(new(false, false), new(true, false), new(false, false, atlas: true));
+        shadowed = new LitVariants(new(false, true), new(true, true), new(false, true, atlas: true));
+        foreach (var variant in AllVariants())
             if (!variant.isValid) Log.Warning("A lighting shader variant did not compile; its surfaces will draw unlit.");
+        loaded = true;
         textures = new RlTextureSource(Rendering.Texture2D.Solid(Core.Color.white));
         billboards = new BillboardDrawer();
         shadows = new ShadowMap();
@@ -48,17 +50,21 @@ internal static class FrameRenderer
     internal static void Unload()
     {
         GpuResources.ReleaseAll();
-        foreach (var variant in lit) variant.Unload();
-        lit = [];
+        if (loaded) foreach (var variant in AllVariants()) variant.Unload();
+        loaded = false;
         shadows?.Unload();
         post?.Unload();
         shadows = null;
         post = null;
     }
 
+    static LitShader[] AllVariants() =>
+        [plain.single, plain.instanced, plain.atlas, shadowed.single, shadowed.instanced, shadowed.atlas];
+
     static void Draw()
     {
-        if (lit.Length == 0 || post == null) return;
+        if (!loaded || post == null) return;
+        DrawCounter.BeginFrame();
         GpuResources.Tick();
         if (Time.frameCount % 600 == 0) batcher.Trim();
         ordered.Clear();
@@ -96,6 +102,7 @@ internal static class FrameRenderer
         }
         Raylib.EndDrawing();
         drawnFrame = Time.frameCount;
+        Graphics.lastFrameCounts = DrawCounter.Frame;
     }
 
     static void RenderCamera(Camera cam, Light? sun, bool castShadows, bool withDebugLines)
@@ -107,21 +114,18 @@ internal static class FrameRenderer
         batcher.Gather(list, shadowCastersOnly: false);
 
         var eye = cam.transform.position;
-        var single = lit[castShadows ? 2 : 0];
-        var instanced = lit[castShadows ? 3 : 1];
+        var shaders = castShadows ? shadowed : plain;
         var lightVP = castShadows ? shadows!.lightViewProjection : Matrix4x4.Identity;
         float texel = castShadows ? shadows!.texelSize : 0f;
-        single.SetFrame(eye, sun, lightVP, texel);
-        instanced.SetFrame(eye, sun, lightVP, texel);
-        if (castShadows)
+        foreach (var shader in (ReadOnlySpan<LitShader>)[shaders.single, shaders.instanced, shaders.atlas])
         {
-            single.BindShadowMap(shadows!.depthTextureId, ShadowSlot);
-            instanced.BindShadowMap(shadows.depthTextureId, ShadowSlot);
+            shader.SetFrame(eye, sun, lightVP, texel);
+            if (castShadows) shader.BindShadowMap(shadows!.depthTextureId, ShadowSlot);
         }
 
         BeginWorldSpace(cam.worldToCameraMatrix, cam.projectionMatrix);
-        batcher.DrawOpaque(single, instanced, textures!);
-        batcher.DrawBlended(list, single, textures!);
+        batcher.DrawOpaque(shaders, textures!);
+        batcher.DrawBlended(list, shaders.single, textures!);
         billboards!.Draw(list);
         if (withDebugLines) DrawDebugLines();
         Rlgl.DrawRenderBatchActive();

@@ -10,14 +10,15 @@ internal sealed unsafe class LitShader
 {
     internal readonly Shader shader;
     internal RlMaterial material;
-    readonly int lightDir, lightColor, ambient, viewPos, fogColor, fogDensity, unlit, shadowMap, shadowTexel, lightVP;
+    readonly int lightDir, lightColor, ambient, viewPos, fogColor, fogDensity, unlit, shadowMap, shadowTexel, lightVP, tileSize;
     int unlitValue = -1;
+    Vector2 tileSizeValue;
 
-    internal LitShader(bool instanced, bool shadows)
+    internal LitShader(bool instanced, bool shadows, bool atlas = false)
     {
         shader = Raylib.LoadShaderFromMemory(
-            LitShaderSource.Compose(LitShaderSource.Vertex, instanced, shadows),
-            LitShaderSource.Compose(LitShaderSource.Fragment, instanced, shadows));
+            LitShaderSource.Compose(LitShaderSource.Vertex, instanced, shadows, atlas),
+            LitShaderSource.Compose(LitShaderSource.Fragment, instanced, shadows, atlas));
         this.shadows = shadows;
         if (instanced)
             shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
@@ -31,6 +32,7 @@ internal sealed unsafe class LitShader
         shadowMap = Raylib.GetShaderLocation(shader, "shadowMap");
         shadowTexel = Raylib.GetShaderLocation(shader, "shadowTexel");
         lightVP = Raylib.GetShaderLocation(shader, "lightVP");
+        tileSize = Raylib.GetShaderLocation(shader, "tileSize");
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
     }
@@ -67,6 +69,14 @@ internal sealed unsafe class LitShader
         if (v == unlitValue) return;
         unlitValue = v;
         Raylib.SetShaderValue(shader, unlit, v, ShaderUniformDataType.Int);
+    }
+
+    /// <summary>Size of one atlas tile as a fraction of the atlas (atlas variant).</summary>
+    internal void SetTileSize(Vector2 value)
+    {
+        if (value == tileSizeValue) return;
+        tileSizeValue = value;
+        Raylib.SetShaderValue(shader, tileSize, value, ShaderUniformDataType.Vec2);
     }
 
     /// <summary>Binds the shadow map's depth texture to a fixed slot for the next draws.</summary>

@@ -4,7 +4,8 @@ namespace Zentharo.Engine.Rendering.Backend;
 /// GLSL of the one lighting shader: a directional sun, hemisphere ambient and exponential-squared fog,
 /// worked out per vertex (faces are flat and the light is directional, so this matches per-pixel
 /// lighting while keeping the pixel work small on a software rasteriser). With SHADOWS defined it also
-/// looks up the sun's shadow map per pixel; with INSTANCED it takes its placement from a per-instance matrix.
+/// looks up the sun's shadow map per pixel; with INSTANCED it takes its placement from a per-instance matrix;
+/// with ATLAS each vertex names the atlas tile its texture coordinates wrap within (static batches).
 /// </summary>
 internal static class LitShaderSource
 {
@@ -32,6 +33,10 @@ internal static class LitShaderSource
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out float fogAmount;
+        #ifdef ATLAS
+        in vec2 vertexTexCoord2;
+        flat out vec2 fragTile;
+        #endif
         #ifdef SHADOWS
         uniform mat4 lightVP;
         out vec3 sunLight;
@@ -78,6 +83,9 @@ internal static class LitShaderSource
             float d = length(viewPos - world.xyz) * fogDensity;
             fogAmount = clamp(1.0 - exp(-d * d), 0.0, 1.0);
             fragTexCoord = vertexTexCoord;
+        #ifdef ATLAS
+            fragTile = vertexTexCoord2;
+        #endif
         #ifdef INSTANCED
             gl_Position = mvp * world;
         #else
@@ -94,6 +102,10 @@ internal static class LitShaderSource
         uniform vec4 colDiffuse;
         uniform vec3 fogColor;
         out vec4 finalColor;
+        #ifdef ATLAS
+        flat in vec2 fragTile;
+        uniform vec2 tileSize;
+        #endif
         #ifdef SHADOWS
         in vec3 sunLight;
         in vec4 fragLightPos;
@@ -116,7 +128,14 @@ internal static class LitShaderSource
 
         void main()
         {
+        #ifdef ATLAS
+            // The tile repeats within its own square of the atlas; the gradients of the unwrapped
+            // coordinates keep the mip level smooth where it wraps.
+            vec2 d = tileSize;
+            vec4 texel = textureGrad(texture0, fragTile + fract(fragTexCoord) * d, dFdx(fragTexCoord) * d, dFdy(fragTexCoord) * d) * colDiffuse;
+        #else
             vec4 texel = texture(texture0, fragTexCoord) * colDiffuse;
+        #endif
         #ifdef SHADOWS
             vec3 light = fragColor.rgb + (facing > 0.0 ? sunLight * Lightness() : vec3(0.0));
         #else
@@ -150,6 +169,6 @@ internal static class LitShaderSource
         void main() { finalColor = vec4(1.0); }
         """;
 
-    internal static string Compose(string body, bool instanced, bool shadows = false) =>
-        "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + (shadows ? "#define SHADOWS\n" : "") + body;
+    internal static string Compose(string body, bool instanced, bool shadows = false, bool atlas = false) =>
+        "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + (shadows ? "#define SHADOWS\n" : "") + (atlas ? "#define ATLAS\n" : "") + body;
 }

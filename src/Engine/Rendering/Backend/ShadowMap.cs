@@ -48,6 +48,7 @@ internal sealed class ShadowMap
         GatherCasters(Frustum.FromMatrix(lightViewProjection));
         batcher.Gather(casters, shadowCastersOnly: true);
 
+        DrawCounter.BeginShadowPass();
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Raylib_cs.Color.White);
         FrameRenderer.BeginWorldSpace(view, projection);
@@ -57,6 +58,7 @@ internal sealed class ShadowMap
         Rlgl.DrawRenderBatchActive();
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
+        DrawCounter.EndShadowPass();
         return true;
     }
 
