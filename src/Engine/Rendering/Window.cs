@@ -18,6 +18,7 @@ public static class Window
     public static void Open(int width, int height, string title)
     {
         if (isOpen) return;
+        Backend.SoftwareRasteriser.LeaveOneCoreToTheMainThread();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, title);
