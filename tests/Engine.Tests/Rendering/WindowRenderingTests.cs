@@ -4,6 +4,7 @@ using Zentharo.Engine.Core;
 using Zentharo.Engine.Rendering;
 using EngineColor = Zentharo.Engine.Core.Color;
 using Material = Zentharo.Engine.Rendering.Material;
+using Texture2D = Zentharo.Engine.Rendering.Texture2D;
 
 namespace Zentharo.Engine.Tests.Rendering;
 
@@ -61,6 +62,86 @@ public sealed class WindowRenderingTests : EngineFixture
                 Assert.True(left.b > left.r + 20, $"the left half is {left}: the -x box is not on the left");
             }
             finally { Raylib.UnloadImage(image); }
+        }
+        finally
+        {
+            Runtime.Reset();
+            Window.Close();
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    /// <summary>A checker picture that shows whether it repeats in the right places.</summary>
+    static Texture2D Checker(EngineColor a, EngineColor b)
+    {
+        var t = new Texture2D(16, 16);
+        for (int y = 0; y < 16; y++)
+            for (int x = 0; x < 16; x++) t.SetPixel(x, y, (x / 4 + y / 4) % 2 == 0 ? a : b);
+        t.Apply();
+        return t;
+    }
+
+    static Image Shot(string path)
+    {
+        Window.SaveScreenshot(path);
+        StepFrames(1);
+        return Raylib.LoadImage(path);
+    }
+
+    [SkippableFact]
+    public void A_static_batch_looks_like_its_sources_and_draws_neighbouring_cells_at_once()
+    {
+        Skip.IfNot(HasDisplay, "needs a display (CI runs this under Xvfb)");
+        var dir = Path.Combine(Path.GetTempPath(), "zentharo-render-" + Guid.NewGuid().ToString("N"));
+        Window.Open(320, 180, "render test");
+        try
+        {
+            var cam = GameObject.Create("Camera", new Vector3(0, 6, -30), Euler.ToQuaternion(10, 0, 0)).AddComponent<Camera>();
+            cam.backgroundColor = EngineColor.black;
+            GameObject.Create("Sun", Vector3.Zero, Euler.ToQuaternion(40, 30, 0)).AddComponent<Light>();
+            var root = new GameObject("Town");
+            Material[] materials =
+            [
+                new(EngineColor.white, Checker(EngineColor.red, EngineColor.white)),
+                new(new EngineColor(0.6f, 0.8f, 1f), Checker(EngineColor.blue, EngineColor.yellow)),
+                new(EngineColor.green),
+            ];
+            // Four texture repeats per box side, in a row across three cells of 16 m.
+            var box = new MeshBuilder { uvPerUnit = 0.5f }.AddBox(Vector3.Zero, new Vector3(7, 8, 7), EngineColor.white).ToMesh("Box");
+            for (int i = 0; i < 6; i++)
+            {
+                var r = GameObject.Create("Box", new Vector3(-20 + i * 8, 4, 0), Euler.ToQuaternion(0, 20, 0), root.transform).AddComponent<MeshRenderer>();
+                r.mesh = box;
+                r.sharedMaterial = materials[i % 3];
+            }
+            StepFrames(3);
+            var apart = Shot(Path.Combine(dir, "apart.png"));
+
+            StaticBatcher.Combine(root, cellSize: 16f);
+            StepFrames(2);
+            var merged = Shot(Path.Combine(dir, "merged.png"));
+            var counts = Graphics.lastFrameCounts;
+            try
+            {
+                Assert.Equal(1, counts.sceneDraws);
+                Assert.Equal(6 * box.triangleCount, counts.sceneTriangles);
+                int differing = 0, lit = 0;
+                for (int y = 0; y < apart.Height; y++)
+                    for (int x = 0; x < apart.Width; x++)
+                    {
+                        var a = Raylib.GetImageColor(apart, x, y);
+                        var b = Raylib.GetImageColor(merged, x, y);
+                        if (a.R + a.G + a.B > 30) lit++;
+                        if (Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 24) differing++;
+                    }
+                Assert.True(lit > apart.Width * apart.Height / 5, $"only {lit} pixels show the boxes");
+                Assert.True(differing < lit / 100, $"{differing} of {lit} pixels changed when the boxes were merged");
+            }
+            finally
+            {
+                Raylib.UnloadImage(apart);
+                Raylib.UnloadImage(merged);
+            }
         }
         finally
         {
