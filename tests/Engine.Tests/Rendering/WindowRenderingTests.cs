@@ -9,10 +9,9 @@ using Texture2D = Zentharo.Engine.Rendering.Texture2D;
 namespace Zentharo.Engine.Tests.Rendering;
 
 /// <summary>Draws a tiny scene in a real window (skipped without a display) and reads the screenshots back.</summary>
+[Collection(WindowTests.Name)]
 public sealed class WindowRenderingTests : EngineFixture
 {
-    static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-
     static void Box(Vector3 position, EngineColor color)
     {
         var go = GameObject.Create("Box", position, Quaternion.Identity);
@@ -34,12 +33,7 @@ public sealed class WindowRenderingTests : EngineFixture
     }
 
     [SkippableFact]
-    public void Looking_along_forward_puts_right_on_the_right_and_screenshots_write_png_and_jpeg()
-    {
-        Skip.IfNot(HasDisplay, "needs a display (CI runs this under Xvfb)");
-        var dir = Path.Combine(Path.GetTempPath(), "zentharo-render-" + Guid.NewGuid().ToString("N"));
-        Window.Open(320, 180, "render test");
-        try
+    public void Looking_along_forward_puts_right_on_the_right_and_screenshots_write_png_and_jpeg() => TestWindow.Run(dir =>
         {
             var cam = GameObject.Create("Camera", new Vector3(0, 0, -8), Quaternion.Identity).AddComponent<Camera>();
             cam.backgroundColor = EngineColor.black;
@@ -62,14 +56,7 @@ public sealed class WindowRenderingTests : EngineFixture
                 Assert.True(left.b > left.r + 20, $"the left half is {left}: the -x box is not on the left");
             }
             finally { Raylib.UnloadImage(image); }
-        }
-        finally
-        {
-            Runtime.Reset();
-            Window.Close();
-            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
-        }
-    }
+        });
 
     /// <summary>A checker picture that shows whether it repeats in the right places.</summary>
     static Texture2D Checker(EngineColor a, EngineColor b)
@@ -81,20 +68,8 @@ public sealed class WindowRenderingTests : EngineFixture
         return t;
     }
 
-    static Image Shot(string path)
-    {
-        Window.SaveScreenshot(path);
-        StepFrames(1);
-        return Raylib.LoadImage(path);
-    }
-
     [SkippableFact]
-    public void A_static_batch_looks_like_its_sources_and_draws_neighbouring_cells_at_once()
-    {
-        Skip.IfNot(HasDisplay, "needs a display (CI runs this under Xvfb)");
-        var dir = Path.Combine(Path.GetTempPath(), "zentharo-render-" + Guid.NewGuid().ToString("N"));
-        Window.Open(320, 180, "render test");
-        try
+    public void A_static_batch_looks_like_its_sources_and_draws_neighbouring_cells_at_once() => TestWindow.Run(dir =>
         {
             var cam = GameObject.Create("Camera", new Vector3(0, 6, -30), Euler.ToQuaternion(10, 0, 0)).AddComponent<Camera>();
             cam.backgroundColor = EngineColor.black;
@@ -115,11 +90,11 @@ public sealed class WindowRenderingTests : EngineFixture
                 r.sharedMaterial = materials[i % 3];
             }
             StepFrames(3);
-            var apart = Shot(Path.Combine(dir, "apart.png"));
+            var apart = TestWindow.Shot(Path.Combine(dir, "apart.png"));
 
             StaticBatcher.Combine(root, cellSize: 16f);
             StepFrames(2);
-            var merged = Shot(Path.Combine(dir, "merged.png"));
+            var merged = TestWindow.Shot(Path.Combine(dir, "merged.png"));
             var counts = Graphics.lastFrameCounts;
             try
             {
@@ -142,12 +117,5 @@ public sealed class WindowRenderingTests : EngineFixture
                 Raylib.UnloadImage(apart);
                 Raylib.UnloadImage(merged);
             }
-        }
-        finally
-        {
-            Runtime.Reset();
-            Window.Close();
-            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
-        }
-    }
+        });
 }

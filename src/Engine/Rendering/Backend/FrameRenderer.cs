@@ -24,6 +24,9 @@ internal static class FrameRenderer
     static readonly List<Camera> ordered = new(4);
     static readonly Comparison<Camera> byDepth = (a, b) => a.depth.CompareTo(b.depth);
 
+    /// <summary>How often the kept far shadow map has been drawn (tests check it is kept).</summary>
+    internal static int farShadowRenders => shadows?.farRenders ?? 0;
+
     /// <summary>True between the end of this frame's drawing and the next frame.</summary>
     internal static bool drawnThisFrame => drawnFrame == Time.frameCount;
     static int drawnFrame = -1;
@@ -115,12 +118,10 @@ internal static class FrameRenderer
 
         var eye = cam.transform.position;
         var shaders = castShadows ? shadowed : plain;
-        var lightVP = castShadows ? shadows!.lightViewProjection : Matrix4x4.Identity;
-        float texel = castShadows ? shadows!.texelSize : 0f;
         foreach (var shader in (ReadOnlySpan<LitShader>)[shaders.single, shaders.instanced, shaders.atlas])
         {
-            shader.SetFrame(eye, sun, lightVP, texel);
-            if (castShadows) shader.BindShadowMap(shadows!.depthTextureId, ShadowSlot);
+            shader.SetFrame(eye, sun, castShadows ? shadows : null);
+            if (castShadows) shader.BindShadowMaps(shadows!, ShadowSlot, NearShadowSlot);
         }
 
         BeginWorldSpace(cam.worldToCameraMatrix, cam.projectionMatrix);
@@ -133,13 +134,15 @@ internal static class FrameRenderer
         {
             Rlgl.ActiveTextureSlot(ShadowSlot);
             Rlgl.DisableTexture();
+            Rlgl.ActiveTextureSlot(NearShadowSlot);
+            Rlgl.DisableTexture();
             Rlgl.ActiveTextureSlot(0);
         }
         EndWorldSpace();
     }
 
-    /// <summary>Texture slot of the shadow map, clear of the slots raylib's materials use.</summary>
-    const int ShadowSlot = 10;
+    /// <summary>Texture slots of the shadow maps, clear of the slots raylib's materials use.</summary>
+    const int ShadowSlot = 10, NearShadowSlot = 11;
 
     static void Clear(Camera cam)
     {

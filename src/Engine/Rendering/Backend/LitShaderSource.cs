@@ -112,17 +112,30 @@ internal static class LitShaderSource
         in float facing;
         uniform sampler2D shadowMap;
         uniform float shadowTexel;
+        // The near map covers the viewer's surroundings with moving casters too; nearShadowArea maps
+        // far-map coordinates to it (xy scale, zw offset).
+        uniform sampler2D nearShadowMap;
+        uniform float nearShadowTexel;
+        uniform vec4 nearShadowArea;
+
+        float Lit(sampler2D map, vec2 at, float texel, float depth)
+        {
+            float lit = 0.0;
+            for (int x = -1; x <= 1; x++)
+                for (int y = -1; y <= 1; y++)
+                    lit += depth > textureLod(map, at + vec2(x, y) * texel, 0.0).r ? 0.0 : 1.0;
+            return lit / 9.0;
+        }
 
         float Lightness()
         {
             vec3 p = fragLightPos.xyz / fragLightPos.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            float bias = max(0.0025 * (1.0 - facing), 0.0008);
-            float lit = 0.0;
-            for (int x = -1; x <= 1; x++)
-                for (int y = -1; y <= 1; y++)
-                    lit += p.z - bias > texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r ? 0.0 : 1.0;
-            return lit / 9.0;
+            float depth = p.z - max(0.0025 * (1.0 - facing), 0.0008);
+            vec2 q = p.xy * nearShadowArea.xy + nearShadowArea.zw;
+            if (q.x > nearShadowTexel && q.x < 1.0 - nearShadowTexel && q.y > nearShadowTexel && q.y < 1.0 - nearShadowTexel)
+                return Lit(nearShadowMap, q, nearShadowTexel, depth);
+            return Lit(shadowMap, p.xy, shadowTexel, depth);
         }
         #endif
 
