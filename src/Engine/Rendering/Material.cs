@@ -25,12 +25,6 @@ public sealed class Material
     /// <summary>Sampled with the mesh's texture coordinates; none means plain colour.</summary>
     public Texture? mainTexture;
 
-    /// <summary>
-    /// Set on the materials of static batches whose main texture is an atlas: the size of one tile as a
-    /// fraction of the atlas (zero for an ordinary texture). Meshes drawn with it carry their tiles.
-    /// </summary>
-    internal System.Numerics.Vector2 atlasTileSize;
-
     /// <summary>Unlit surfaces ignore the sun and ambient light (signs, sky, light bulbs) but still fog.</summary>
     public bool unlit;
 
@@ -49,7 +43,6 @@ public sealed class Material
         color = source.color;
         mainTexture = source.mainTexture;
         unlit = source.unlit;
-        atlasTileSize = source.atlasTileSize;
         foreach (var (k, v) in source.textures) textures[k] = v;
         foreach (var (k, v) in source.colorValues) colorValues[k] = v;
     }

@@ -15,7 +15,7 @@ public sealed class Mesh
     Vector2[] uvArray = [];
     Color[] colorArray = [];
     int[] triangleArray = [];
-    Vector2[] atlasTileArray = [];
+    float[] layerArray = [];
     readonly List<SubMesh> parts = new();
 
     public string name = "Mesh";
@@ -59,14 +59,11 @@ public sealed class Mesh
         set { triangleArray = value; parts.Clear(); MarkModified(); }
     }
 
-    /// <summary>
-    /// Per vertex, where the tile its texture coordinates wrap within starts in an atlas (as a fraction
-    /// of the atlas, rows counted from the top as the atlas is stored); empty for a plain texture.
-    /// </summary>
-    internal Vector2[] atlasTiles
+    /// <summary>Per vertex, the layer of a <see cref="LayeredTexture"/> it samples; empty for an ordinary texture.</summary>
+    internal float[] textureLayers
     {
-        get => atlasTileArray;
-        set { atlasTileArray = value; MarkModified(); }
+        get => layerArray;
+        set { layerArray = value; MarkModified(); }
     }
 
     /// <summary>Runs of triangles that renderers can draw on their own (see <see cref="MeshRenderer.subMeshIndex"/>).</summary>
@@ -87,6 +84,15 @@ public sealed class Mesh
         }
         parts.Add(new SubMesh(firstTriangle, triangleCount, Bounds.FromMinMax(lo, hi)));
         return parts.Count - 1;
+    }
+
+    /// <summary>Culls a sub-mesh by a box of its maker's choosing, which must hold its triangles.</summary>
+    internal void SetSubMeshBounds(int index, Bounds bounds)
+    {
+        var part = parts[index];
+        var held = bounds;
+        held.Encapsulate(part.bounds);
+        parts[index] = part with { bounds = held };
     }
 
     public int vertexCount => vertexArray.Length;

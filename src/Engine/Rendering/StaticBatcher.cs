@@ -4,23 +4,24 @@ using Zentharo.Engine.Core;
 namespace Zentharo.Engine.Rendering;
 
 /// <summary>
-/// Merges scenery that never moves into a few big meshes, one per layer and lighting kind (textures of
-/// one size share an atlas; plain surfaces use its white tile), each below the 65,535-vertex limit of a
+/// Merges scenery that never moves into a few big meshes, one per layer, lighting kind and texture
+/// (textures of one size become the layers of one texture), each below the 65,535-vertex limit of a
 /// GPU mesh. Material colours are baked into vertex colours. Each mesh is laid out in square cells of
 /// the ground, and every cell is a sub-mesh with a renderer of its own: culling and per-layer view
 /// distances work cell by cell, while the cells a camera sees next to each other along the mesh go
-/// out as one draw. Each child of the root is kept whole, in the cell of its centre, so the walls and
-/// roof of a building always show together; a child bigger than a cell is cut up by its triangles.
+/// out as one draw. Each child of the root is kept whole, in the cell of its centre, and the parts of
+/// one cell and scene layer are culled by one box, so the walls and roof of a building always show
+/// together; a child bigger than a cell is cut up by its triangles.
 /// The merged renderers stay for visibility notifications but no longer draw; the cells draw for them.
 /// </summary>
 public static class StaticBatcher
 {
     readonly record struct GroupKey(Texture? texture, bool unlit, bool castShadows, int layer);
 
-    sealed class Group(GroupKey key, TextureAtlas? atlas)
+    sealed class Group(GroupKey key, LayeredTexture? layers)
     {
         internal readonly GroupKey key = key;
-        internal readonly TextureAtlas? atlas = atlas;
+        internal readonly LayeredTexture? layers = layers;
         internal readonly Dictionary<(int x, int z), List<(MeshRenderer source, List<int>? triangles)>> cells = new();
     }
 
@@ -30,7 +31,7 @@ public static class StaticBatcher
         var sources = new List<MeshRenderer>();
         root.GetComponentsInChildren(sources);
         sources.RemoveAll(r => r.mesh == null || r.isPartOfStaticBatch || !r.enabled || MaterialOf(r).isTransparent);
-        var atlases = BuildAtlases(sources, out var plainAtlas);
+        var layered = BuildLayers(sources);
         var groups = new Dictionary<GroupKey, Group>();
 
         foreach (var unit in Units(root, sources))
@@ -41,19 +42,34 @@ public static class StaticBatcher
             foreach (var r in unit)
             {
                 var texture = MaterialOf(r).mainTexture;
-                var atlas = texture == null ? plainAtlas : texture is Texture2D t ? atlases.GetValueOrDefault(t) : null;
-                var key = new GroupKey(atlas?.texture ?? texture, MaterialOf(r).unlit, r.castShadows, r.gameObject.layer);
-                if (!groups.TryGetValue(key, out var group)) groups[key] = group = new Group(key, atlas);
+                var layers = texture is Texture2D t ? layered.GetValueOrDefault(t) : null;
+                var key = new GroupKey(layers ?? texture, MaterialOf(r).unlit, r.castShadows, r.gameObject.layer);
+                if (!groups.TryGetValue(key, out var group)) groups[key] = group = new Group(key, layers);
                 if (!cut) CellList(group, CellOf(bounds.center, cellSize)).Add((r, null));
                 else Cut(group, r, cellSize);
                 r.isPartOfStaticBatch = true;
             }
         }
 
-        var made = new List<GameObject>();
+        var parts = new List<(MeshRenderer renderer, (int x, int z) cell)>();
         var builder = new StaticChunkBuilder();
-        foreach (var group in groups.Values) Build(root, group, builder, made);
-        return made;
+        foreach (var group in groups.Values) Build(root, group, builder, parts);
+        ShareCellBounds(parts);
+        return parts.ConvertAll(p => p.renderer.gameObject);
+    }
+
+    /// <summary>Widens the bounds of each part to those of all parts of its cell and scene layer.</summary>
+    static void ShareCellBounds(List<(MeshRenderer renderer, (int x, int z) cell)> parts)
+    {
+        var shared = new Dictionary<((int, int), int), Bounds>();
+        foreach (var (r, cell) in parts)
+        {
+            var key = (cell, r.gameObject.layer);
+            var own = r.mesh!.subMeshes[r.subMeshIndex].bounds;
+            if (shared.TryGetValue(key, out var b)) own.Encapsulate(b);
+            shared[key] = own;
+        }
+        foreach (var (r, cell) in parts) r.mesh!.SetSubMeshBounds(r.subMeshIndex, shared[(cell, r.gameObject.layer)]);
     }
 
     static Material MaterialOf(MeshRenderer r) => r.sharedMaterial ?? Material.defaultMaterial;
@@ -72,29 +88,27 @@ public static class StaticBatcher
         return units.Values;
     }
 
-    /// <summary>One atlas per size of repeating picture; plain surfaces join the atlas most renderers use.</summary>
-    static Dictionary<Texture2D, TextureAtlas> BuildAtlases(List<MeshRenderer> sources, out TextureAtlas? plainAtlas)
+    /// <summary>
+    /// One layered texture per size of repeating picture. Plain surfaces stay apart: sampling a
+    /// layered texture with mip levels costs a software rasteriser more than they gain from joining.
+    /// </summary>
+    static Dictionary<Texture2D, LayeredTexture> BuildLayers(List<MeshRenderer> sources)
     {
         var bySize = new Dictionary<(int, int, FilterMode), List<Texture2D>>();
-        var users = new Dictionary<(int, int, FilterMode), int>();
         foreach (var r in sources)
         {
             if (MaterialOf(r).mainTexture is not Texture2D t || t.wrapMode != TextureWrapMode.Repeat) continue;
             var size = (t.width, t.height, t.filterMode);
             if (!bySize.TryGetValue(size, out var list)) bySize[size] = list = new List<Texture2D>();
             if (!list.Contains(t)) list.Add(t);
-            users[size] = users.GetValueOrDefault(size) + 1;
         }
-        var atlases = new Dictionary<Texture2D, TextureAtlas>();
-        plainAtlas = null;
-        int most = 0;
-        foreach (var (size, textures) in bySize)
+        var layered = new Dictionary<Texture2D, LayeredTexture>();
+        foreach (var textures in bySize.Values)
         {
-            var atlas = TextureAtlas.Build(textures);
-            foreach (var t in textures) atlases[t] = atlas;
-            if (users[size] > most) (most, plainAtlas) = (users[size], atlas);
+            var layers = new LayeredTexture(textures);
+            foreach (var t in textures) layered[t] = layers;
         }
-        return atlases;
+        return layered;
     }
 
     static (int x, int z) CellOf(Vector3 p, float cellSize) => ((int)MathF.Floor(p.X / cellSize), (int)MathF.Floor(p.Z / cellSize));
@@ -125,15 +139,10 @@ public static class StaticBatcher
     /// Lays the group's cells along its meshes row by row, every other row backwards, so the cells a
     /// camera sees tend to follow each other and join into few draws.
     /// </summary>
-    static void Build(GameObject root, Group group, StaticChunkBuilder builder, List<GameObject> made)
+    static void Build(GameObject root, Group group, StaticChunkBuilder builder, List<(MeshRenderer, (int x, int z))> made)
     {
         var key = group.key;
-        var material = new Material(Color.white, key.texture)
-        {
-            name = "Static Batch",
-            unlit = key.unlit,
-            atlasTileSize = group.atlas?.tileSize ?? Vector2.Zero,
-        };
+        var material = new Material(Color.white, key.texture) { name = "Static Batch", unlit = key.unlit };
         var order = new List<(int x, int z)>(group.cells.Keys);
         order.Sort((a, b) => a.z != b.z ? a.z.CompareTo(b.z) : (a.z & 1) == 0 ? a.x.CompareTo(b.x) : b.x.CompareTo(a.x));
 
@@ -153,12 +162,12 @@ public static class StaticBatcher
             cellStart = builder.triangleCount;
             foreach (var (source, triangles) in group.cells[cell])
             {
-                var tile = group.atlas?.OriginOf(MaterialOf(source).mainTexture as Texture2D) ?? Vector2.Zero;
+                int layer = group.layers?.LayerOf((Texture2D)MaterialOf(source).mainTexture!) ?? 0;
                 int count = triangles?.Count ?? source.mesh!.triangleCount;
                 // A source that fits in a mesh of its own is not split between two.
                 int needed = Math.Min(source.mesh!.vertexCount, count * 3);
                 if (builder.vertexCount > 0 && needed <= StaticChunkBuilder.MaxVertices && builder.vertexCount + needed > StaticChunkBuilder.MaxVertices) Flush();
-                builder.BeginSource(source, tile);
+                builder.BeginSource(source, layer);
                 for (int i = 0; i < count; i++)
                 {
                     int t = triangles?[i] ?? i;
@@ -173,10 +182,10 @@ public static class StaticBatcher
     }
 
     static void Finish(GameObject root, Group group, Material material, StaticChunkBuilder builder,
-        List<((int x, int z) cell, int first, int count)> pending, List<GameObject> made)
+        List<((int x, int z) cell, int first, int count)> pending, List<(MeshRenderer, (int x, int z))> made)
     {
         var key = group.key;
-        var mesh = builder.ToMesh($"Static Batch (layer {key.layer})", withTiles: group.atlas != null);
+        var mesh = builder.ToMesh($"Static Batch (layer {key.layer})", withLayers: group.layers != null);
         foreach (var (cell, first, count) in pending)
         {
             var go = new GameObject($"Static Batch Cell ({cell.x}, {cell.z})") { layer = key.layer };
@@ -187,7 +196,7 @@ public static class StaticBatcher
             r.sharedMaterial = material;
             r.castShadows = key.castShadows;
             r.isStaticBatch = true;
-            made.Add(go);
+            made.Add((r, cell));
         }
         pending.Clear();
     }

@@ -5,7 +5,7 @@ namespace Zentharo.Engine.Rendering;
 
 /// <summary>
 /// Collects triangles of static renderers in world space, with their material colours baked into the
-/// vertices and, for an atlas, the tile each vertex wraps within, until a GPU mesh is full.
+/// vertices and, for a layered texture, the layer each vertex samples, until a GPU mesh is full.
 /// </summary>
 internal sealed class StaticChunkBuilder
 {
@@ -14,16 +14,16 @@ internal sealed class StaticChunkBuilder
     readonly List<Vector3> positions = new(4096);
     readonly List<Vector3> normals = new(4096);
     readonly List<Vector2> uvs = new(4096);
-    readonly List<Vector2> tiles = new(4096);
+    readonly List<float> layers = new(4096);
     readonly List<Color> colors = new(4096);
     readonly List<int> indices = new(8192);
 
-    // The source being added: its mesh, placement, tint and tile, and where its vertices went.
+    // The source being added: its mesh, placement, tint and texture layer, and where its vertices went.
     Mesh source = null!;
     Matrix4x4 world, normalMatrix;
     bool mirrored;
     Color tint;
-    Vector2 tile;
+    float layer;
     int[] remap = [];
 
     internal int triangleCount => indices.Count / 3;
@@ -31,7 +31,7 @@ internal sealed class StaticChunkBuilder
     internal int vertexCount => positions.Count;
 
     /// <summary>Starts taking triangles of a renderer's mesh; call again after <see cref="ToMesh"/>.</summary>
-    internal void BeginSource(MeshRenderer renderer, Vector2 atlasTile)
+    internal void BeginSource(MeshRenderer renderer, int textureLayer)
     {
         source = renderer.mesh!;
         world = renderer.transform.localToWorldMatrix;
@@ -40,7 +40,7 @@ internal sealed class StaticChunkBuilder
         // A mirroring transform turns the winding inside out; two corners swap to keep faces outward.
         mirrored = world.GetDeterminant() < 0;
         tint = (renderer.sharedMaterial ?? Material.defaultMaterial).color;
-        tile = atlasTile;
+        layer = textureLayer;
         if (remap.Length < source.vertexCount) remap = new int[source.vertexCount];
         Array.Fill(remap, -1, 0, source.vertexCount);
     }
@@ -66,25 +66,25 @@ internal sealed class StaticChunkBuilder
         normals.Add(n.LengthSquared() > 1e-20f ? Vector3.Normalize(n) : Vector3.UnitY);
         uvs.Add(i < source.uv.Length ? source.uv[i] : Vector2.Zero);
         colors.Add(i < source.colors.Length ? source.colors[i] * tint : tint);
-        tiles.Add(tile);
+        layers.Add(layer);
         remap[i] = positions.Count - 1;
         return remap[i];
     }
 
-    /// <summary>The mesh of everything added (with atlas tiles when asked); the builder is empty afterwards.</summary>
-    internal Mesh ToMesh(string name, bool withTiles)
+    /// <summary>The mesh of everything added (with texture layers when asked); the builder is empty afterwards.</summary>
+    internal Mesh ToMesh(string name, bool withLayers)
     {
         var mesh = new Mesh { name = name };
         mesh.vertices = positions.ToArray();
         mesh.normals = normals.ToArray();
         mesh.uv = uvs.ToArray();
         mesh.colors = colors.ToArray();
-        if (withTiles) mesh.atlasTiles = tiles.ToArray();
+        if (withLayers) mesh.textureLayers = layers.ToArray();
         mesh.triangles = indices.ToArray();
         positions.Clear();
         normals.Clear();
         uvs.Clear();
-        tiles.Clear();
+        layers.Clear();
         colors.Clear();
         indices.Clear();
         // Vertices of the current source now live in the finished mesh; the next one copies them anew.

@@ -106,7 +106,7 @@ public sealed class StaticBatcherTests : EngineFixture
     }
 
     [Fact]
-    public void Textures_of_one_size_share_an_atlas_while_layers_and_ground_cells_get_parts_of_their_own()
+    public void Textures_of_one_size_become_layers_of_one_while_scene_layers_and_ground_cells_get_parts_of_their_own()
     {
         var root = new GameObject("City");
         var box = MeshBuilder.Box(Vector3.One);
@@ -121,17 +121,18 @@ public sealed class StaticBatcherTests : EngineFixture
 
         var cells = Cells(StaticBatcher.Combine(root, cellSize: 64f));
 
-        Assert.Equal(3, cells.Count);
+        // Near: plain and textured parts; on layer 14 and far away: plain parts.
+        Assert.Equal(4, cells.Count);
         Assert.Single(cells, c => c.gameObject.layer == 14);
-        var atlas = Assert.Single(cells.Select(c => c.sharedMaterial!.mainTexture).Distinct());
-        Assert.NotNull(atlas);
-        var near = cells.Single(c => c.gameObject.layer == 0 && c.bounds.center.X < 50);
+        var textured = Assert.Single(cells, c => c.sharedMaterial!.mainTexture != null);
+        Assert.IsType<LayeredTexture>(textured.sharedMaterial!.mainTexture);
+        // The door and window boxes each sample a layer of their own.
+        var layers = textured.mesh!.textureLayers;
+        Assert.NotEqual(layers[0], layers[box.vertexCount]);
+        var plainNear = cells.Single(c => c.gameObject.layer == 0 && c.sharedMaterial!.mainTexture == null && c.bounds.center.X < 50);
         var far = cells.Single(c => c.bounds.center.X > 50);
-        Assert.Same(near.mesh, far.mesh);
+        Assert.Same(plainNear.mesh, far.mesh);
         Assert.Equal(100f, far.bounds.center.X, 3);
-        // Plain, door and window boxes each wrap within a tile of their own.
-        var tiles = near.mesh!.atlasTiles;
-        Assert.Equal(3, new[] { tiles[0], tiles[box.vertexCount], tiles[box.vertexCount * 2] }.Distinct().Count());
     }
 
     [Fact]
@@ -160,7 +161,7 @@ public sealed class StaticBatcherTests : EngineFixture
     }
 
     [Fact]
-    public void A_child_of_the_root_stays_whole_even_across_a_cell_line()
+    public void A_child_of_the_root_stays_whole_in_a_cell_culled_by_one_box_even_across_a_cell_line()
     {
         var root = new GameObject("Town");
         var sources = Town(root);
@@ -170,11 +171,15 @@ public sealed class StaticBatcherTests : EngineFixture
 
         var cells = Cells(StaticBatcher.Combine(root, cellSize: 64f));
 
+        // Textured walls and a plain roof go into parts of different meshes, but of one cell, culled by one box.
         var roofTriangles = Triangles(roof).ToHashSet();
         var wallTriangles = Triangles(walls).ToHashSet();
-        var home = Assert.Single(cells, c => Triangles(c).Any(wallTriangles.Contains));
-        Assert.Single(cells, c => Triangles(c).Any(roofTriangles.Contains));
-        Assert.True(Triangles(home).ToHashSet().IsSupersetOf(roofTriangles), "the roof went to another cell than the walls");
+        var wallPart = Assert.Single(cells, c => Triangles(c).Any(wallTriangles.Contains));
+        var roofPart = Assert.Single(cells, c => Triangles(c).Any(roofTriangles.Contains));
+        Assert.True(Triangles(wallPart).ToHashSet().IsSupersetOf(wallTriangles), "the walls were split between cells");
+        Assert.True(Triangles(roofPart).ToHashSet().IsSupersetOf(roofTriangles), "the roof was split between cells");
+        Assert.Equal(wallPart.name, roofPart.name);
+        Assert.Equal(wallPart.bounds, roofPart.bounds);
     }
 
     [Theory]

@@ -98,7 +98,8 @@ public sealed class WindowRenderingTests : EngineFixture
             var counts = Graphics.lastFrameCounts;
             try
             {
-                Assert.Equal(1, counts.sceneDraws);
+                // One draw per mesh: the textured boxes' layers and the plain boxes.
+                Assert.Equal(2, counts.sceneDraws);
                 Assert.Equal(6 * box.triangleCount, counts.sceneTriangles);
                 int differing = 0, lit = 0;
                 for (int y = 0; y < apart.Height; y++)

@@ -13,8 +13,7 @@ internal static class FrameRenderer
 {
     const int CullFront = 0, CullBack = 1;
 
-    static LitVariants plain, shadowed;
-    static bool loaded;
+    static LitShaderSet? plain, shadowed;
     static ShadowMap? shadows;
     static PostProcess? post;
     static RlTextureSource? textures;
@@ -33,11 +32,10 @@ internal static class FrameRenderer
 
     internal static void Load()
     {
-        plain = new LitVariants(new(false, false), new(true, false), new(false, false, atlas: true));
-        shadowed = new LitVariants(new(false, true), new(true, true), new(false, true, atlas: true));
-        foreach (var variant in AllVariants())
+        plain = new LitShaderSet(shadows: false);
+        shadowed = new LitShaderSet(shadows: true);
+        foreach (var variant in (LitShader[])[.. plain.all, .. shadowed.all])
             if (!variant.isValid) Log.Warning("A lighting shader variant did not compile; its surfaces will draw unlit.");
-        loaded = true;
         textures = new RlTextureSource(Rendering.Texture2D.Solid(Core.Color.white));
         billboards = new BillboardDrawer();
         shadows = new ShadowMap();
@@ -53,20 +51,19 @@ internal static class FrameRenderer
     internal static void Unload()
     {
         GpuResources.ReleaseAll();
-        if (loaded) foreach (var variant in AllVariants()) variant.Unload();
-        loaded = false;
+        plain?.Unload();
+        shadowed?.Unload();
+        plain = shadowed = null;
+        GlFunctions.Forget();
         shadows?.Unload();
         post?.Unload();
         shadows = null;
         post = null;
     }
 
-    static LitShader[] AllVariants() =>
-        [plain.single, plain.instanced, plain.atlas, shadowed.single, shadowed.instanced, shadowed.atlas];
-
     static void Draw()
     {
-        if (!loaded || post == null) return;
+        if (plain == null || post == null) return;
         DrawCounter.BeginFrame();
         GpuResources.Tick();
         if (Time.frameCount % 600 == 0) batcher.Trim();
@@ -117,8 +114,8 @@ internal static class FrameRenderer
         batcher.Gather(list, shadowCastersOnly: false);
 
         var eye = cam.transform.position;
-        var shaders = castShadows ? shadowed : plain;
-        foreach (var shader in (ReadOnlySpan<LitShader>)[shaders.single, shaders.instanced, shaders.atlas])
+        var shaders = castShadows ? shadowed! : plain!;
+        foreach (var shader in shaders.all)
         {
             shader.SetFrame(eye, sun, castShadows ? shadows : null);
             if (castShadows) shader.BindShadowMaps(shadows!, ShadowSlot, NearShadowSlot);
@@ -126,7 +123,7 @@ internal static class FrameRenderer
 
         BeginWorldSpace(cam.worldToCameraMatrix, cam.projectionMatrix);
         batcher.DrawOpaque(shaders, textures!);
-        batcher.DrawBlended(list, shaders.single, textures!);
+        batcher.DrawBlended(list, shaders, textures!);
         billboards!.Draw(list);
         if (withDebugLines) DrawDebugLines();
         Rlgl.DrawRenderBatchActive();

@@ -6,7 +6,7 @@ namespace Zentharo.Engine.Rendering.Backend;
 
 /// <summary>
 /// The GPU copy of a <see cref="Rendering.Mesh"/>. Meshes up to 65,535 vertices upload indexed (raylib's
-/// indices are 16-bit); bigger ones upload their triangles unrolled. Atlas tiles go to the second
+/// indices are 16-bit); bigger ones upload their triangles unrolled. Texture layers go to the second
 /// texture coordinates.
 /// </summary>
 internal sealed unsafe class GpuMesh
@@ -50,12 +50,12 @@ internal sealed unsafe class GpuMesh
         var n = mesh.normals;
         var t = mesh.uv;
         var c = mesh.colors;
-        var tiles = mesh.atlasTiles;
-        Span<Vector2> tile = default;
-        if (tiles.Length == verts.Length)
+        var layers = mesh.textureLayers;
+        Span<Vector2> layer = default;
+        if (layers.Length == verts.Length)
         {
             m.AllocTexCoords2();
-            tile = m.TexCoords2As<Vector2>();
+            layer = m.TexCoords2As<Vector2>();
         }
         Span<Color> col = default;
         if (c.Length == verts.Length)
@@ -70,7 +70,7 @@ internal sealed unsafe class GpuMesh
             nrm[i] = src < n.Length ? n[src] : Vector3.UnitY;
             // Pictures are stored top row first, so GL's v = 0 is their top; meshes count v from the bottom.
             uv[i] = src < t.Length ? new Vector2(t[src].X, 1f - t[src].Y) : Vector2.Zero;
-            if (!tile.IsEmpty) tile[i] = tiles[src];
+            if (!layer.IsEmpty) layer[i] = new Vector2(layers[src], 0f);
             if (!col.IsEmpty)
             {
                 var (r, g, b, a) = c[src].ToBytes();

@@ -10,16 +10,15 @@ internal sealed unsafe class LitShader
 {
     internal readonly Shader shader;
     internal RlMaterial material;
-    readonly int lightDir, lightColor, ambient, viewPos, fogColor, fogDensity, unlit, shadowMap, shadowTexel, lightVP, tileSize,
+    readonly int lightDir, lightColor, ambient, viewPos, fogColor, fogDensity, unlit, shadowMap, shadowTexel, lightVP,
         nearShadowMap, nearShadowTexel, nearShadowArea;
     int unlitValue = -1;
-    Vector2 tileSizeValue;
 
-    internal LitShader(bool instanced, bool shadows, bool atlas = false)
+    internal LitShader(bool instanced, bool shadows, SurfaceTexture surface)
     {
         shader = Raylib.LoadShaderFromMemory(
-            LitShaderSource.Compose(LitShaderSource.Vertex, instanced, shadows, atlas),
-            LitShaderSource.Compose(LitShaderSource.Fragment, instanced, shadows, atlas));
+            LitShaderSource.Compose(LitShaderSource.Vertex, instanced, shadows, surface),
+            LitShaderSource.Compose(LitShaderSource.Fragment, instanced, shadows, surface));
         this.shadows = shadows;
         if (instanced)
             shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
@@ -33,7 +32,6 @@ internal sealed unsafe class LitShader
         shadowMap = Raylib.GetShaderLocation(shader, "shadowMap");
         shadowTexel = Raylib.GetShaderLocation(shader, "shadowTexel");
         lightVP = Raylib.GetShaderLocation(shader, "lightVP");
-        tileSize = Raylib.GetShaderLocation(shader, "tileSize");
         nearShadowMap = Raylib.GetShaderLocation(shader, "nearShadowMap");
         nearShadowTexel = Raylib.GetShaderLocation(shader, "nearShadowTexel");
         nearShadowArea = Raylib.GetShaderLocation(shader, "nearShadowArea");
@@ -75,14 +73,6 @@ internal sealed unsafe class LitShader
         if (v == unlitValue) return;
         unlitValue = v;
         Raylib.SetShaderValue(shader, unlit, v, ShaderUniformDataType.Int);
-    }
-
-    /// <summary>Size of one atlas tile as a fraction of the atlas (atlas variant).</summary>
-    internal void SetTileSize(Vector2 value)
-    {
-        if (value == tileSizeValue) return;
-        tileSizeValue = value;
-        Raylib.SetShaderValue(shader, tileSize, value, ShaderUniformDataType.Vec2);
     }
 
     /// <summary>Binds the far and near shadow maps' depth textures to two fixed slots for the next draws.</summary>

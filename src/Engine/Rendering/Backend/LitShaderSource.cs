@@ -5,7 +5,8 @@ namespace Zentharo.Engine.Rendering.Backend;
 /// worked out per vertex (faces are flat and the light is directional, so this matches per-pixel
 /// lighting while keeping the pixel work small on a software rasteriser). With SHADOWS defined it also
 /// looks up the sun's shadow map per pixel; with INSTANCED it takes its placement from a per-instance matrix;
-/// with ATLAS each vertex names the atlas tile its texture coordinates wrap within (static batches).
+/// with LAYERED the texture is an array and each vertex names its layer (static batches); with
+/// UNTEXTURED the surface is its colours alone.
 /// </summary>
 internal static class LitShaderSource
 {
@@ -33,9 +34,9 @@ internal static class LitShaderSource
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out float fogAmount;
-        #ifdef ATLAS
+        #ifdef LAYERED
         in vec2 vertexTexCoord2;
-        flat out vec2 fragTile;
+        flat out float fragLayer;
         #endif
         #ifdef SHADOWS
         uniform mat4 lightVP;
@@ -83,8 +84,8 @@ internal static class LitShaderSource
             float d = length(viewPos - world.xyz) * fogDensity;
             fogAmount = clamp(1.0 - exp(-d * d), 0.0, 1.0);
             fragTexCoord = vertexTexCoord;
-        #ifdef ATLAS
-            fragTile = vertexTexCoord2;
+        #ifdef LAYERED
+            fragLayer = vertexTexCoord2.x;
         #endif
         #ifdef INSTANCED
             gl_Position = mvp * world;
@@ -98,14 +99,15 @@ internal static class LitShaderSource
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in float fogAmount;
+        #ifdef LAYERED
+        uniform sampler2DArray texture0;
+        flat in float fragLayer;
+        #else
         uniform sampler2D texture0;
+        #endif
         uniform vec4 colDiffuse;
         uniform vec3 fogColor;
         out vec4 finalColor;
-        #ifdef ATLAS
-        flat in vec2 fragTile;
-        uniform vec2 tileSize;
-        #endif
         #ifdef SHADOWS
         in vec3 sunLight;
         in vec4 fragLightPos;
@@ -141,11 +143,10 @@ internal static class LitShaderSource
 
         void main()
         {
-        #ifdef ATLAS
-            // The tile repeats within its own square of the atlas; the gradients of the unwrapped
-            // coordinates keep the mip level smooth where it wraps.
-            vec2 d = tileSize;
-            vec4 texel = textureGrad(texture0, fragTile + fract(fragTexCoord) * d, dFdx(fragTexCoord) * d, dFdy(fragTexCoord) * d) * colDiffuse;
+        #if defined(LAYERED)
+            vec4 texel = texture(texture0, vec3(fragTexCoord, fragLayer)) * colDiffuse;
+        #elif defined(UNTEXTURED)
+            vec4 texel = colDiffuse;
         #else
             vec4 texel = texture(texture0, fragTexCoord) * colDiffuse;
         #endif
@@ -182,6 +183,7 @@ internal static class LitShaderSource
         void main() { finalColor = vec4(1.0); }
         """;
 
-    internal static string Compose(string body, bool instanced, bool shadows = false, bool atlas = false) =>
-        "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + (shadows ? "#define SHADOWS\n" : "") + (atlas ? "#define ATLAS\n" : "") + body;
+    internal static string Compose(string body, bool instanced, bool shadows = false, SurfaceTexture surface = SurfaceTexture.Textured) =>
+        "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + (shadows ? "#define SHADOWS\n" : "")
+        + surface switch { SurfaceTexture.Layered => "#define LAYERED\n", SurfaceTexture.Untextured => "#define UNTEXTURED\n", _ => "" } + body;
 }

@@ -4,9 +4,6 @@ using RlColor = Raylib_cs.Color;
 
 namespace Zentharo.Engine.Rendering.Backend;
 
-/// <summary>The lighting shader variants one pass draws with.</summary>
-internal readonly record struct LitVariants(LitShader single, LitShader instanced, LitShader atlas);
-
 /// <summary>
 /// Draws a frame's mesh list: opaque draws grouped by mesh, texture and lighting so that many copies
 /// of one mesh (body parts, wheels) go out as one instanced call and neighbouring parts of one mesh
@@ -29,7 +26,6 @@ internal sealed class MeshBatcher
         internal GpuMesh mesh = null!;
         internal Texture? texture;
         internal bool unlit;
-        internal Vector2 atlasTileSize;
         internal Entry[] entries = new Entry[16];
         internal Matrix4x4[] instances = new Matrix4x4[16];
         internal int count;
@@ -66,7 +62,7 @@ internal sealed class MeshBatcher
             var key = (gpu, d.material.mainTexture, d.material.unlit);
             if (!batches.TryGetValue(key, out var b))
             {
-                b = new Batch { mesh = gpu, texture = d.material.mainTexture, unlit = d.material.unlit, atlasTileSize = d.material.atlasTileSize };
+                b = new Batch { mesh = gpu, texture = d.material.mainTexture, unlit = d.material.unlit };
                 batches[key] = b;
             }
             if (b.lastUsedFrame != frame)
@@ -96,7 +92,7 @@ internal sealed class MeshBatcher
     }
 
     /// <summary>Draws the gathered opaque batches with the pass's shader variants.</summary>
-    internal void DrawOpaque(in LitVariants shaders, RlTextureSource textures)
+    internal void DrawOpaque(LitShaderSet shaders, RlTextureSource textures)
     {
         var viewProjection = MeshDrawer.CurrentViewProjection();
         foreach (var b in active)
@@ -104,7 +100,7 @@ internal sealed class MeshBatcher
             var tex = textures.Resolve(b.texture);
             if (b.wholeMeshes && b.count >= InstancingThreshold)
             {
-                var instanced = shaders.instanced;
+                var instanced = shaders.Instanced(b.texture);
                 instanced.SetUnlit(b.unlit);
                 instanced.SetSurface(RlColor.White, tex);
                 for (int i = 0; i < b.count; i++) b.instances[i] = PackTint(b.entries[i].world, b.entries[i].material.color);
@@ -112,15 +108,15 @@ internal sealed class MeshBatcher
                 DrawCounter.Add(b.mesh.native.TriangleCount * b.count);
                 continue;
             }
-            var shader = b.atlasTileSize != Vector2.Zero ? shaders.atlas : shaders.single;
+            bool layered = b.texture is LayeredTexture;
+            var shader = shaders.Single(b.texture);
             shader.SetUnlit(b.unlit);
-            if (b.atlasTileSize != Vector2.Zero) shader.SetTileSize(b.atlasTileSize);
             SortRuns(b);
             for (int i = 0; i < b.count;)
             {
                 int end = RunEnd(b, i, sameColour: true);
                 ref var e = ref b.entries[i];
-                MeshDrawer.Draw(b.mesh, shader.shader, ToRl(e.material.color), tex.Id, e.world, viewProjection, e.firstTriangle, Covered(b, i, end));
+                MeshDrawer.Draw(b.mesh, shader.shader, ToRl(e.material.color), tex.Id, e.world, viewProjection, e.firstTriangle, Covered(b, i, end), layered);
                 i = end;
             }
         }
@@ -151,7 +147,7 @@ internal sealed class MeshBatcher
     }
 
     /// <summary>Draws blended surfaces, farthest first, after everything opaque.</summary>
-    internal void DrawBlended(DrawList list, LitShader single, RlTextureSource textures)
+    internal void DrawBlended(DrawList list, LitShaderSet shaders, RlTextureSource textures)
     {
         if (blended.Count == 0) return;
         var viewProjection = MeshDrawer.CurrentViewProjection();
@@ -161,6 +157,7 @@ internal sealed class MeshBatcher
             ref var d = ref list.meshes[index];
             var gpu = GpuMesh.For(d.mesh);
             if (gpu.isEmpty) continue;
+            var single = shaders.Single(d.material.mainTexture);
             single.SetUnlit(d.material.unlit);
             MeshDrawer.Draw(gpu, single.shader, ToRl(d.material.color), textures.Resolve(d.material.mainTexture).Id, d.world, viewProjection, d.firstTriangle, d.triangleCount);
         }

@@ -20,10 +20,11 @@ internal static unsafe class MeshDrawer
 
     /// <summary>
     /// Draws triangles [<paramref name="firstTriangle"/>, + <paramref name="triangleCount"/>) placed by
-    /// <paramref name="world"/> (row-vector form); a texture id of 0 leaves the sampler alone.
+    /// <paramref name="world"/> (row-vector form); a texture id of 0 leaves the sampler alone, and a
+    /// layered texture is bound as an array.
     /// </summary>
     internal static void Draw(GpuMesh mesh, in Shader shader, RlColor color, uint textureId, in Matrix4x4 world,
-        in Matrix4x4 viewProjection, int firstTriangle, int triangleCount)
+        in Matrix4x4 viewProjection, int firstTriangle, int triangleCount, bool layeredTexture = false)
     {
         int* locs = shader.Locs;
         Rlgl.EnableShader(shader.Id);
@@ -44,14 +45,16 @@ internal static unsafe class MeshDrawer
         {
             int slot = 0;
             Rlgl.ActiveTextureSlot(0);
-            Rlgl.EnableTexture(textureId);
+            if (layeredTexture) GlFunctions.BindTexture(GlFunctions.Texture2DArray, textureId);
+            else Rlgl.EnableTexture(textureId);
             Rlgl.SetUniform(locs[MapAlbedo], &slot, (int)ShaderUniformDataType.Int, 1);
         }
         Rlgl.EnableVertexArray(mesh.native.VaoId);
         if (mesh.indexed) Rlgl.DrawVertexArrayElements(firstTriangle * 3, triangleCount * 3, null);
         else Rlgl.DrawVertexArray(firstTriangle * 3, triangleCount * 3);
         Rlgl.DisableVertexArray();
-        if (textureId != 0) Rlgl.DisableTexture();
+        if (layeredTexture) GlFunctions.BindTexture(GlFunctions.Texture2DArray, 0);
+        else if (textureId != 0) Rlgl.DisableTexture();
         Rlgl.DisableShader();
         DrawCounter.Add(triangleCount);
     }
