@@ -17,6 +17,8 @@ internal sealed class DrawList
         internal bool castShadows;
         /// <summary>The run of the mesh's triangles to draw.</summary>
         internal int firstTriangle, triangleCount;
+        /// <summary>World bounds of what it draws.</summary>
+        internal Bounds bounds;
         /// <summary>Squared distance from the camera to the nearest point of the bounds, for ordering.</summary>
         internal float sqrDistance;
     }
@@ -58,6 +60,7 @@ internal sealed class DrawList
         d.castShadows = castShadows;
         d.firstTriangle = firstTriangle;
         d.triangleCount = triangleCount;
+        d.bounds = bounds;
         d.sqrDistance = bounds.SqrDistance(cameraPosition);
     }
 

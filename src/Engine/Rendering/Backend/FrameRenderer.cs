@@ -24,7 +24,7 @@ internal static class FrameRenderer
     static readonly Comparison<Camera> byDepth = (a, b) => a.depth.CompareTo(b.depth);
 
     /// <summary>How often the kept far shadow map has been drawn (tests check it is kept).</summary>
-    internal static int farShadowRenders => shadows?.farRenders ?? 0;
+    internal static int farShadowRenders => shadows?.keptRenders ?? 0;
 
     /// <summary>True between the end of this frame's drawing and the next frame.</summary>
     internal static bool drawnThisFrame => drawnFrame == Time.frameCount;
@@ -118,7 +118,7 @@ internal static class FrameRenderer
         foreach (var shader in shaders.all)
         {
             shader.SetFrame(eye, cam.viewDistanceScale, sun, castShadows ? shadows : null);
-            if (castShadows) shader.BindShadowMaps(shadows!, ShadowSlot, NearShadowSlot);
+            if (castShadows) shader.BindShadowMap(shadows!, ShadowSlot);
         }
 
         BeginWorldSpace(cam.worldToCameraMatrix, cam.projectionMatrix);
@@ -131,15 +131,13 @@ internal static class FrameRenderer
         {
             Rlgl.ActiveTextureSlot(ShadowSlot);
             Rlgl.DisableTexture();
-            Rlgl.ActiveTextureSlot(NearShadowSlot);
-            Rlgl.DisableTexture();
             Rlgl.ActiveTextureSlot(0);
         }
         EndWorldSpace();
     }
 
-    /// <summary>Texture slots of the shadow maps, clear of the slots raylib's materials use.</summary>
-    const int ShadowSlot = 10, NearShadowSlot = 11;
+    /// <summary>Texture slot of the shadow map, clear of the slots raylib's materials use.</summary>
+    const int ShadowSlot = 10;
 
     static void Clear(Camera cam)
     {

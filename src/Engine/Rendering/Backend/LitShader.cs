@@ -10,8 +10,7 @@ internal sealed unsafe class LitShader
 {
     internal readonly Shader shader;
     internal RlMaterial material;
-    readonly int lightDir, lightColor, ambient, viewPos, fogColor, fogDensity, unlit, shadowMap, shadowTexel, lightVP,
-        nearShadowMap, nearShadowTexel, nearShadowArea;
+    readonly int lightDir, lightColor, ambient, viewPos, fogColor, fogDensity, unlit, shadowMap, lightVP;
     int unlitValue = -1;
 
     internal LitShader(bool instanced, bool shadows, SurfaceTexture surface)
@@ -30,11 +29,7 @@ internal sealed unsafe class LitShader
         fogDensity = Raylib.GetShaderLocation(shader, "fogDensity");
         unlit = Raylib.GetShaderLocation(shader, "unlit");
         shadowMap = Raylib.GetShaderLocation(shader, "shadowMap");
-        shadowTexel = Raylib.GetShaderLocation(shader, "shadowTexel");
         lightVP = Raylib.GetShaderLocation(shader, "lightVP");
-        nearShadowMap = Raylib.GetShaderLocation(shader, "nearShadowMap");
-        nearShadowTexel = Raylib.GetShaderLocation(shader, "nearShadowTexel");
-        nearShadowArea = Raylib.GetShaderLocation(shader, "nearShadowArea");
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
     }
@@ -61,10 +56,7 @@ internal sealed unsafe class LitShader
         Raylib.SetShaderValue(shader, fogDensity, density, ShaderUniformDataType.Float);
         if (shadows && maps != null)
         {
-            Raylib.SetShaderValue(shader, shadowTexel, maps.texelSize, ShaderUniformDataType.Float);
             Raylib.SetShaderValueMatrix(shader, lightVP, Matrix4x4.Transpose(maps.lightViewProjection));
-            Raylib.SetShaderValue(shader, nearShadowTexel, maps.nearTexelSize, ShaderUniformDataType.Float);
-            Raylib.SetShaderValue(shader, nearShadowArea, maps.nearArea, ShaderUniformDataType.Vec4);
         }
         SetUnlit(false);
     }
@@ -77,16 +69,13 @@ internal sealed unsafe class LitShader
         Raylib.SetShaderValue(shader, unlit, v, ShaderUniformDataType.Int);
     }
 
-    /// <summary>Binds the far and near shadow maps' depth textures to two fixed slots for the next draws.</summary>
-    internal void BindShadowMaps(ShadowMap maps, int farSlot, int nearSlot)
+    /// <summary>Binds the shadow map's depth texture to a fixed slot for the next draws.</summary>
+    internal void BindShadowMap(ShadowMap maps, int slot)
     {
         Rlgl.EnableShader(shader.Id);
-        Rlgl.ActiveTextureSlot(farSlot);
+        Rlgl.ActiveTextureSlot(slot);
         Rlgl.EnableTexture(maps.depthTextureId);
-        Rlgl.SetUniform(shadowMap, &farSlot, (int)ShaderUniformDataType.Int, 1);
-        Rlgl.ActiveTextureSlot(nearSlot);
-        Rlgl.EnableTexture(maps.nearDepthTextureId);
-        Rlgl.SetUniform(nearShadowMap, &nearSlot, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.SetUniform(shadowMap, &slot, (int)ShaderUniformDataType.Int, 1);
         Rlgl.ActiveTextureSlot(0);
         Rlgl.DisableShader();
     }

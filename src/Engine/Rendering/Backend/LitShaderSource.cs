@@ -4,7 +4,7 @@ namespace Zentharo.Engine.Rendering.Backend;
 /// GLSL of the one lighting shader: a directional sun, hemisphere ambient and exponential-squared fog,
 /// worked out per vertex (faces are flat and the light is directional, so this matches per-pixel
 /// lighting while keeping the pixel work small on a software rasteriser). With SHADOWS defined it also
-/// looks up the sun's shadow map per pixel; with INSTANCED it takes its placement from a per-instance matrix;
+/// reads the sun's shadow map once per pixel; with INSTANCED it takes its placement from a per-instance matrix;
 /// with LAYERED the texture is an array and each vertex names its layer (static batches); with
 /// UNTEXTURED the surface is its colours alone.
 /// </summary>
@@ -41,8 +41,8 @@ internal static class LitShaderSource
         #ifdef SHADOWS
         uniform mat4 lightVP;
         out vec3 sunLight;
-        out vec4 fragLightPos;
-        out float facing;
+        // Where the point falls in the far shadow map (0-1) and the depth it compares, bias included.
+        out vec3 shadowCoord;
         #endif
         void main()
         {
@@ -73,8 +73,10 @@ internal static class LitShaderSource
                 sun = lightColor * ndl;
             }
         #ifdef SHADOWS
-            fragLightPos = lightVP * world;
-            facing = ndl;
+            // The light's view is orthographic, so its coordinates need no division and interpolate
+            // straight; a face turned from the sun gets no sun at all, so its shadow does not matter.
+            vec3 l = (lightVP * world).xyz * 0.5 + 0.5;
+            shadowCoord = vec3(l.xy, min(l.z, 1.0) - max(0.0025 * (1.0 - ndl), 0.0008));
             // The sky part of the light rides in the colour's place; the pixel adds the shadowed sun.
             fragColor = vec4(color.rgb * sky, color.a);
             sunLight = color.rgb * sun;
@@ -110,35 +112,9 @@ internal static class LitShaderSource
         out vec4 finalColor;
         #ifdef SHADOWS
         in vec3 sunLight;
-        in vec4 fragLightPos;
-        in float facing;
-        uniform sampler2D shadowMap;
-        uniform float shadowTexel;
-        // The near map covers the viewer's surroundings with moving casters too; nearShadowArea maps
-        // far-map coordinates to it (xy scale, zw offset).
-        uniform sampler2D nearShadowMap;
-        uniform float nearShadowTexel;
-        uniform vec4 nearShadowArea;
-
-        float Lit(sampler2D map, vec2 at, float texel, float depth)
-        {
-            float lit = 0.0;
-            for (int x = -1; x <= 1; x++)
-                for (int y = -1; y <= 1; y++)
-                    lit += depth > textureLod(map, at + vec2(x, y) * texel, 0.0).r ? 0.0 : 1.0;
-            return lit / 9.0;
-        }
-
-        float Lightness()
-        {
-            vec3 p = fragLightPos.xyz / fragLightPos.w * 0.5 + 0.5;
-            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            float depth = p.z - max(0.0025 * (1.0 - facing), 0.0008);
-            vec2 q = p.xy * nearShadowArea.xy + nearShadowArea.zw;
-            if (q.x > nearShadowTexel && q.x < 1.0 - nearShadowTexel && q.y > nearShadowTexel && q.y < 1.0 - nearShadowTexel)
-                return Lit(nearShadowMap, q, nearShadowTexel, depth);
-            return Lit(shadowMap, p.xy, shadowTexel, depth);
-        }
+        in vec3 shadowCoord;
+        // A compared read weighs a 2 × 2 block of texels; reads beyond the map's edge are lit.
+        uniform sampler2DShadow shadowMap;
         #endif
 
         void main()
@@ -151,7 +127,7 @@ internal static class LitShaderSource
             vec4 texel = texture(texture0, fragTexCoord) * colDiffuse;
         #endif
         #ifdef SHADOWS
-            vec3 light = fragColor.rgb + (facing > 0.0 ? sunLight * Lightness() : vec3(0.0));
+            vec3 light = fragColor.rgb + sunLight * texture(shadowMap, shadowCoord);
         #else
             vec3 light = fragColor.rgb;
         #endif
