@@ -49,7 +49,7 @@ public sealed class ShadowMapTests : EngineFixture
         {
             var (camera, sun, cells) = Yard();
             StepFrames(3);
-            int before = FrameRenderer.farShadowRenders;
+            int before = FrameRenderer.keptShadowRenders;
             Assert.True(before > 0, "the static shadow map was never drawn");
 
             switch (change)
@@ -62,7 +62,7 @@ public sealed class ShadowMapTests : EngineFixture
             }
             StepFrames(3);
 
-            Assert.Equal(redrawn ? before + 1 : before, FrameRenderer.farShadowRenders);
+            Assert.Equal(redrawn ? before + 1 : before, FrameRenderer.keptShadowRenders);
         });
 
     [SkippableFact]
@@ -72,7 +72,7 @@ public sealed class ShadowMapTests : EngineFixture
             var mover = Box(null, new Vector3(-5, 3, 0), new Vector3(2, 0.5f, 2), EngineColor.red);
             StepFrames(3);
             var first = TestWindow.Shot(Path.Combine(dir, "before.png"));
-            int farRenders = FrameRenderer.farShadowRenders;
+            int farRenders = FrameRenderer.keptShadowRenders;
 
             mover.transform.position = new Vector3(5, 3, 0);
             StepFrames(2);
@@ -91,7 +91,7 @@ public sealed class ShadowMapTests : EngineFixture
                 Assert.True(Shade(second, newShadow) < Shade(second, oldShadow) - 20, "the shadow did not follow the box");
                 Assert.True(Shade(first, towerShadow) < Shade(first, newShadow) - 20, "the static tower casts no shadow");
                 Assert.InRange(Shade(second, towerShadow) - Shade(first, towerShadow), -8f, 8f);
-                Assert.Equal(farRenders, FrameRenderer.farShadowRenders);
+                Assert.Equal(farRenders, FrameRenderer.keptShadowRenders);
             }
             finally
             {

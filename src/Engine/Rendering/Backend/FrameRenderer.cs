@@ -23,8 +23,8 @@ internal static class FrameRenderer
     static readonly List<Camera> ordered = new(4);
     static readonly Comparison<Camera> byDepth = (a, b) => a.depth.CompareTo(b.depth);
 
-    /// <summary>How often the kept far shadow map has been drawn (tests check it is kept).</summary>
-    internal static int farShadowRenders => shadows?.keptRenders ?? 0;
+    /// <summary>How often the kept shadow map of the static scenery has been drawn (tests check it is kept).</summary>
+    internal static int keptShadowRenders => shadows?.keptRenders ?? 0;
 
     /// <summary>True between the end of this frame's drawing and the next frame.</summary>
     internal static bool drawnThisFrame => drawnFrame == Time.frameCount;
