@@ -16,12 +16,6 @@ public sealed class CityDemoTests : EngineFixture
         SceneManager.LoadScene(0);
     }
 
-    public override void Dispose()
-    {
-        DebugDraw.enabled = false;
-        base.Dispose();
-    }
-
     [Fact]
     public void DebugAgentsWalkBetweenTargetsAndDriveTheLoop()
     {
