@@ -4,7 +4,7 @@ namespace Zentharo.Game.Economy;
 
 /// <summary>
 /// The gun shop and the save files. Placeholder: only the members the HUD and the save point call
-/// exist; the saves issue brings the inventory itself. No scene holds one yet, so <see cref="Instance"/> stays null.
+/// exist; the saves issue brings the inventory itself. No scene holds one yet, so its Instance stays null.
 /// </summary>
 public sealed class Inventory : SingletonBehaviour<Inventory>
 {

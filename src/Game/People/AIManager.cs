@@ -4,7 +4,7 @@ namespace Zentharo.Game.People;
 
 /// <summary>
 /// The population manager. Placeholder: only the members the game manager and the player call exist;
-/// the population issue brings the manager itself. No scene holds one yet, so <see cref="Instance"/> stays null.
+/// the population issue brings the manager itself. No scene holds one yet, so its Instance stays null.
 /// </summary>
 public sealed class AIManager : SingletonBehaviour<AIManager>
 {
