@@ -17,7 +17,7 @@ public sealed class KeyShortcut : Core.Behaviour
     /// <summary>A mouse button that presses the control while the pointer is captured (−1 for none).</summary>
     public int capturedMouseButton = -1;
 
-    bool held;
+    bool held, ignoreUntilUp;
     readonly PointerEventData data = new();
     readonly List<IPointerDownHandler> downs = new(2);
     readonly List<IPointerUpHandler> ups = new(2);
@@ -32,6 +32,9 @@ public sealed class KeyShortcut : Core.Behaviour
 
     void GetComponents<T>(List<T> into) where T : class => gameObject.GetComponents(into);
 
+    // A key already down when the control appears (the key that opened its panel) is not a press of it.
+    protected internal override void OnEnable() => ignoreUntilUp = IsDown();
+
     protected internal override void OnDisable()
     {
         if (held) Release(click: false);
@@ -40,6 +43,11 @@ public sealed class KeyShortcut : Core.Behaviour
     protected internal override void Update()
     {
         bool down = IsDown();
+        if (ignoreUntilUp)
+        {
+            ignoreUntilUp = down;
+            return;
+        }
         if (!down && !held && WasTapped())
         {
             // Pressed and released within one frame: still a press and a click.
