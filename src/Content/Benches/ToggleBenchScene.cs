@@ -6,12 +6,12 @@ using Zentharo.Engine.Physics;
 namespace Zentharo.Content.Benches;
 
 /// <summary>
-/// A crowded yard whose culling never rests: 1,500 static boxes, 30 trigger zones, 1,600 walking
-/// capsules and 400 loose crates, of which 1,000 are switched off and on again every frame.
+/// A crowded yard whose culling never rests: 1,500 static boxes, 30 trigger zones and 3,000 people
+/// (kinematic capsules walking circles), of whom 1,000 are switched off and on again every frame.
 /// </summary>
 public static class ToggleBenchScene
 {
-    public const int Switched = 1000;
+    public const int People = 3000, Switched = 1000;
 
     public static void Build()
     {
@@ -41,21 +41,18 @@ public static class ToggleBenchScene
 
         var cycler = new GameObject("Culling").AddComponent<ActivationCycler>();
         cycler.perFrame = Switched;
-        for (int i = 0; i < 1600; i++)
+        for (int i = 0; i < People; i++)
         {
-            var walker = new GameObject("Walker " + i);
-            walker.transform.position = Spot(1.2f);
-            walker.AddComponent<CharacterController>();
-            walker.AddComponent<WanderingWalker>();
-            cycler.targets.Add(walker);
-        }
-        for (int i = 0; i < 400; i++)
-        {
-            var crate = new GameObject("Crate " + i);
-            crate.transform.position = Spot(Next(0.5f, 3f));
-            crate.AddComponent<BoxCollider>().size = new Vector3(0.8f, 0.8f, 0.8f);
-            crate.AddComponent<RigidBody>().mass = 20f;
-            cycler.targets.Add(crate);
+            var person = new GameObject("Person " + i);
+            person.transform.position = Spot(1f);
+            person.AddComponent<CapsuleCollider>();
+            person.AddComponent<RigidBody>().isKinematic = true;
+            // Each starts where it stands (angle 0 is the circle's far side from its centre).
+            var walk = person.AddComponent<CircleWalker>();
+            walk.radius = Next(3f, 10f);
+            walk.center = person.transform.position - new Vector3(0, 0, walk.radius);
+            walk.speed = Next(-1.6f, 1.6f);
+            cycler.targets.Add(person);
         }
     }
 }
