@@ -98,15 +98,18 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter
         RebindSubtree(rb.transform);
     }
 
-    readonly List<Collider> rebinding = new();
+    // Reused lists, a stack of them: a trigger call made while rebinding may switch another body.
+    readonly Stack<List<Collider>> rebindLists = new();
 
     /// <summary>Colliders below a body change hosts when the body comes or goes.</summary>
     void RebindSubtree(Transform t)
     {
-        t.gameObject.GetComponentsInChildren(rebinding);
-        foreach (var c in rebinding)
+        var list = rebindLists.Count > 0 ? rebindLists.Pop() : new List<Collider>(4);
+        t.gameObject.GetComponentsInChildren(list);
+        foreach (var c in list)
             if (c.isOn) Bind(c);
-        rebinding.Clear();
+        list.Clear();
+        rebindLists.Push(list);
     }
 
     internal void Bind(Collider c)
