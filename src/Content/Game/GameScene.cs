@@ -1,5 +1,6 @@
 using Zentharo.Content.City.Meshes;
 using Zentharo.Content.City.Scene;
+using Zentharo.Content.Game.Fx;
 using Zentharo.Content.Game.Hud;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Physics;
@@ -23,6 +24,7 @@ public static class GameScene
         game.ferrisWheelCam = city.ferrisWheelCam;
         game.scareMask = Physics.AllLayers & ~(1 << GameLayers.Player);
         managers.AddComponent<Bank>();
+        GameFx.Build(managers, new FxScenery(city.sun, city.spinners, city.helicopter, city.houseLight));
 
         var (_, fire) = HudCanvas.Build();
         var shooter = player.GetComponentInChildren<Zentharo.Game.Player.Shooter>(includeInactive: true);
