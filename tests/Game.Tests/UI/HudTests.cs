@@ -133,6 +133,45 @@ public sealed class HudTests : GameRun
     }
 
     [Fact]
+    public void Slow_motion_button_and_Tab_switch_slow_motion()
+    {
+        Hud.ShowTutorial(false);
+        var fx = Zentharo.Game.Fx.FxManager.Instance!;
+        Tap(Widget(OnFoot + "Slow Motion Button"));
+        Assert.True(fx.IsSlowMo);
+        Assert.True(Hud.slowMoTxt!.activeSelf);
+        PressKey(KeyCode.Tab);
+        Assert.False(fx.IsSlowMo);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void Resuming_during_slow_motion_returns_to_slow_motion()
+    {
+        Hud.ShowTutorial(false);
+        var fx = Zentharo.Game.Fx.FxManager.Instance!;
+        PressKey(KeyCode.Tab);
+        PressKey(KeyCode.P);
+        Assert.Equal(0f, Time.timeScale);
+        PressKey(KeyCode.P);
+        Assert.Equal(fx.scale, Time.timeScale);
+    }
+
+    [Theory]
+    [InlineData("Next Weapon", KeyCode.E, 1)]
+    [InlineData("Previous Weapon", KeyCode.Q, -1)]
+    public void Weapon_buttons_and_keys_switch_weapons(string button, KeyCode key, int step)
+    {
+        Hud.ShowTutorial(false);
+        var shooter = GameManager.Instance!.shooter!;
+        int count = shooter.Guns.Length;
+        Tap(Widget(OnFoot + button));
+        Assert.Equal((count + step) % count, shooter.currGunId);
+        PressKey(key);
+        Assert.Equal((count + 2 * step) % count, shooter.currGunId);
+    }
+
+    [Fact]
     public void Save_button_without_an_inventory_claims_nothing()
     {
         Hud.ShowTutorial(false);
