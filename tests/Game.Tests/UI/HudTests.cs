@@ -186,9 +186,7 @@ public sealed class HudTests : GameRun
         var player = GameManager.Instance!.player!.transform;
         var from = player.position;
         var stick = Widget(OnFoot + "Joystick");
-        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
-        ((RectTransform)stick.transform).GetWorldCorners(corners);
-        var centre = new System.Numerics.Vector2((corners[0].X + corners[2].X) / 2, (corners[0].Y + corners[2].Y) / 2);
+        var centre = Centre(stick);
         Input.Simulate.TouchDown(1, centre);
         StepFrames(1);
         Input.Simulate.TouchMove(1, centre + new System.Numerics.Vector2(0, 100));
