@@ -2,6 +2,7 @@ using Zentharo.Content.City.Meshes;
 using Zentharo.Content.City.Scene;
 using Zentharo.Content.Game.Fx;
 using Zentharo.Content.Game.Hud;
+using Zentharo.Engine.Controllers;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Physics;
 using Zentharo.Game.Core;
@@ -25,6 +26,7 @@ public static class GameScene
         game.grenade = Weapons.LiveGrenade.template;
         game.scareMask = Physics.AllLayers & ~(1 << GameLayers.Player);
         managers.AddComponent<Bank>();
+        managers.AddComponent<ScreenshotKey>();
         GameFx.Build(managers, new FxScenery(city.sun, city.spinners, city.helicopter, city.houseLight));
 
         var (_, fire) = HudCanvas.Build();
