@@ -143,6 +143,7 @@ internal static class WeaponAnimations
         Position(clip, LeftArm, LeftFist, (0, 0, 0, 0), (0.17f, 0.02f, 0.02f, -0.05f), (0.42f, 0, 0, 0));
         Rotation(clip, LeftArm, (0, 0, FistYaw, 0), (0.42f, 0, FistYaw, 0));
         Position(clip, Model, FistsAt, (0, 0, 0, 0), (0.17f, -0.01f, -0.005f, 0.02f), (0.42f, 0, 0, 0));
+        clip.AddEvent(0.06f, nameof(Weapon.PlayReload));
         clip.AddEvent(0.17f, nameof(Weapon.PlayShot));
         return clip;
     }
