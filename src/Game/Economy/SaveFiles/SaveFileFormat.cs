@@ -50,41 +50,36 @@ public static class SaveFileFormat
     }
 
     /// <summary>Decodes a gun file; throws <see cref="InvalidDataException"/> with the reason when it is not one.</summary>
-    public static GunSave DecodeGunSave(byte[] file)
-    {
-        var root = RootObject(file, GunSaveClass);
-        var flags = Member<SZArrayRecord<bool>>(root, BoughtGunsMember).GetArray();
-        var counts = Member<SZArrayRecord<int>>(root, AmmoMember).GetArray();
-        return new GunSave(flags, counts);
-    }
+    public static GunSave DecodeGunSave(byte[] file) => Decode(file, GunSaveClass, root =>
+        new GunSave(Member<SZArrayRecord<bool>>(root, BoughtGunsMember).GetArray(),
+                    Member<SZArrayRecord<int>>(root, AmmoMember).GetArray()));
 
     /// <summary>Decodes a bank file; throws <see cref="InvalidDataException"/> with the reason when it is not one.</summary>
-    public static Money DecodeMoney(byte[] file)
+    public static Money DecodeMoney(byte[] file) => Decode(file, MoneyClass, root =>
     {
-        var root = RootObject(file, MoneyClass);
         if (!root.HasMember(TotalMoneyMember)) throw new InvalidDataException($"no member {TotalMoneyMember}");
-        try { return new Money { TotalMoney = root.GetInt32(TotalMoneyMember) }; }
-        catch (InvalidOperationException) { throw new InvalidDataException($"{TotalMoneyMember} is not a 32-bit integer"); }
-    }
+        return new Money { TotalMoney = root.GetInt32(TotalMoneyMember) };
+    });
 
-    static ClassRecord RootObject(byte[] file, string className)
+    static T Decode<T>(byte[] file, string className, Func<ClassRecord, T> read)
     {
-        SerializationRecord root;
         try
         {
             // The stream is over the whole file in memory, so the decoder can tell a declared length
             // that the remaining bytes could not hold and refuses it before allocating.
             using var stream = new MemoryStream(file, writable: false);
-            root = NrbfDecoder.Decode(stream, leaveOpen: false);
+            var root = NrbfDecoder.Decode(stream, leaveOpen: false);
+            if (root is not ClassRecord record) throw new InvalidDataException($"the root is a {root.RecordType}, not an object");
+            if (record.TypeName.FullName != className) throw new InvalidDataException($"the root is a '{record.TypeName.FullName}', not a {className}");
+            return read(record);
         }
+        // Members are resolved lazily, so a damaged reference or type can surface while reading them.
         catch (Exception e) when (e is SerializationException or NotSupportedException or EndOfStreamException
-                                    or ArgumentException or InvalidOperationException or OverflowException or FormatException)
+                                    or ArgumentException or InvalidOperationException or OverflowException or FormatException
+                                    or InvalidCastException or KeyNotFoundException)
         {
             throw new InvalidDataException(e.Message, e);
         }
-        if (root is not ClassRecord record) throw new InvalidDataException($"the root is a {root.RecordType}, not an object");
-        if (record.TypeName.FullName != className) throw new InvalidDataException($"the root is a '{record.TypeName.FullName}', not a {className}");
-        return record;
     }
 
     static T Member<T>(ClassRecord record, string name) where T : class
