@@ -13,12 +13,10 @@ namespace Zentharo.Game.Economy;
 /// so the weapons, the bank and the HUD see them from their first frame; the bank must already be
 /// registered by then.
 /// </summary>
-public sealed partial class Inventory : Behaviour
+public sealed partial class Inventory : SingletonBehaviour<Inventory>
 {
     public const string SoldLabel = "成交", NotEnoughMoneyLabel = "金钱不足";
     public const int NoSlot = 999;
-
-    public static Inventory? Instance;
 
     public Garage? garage;
     public int ammoPrice = 100;
@@ -30,22 +28,14 @@ public sealed partial class Inventory : Behaviour
     public string[] gunSolds = [];
     public int nowGunID;
 
-    static Inventory() => Runtime.Resetting += () => Instance = null;
-
     protected override void Awake()
     {
         nowGunID = 0;
-        Instance = this;
         gunSolds = new string[guns.Length];
         Array.Fill(gunSolds, "");
         LoadData();
         LoadMoney();
         InitializaRealGuns();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     /// <summary>Restores owned guns and their rounds from the gun file; without one the scene's values stay.</summary>

@@ -4,13 +4,11 @@ namespace Zentharo.Game.People;
 
 /// <summary>
 /// The population manager. Placeholder: only the members the game manager and the player call exist;
-/// the population issue brings the manager itself. No scene holds one yet, so <see cref="Instance"/> stays null.
+/// the population issue brings the manager itself. No scene holds one yet, so its Instance stays null.
 /// </summary>
-public sealed class AIManager : Behaviour
+public sealed class AIManager : SingletonBehaviour<AIManager>
 {
-    public static AIManager? Instance;
 
-    static AIManager() => Runtime.Resetting += () => Instance = null;
 
     /// <summary>Creates that many police officers at random target points.</summary>
     public void SpawnPoPos(int count) => throw new NotImplementedException("police arrive with the population issue");
