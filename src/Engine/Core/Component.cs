@@ -68,4 +68,10 @@ public abstract class Component : EngineObject
 
     /// <summary>Runs once when the component or its object is destroyed.</summary>
     protected internal virtual void OnDestroy() { }
+
+    /// <summary>Engine bookkeeping just before the component's <see cref="Awake"/> (single instances register here).</summary>
+    internal virtual void BeforeAwake() { }
+
+    /// <summary>Engine bookkeeping once the component is destroyed, after its <see cref="OnDestroy"/>.</summary>
+    internal virtual void AfterDestroy() { }
 }

@@ -96,6 +96,7 @@ internal sealed partial class Lifecycle
     {
         if (c.awoken) return;
         c.awoken = true;
+        c.BeforeAwake();
         try { c.Awake(); } catch (Exception e) { Runtime.Report(c, nameof(Component.Awake), e); }
     }
 

@@ -43,7 +43,11 @@ public static class Runtime
     /// <summary>True while a frame is being run.</summary>
     public static bool InFrame { get; private set; }
 
-    /// <summary>Raised by <see cref="Reset"/> after every object is gone; systems drop their state.</summary>
+    /// <summary>
+    /// Raised by <see cref="Reset"/> after every object is gone: systems drop their state, and every
+    /// static a scene or test may change goes back to its default here (a static constructor hooks it).
+    /// Game singletons need no hook of their own: see <see cref="SingletonBehaviour{T}"/>.
+    /// </summary>
     public static event Action? Resetting;
 
     static List<(string, Action)>[] CreateStages()

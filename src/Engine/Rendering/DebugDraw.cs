@@ -26,5 +26,9 @@ public static class DebugDraw
     /// <summary>Called by the renderer after drawing the frame's lines.</summary>
     public static void EndFrame() => frameLines.Clear();
 
-    static DebugDraw() => Runtime.Resetting += frameLines.Clear;
+    static DebugDraw() => Runtime.Resetting += () =>
+    {
+        frameLines.Clear();
+        enabled = false;
+    };
 }

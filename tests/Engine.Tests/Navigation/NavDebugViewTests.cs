@@ -7,12 +7,6 @@ namespace Zentharo.Engine.Tests.Navigation;
 
 public sealed class NavDebugViewTests : EngineFixture
 {
-    public override void Dispose()
-    {
-        DebugDraw.enabled = false;
-        base.Dispose();
-    }
-
     [Fact]
     public void Draws_each_edge_once_in_its_area_colour_and_the_paths_ahead()
     {

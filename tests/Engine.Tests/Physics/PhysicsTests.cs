@@ -118,15 +118,11 @@ public sealed class PhysicsTests : EngineFixture
     public void Force_modes_change_velocity_by_the_expected_amount(ForceMode mode, float amount, float expectedSpeed)
     {
         PhysicsQueries.gravity = Vector3.Zero;
-        try
-        {
-            var rb = Dynamic(Box("puck", Vector3.Zero, Vector3.One), 10);
-            StepFrames(1);
-            rb.AddForce(new Vector3(amount, 0, 0), mode);
-            Runtime.Step(Time.fixedDeltaTime);
-            Assert.Equal(expectedSpeed, rb.velocity.X, 2);
-        }
-        finally { PhysicsQueries.gravity = new Vector3(0, -9.81f, 0); }
+        var rb = Dynamic(Box("puck", Vector3.Zero, Vector3.One), 10);
+        StepFrames(1);
+        rb.AddForce(new Vector3(amount, 0, 0), mode);
+        Runtime.Step(Time.fixedDeltaTime);
+        Assert.Equal(expectedSpeed, rb.velocity.X, 2);
     }
 
     [Fact]
@@ -171,16 +167,12 @@ public sealed class PhysicsTests : EngineFixture
     public void Fast_small_bodies_do_not_pass_through_a_thin_wall(float speed, float size)
     {
         PhysicsQueries.gravity = Vector3.Zero;
-        try
-        {
-            Box("wall", new Vector3(0, 0, 6), new Vector3(6, 6, 0.2f));
-            var shot = Box("shot", Vector3.Zero, new Vector3(size, size, size));
-            var rb = Dynamic(shot, 2);
-            rb.velocity = new Vector3(0, 0, speed);
-            StepFrames(60);
-            Assert.True(shot.transform.position.Z < 6f, $"passed through to z={shot.transform.position.Z}");
-        }
-        finally { PhysicsQueries.gravity = new Vector3(0, -9.81f, 0); }
+        Box("wall", new Vector3(0, 0, 6), new Vector3(6, 6, 0.2f));
+        var shot = Box("shot", Vector3.Zero, new Vector3(size, size, size));
+        var rb = Dynamic(shot, 2);
+        rb.velocity = new Vector3(0, 0, speed);
+        StepFrames(60);
+        Assert.True(shot.transform.position.Z < 6f, $"passed through to z={shot.transform.position.Z}");
     }
 
     [Fact]
