@@ -34,7 +34,7 @@ public sealed class AIManager : SingletonBehaviour<AIManager>
     // PERF: the sweep walks a copy of each list so a person may be removed meanwhile; the copy is reused.
     readonly List<Transform> sweepCopy = new();
 
-    protected internal override void Start()
+    protected override void Start()
     {
         ini_aiPeopleDist = aiPeopleDist;
         ini_drivablesDist = drivablesDist;

@@ -14,14 +14,14 @@ public sealed class Culler : Behaviour
     public SkinnedMeshRenderer mesh = null!;
     public Material[] mats = [];
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         man = GetComponentInParent<ManAI>()!;
         mesh = GetComponent<SkinnedMeshRenderer>()!;
         mats = mesh.materials;
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (!man.Randomise || man.IsPolice) return;
         var suit = FxManager.Instance?.GetRandomSuit();
@@ -29,9 +29,9 @@ public sealed class Culler : Behaviour
         foreach (var m in mats) m.SetTexture(Material.MainTexProperty, suit);
     }
 
-    protected internal override void OnBecameVisible() => man.Optimize(true);
+    protected override void OnBecameVisible() => man.Optimize(true);
 
-    protected internal override void OnBecameInvisible()
+    protected override void OnBecameInvisible()
     {
         man.Optimize(false);
         if (!man.DestroyItself) return;

@@ -69,7 +69,7 @@ public sealed partial class ManAI
         }
     }
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag("Car")) return;
         var car = other.transform.parent?.gameObject;

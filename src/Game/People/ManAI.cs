@@ -30,7 +30,7 @@ public sealed partial class ManAI : Behaviour
     public bool IsShopkeeper;
     public bool DestroyItself;
     public NavMeshAgent agent = null!;
-    public new CapsuleCollider collider = null!;
+    public CapsuleCollider collider = null!;
     public Animator anim = null!;
     public AudioSource aud = null!;
     public RigidBody[] bodies = [];
@@ -54,7 +54,7 @@ public sealed partial class ManAI : Behaviour
     const float GreetDistance = 15f;
     const float WarpSearchDistance = 20f;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         agent = GetComponent<NavMeshAgent>()!;
         anim = GetComponent<Animator>()!;
@@ -64,14 +64,14 @@ public sealed partial class ManAI : Behaviour
         if (IsPolice) popoTrigger = GetComponentInChildren<PoliceTrigger>(includeInactive: true);
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (IsPolice) return;
         agent.speed = walkSpeed;
         ChoosePose(disableAgentInPlace: true);
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (IsPolice)
         {
@@ -124,7 +124,7 @@ public sealed partial class ManAI : Behaviour
         else RandomWalk();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (agent.isOnNavMesh)
         {

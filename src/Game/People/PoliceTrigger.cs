@@ -8,14 +8,14 @@ public sealed class PoliceTrigger : Behaviour
 {
     public ManAI man = null!;
 
-    protected internal override void Awake() => man = GetComponentInParent<ManAI>()!;
+    protected override void Awake() => man = GetComponentInParent<ManAI>()!;
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         if (other.CompareTag("Player")) man.StartHitting();
     }
 
-    protected internal override void OnTriggerExit(Collider other)
+    protected override void OnTriggerExit(Collider other)
     {
         if (other.CompareTag("Player")) man.StopHitting();
     }

@@ -15,7 +15,7 @@ public sealed class Grabber : Behaviour
 
     const float RayStart = 1f;
 
-    protected internal override void Start() => InvokeRepeating(nameof(CheckPickup), 0.1f, 0.1f);
+    protected override void Start() => InvokeRepeating(nameof(CheckPickup), 0.1f, 0.1f);
 
     void CheckPickup()
     {
