@@ -26,6 +26,7 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter
     readonly List<RigidBody> bodies = new();
     readonly List<Collider> ownBodyColliders = new();
     readonly List<CharacterController> characters = new();
+    readonly List<CharacterJoint> joints = new();
     internal readonly uint[] collidesWith = CreateMatrix();
 
     PhysicsWorld()
@@ -73,8 +74,13 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter
         if (!owners.TryGetValue(sa, out var a) || !owners.TryGetValue(sb, out var b)) return true;
         if (a.isTrigger || b.isTrigger) return false;
         if (a.attachedRigidbody is { detectCollisions: false } || b.attachedRigidbody is { detectCollisions: false }) return false;
+        if (a.attachedRigidbody is { ragdollGroup: not 0 } ra && ra.ragdollGroup == b.attachedRigidbody?.ragdollGroup) return false;
         return LayersCollide(a.gameObject.layer, b.gameObject.layer);
     }
+
+    internal void AddJoint(CharacterJoint j) => joints.Add(j);
+
+    internal void RemoveJoint(CharacterJoint j) => joints.Remove(j);
 
     internal void AddBody(RigidBody rb)
     {
@@ -212,6 +218,7 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter
         foreach (var c in ownBodyColliders)
             if (!c.OwnsMovingBody && c.transform.version != c.hostVersion) PlaceOwnBody(c);
         foreach (var cc in characters) cc.BeforeStep(dt);
+        foreach (var j in joints) j.Refresh(this);
         world.Step(dt, multiThread: false);
         foreach (var rb in bodies) rb.AfterStep();
         foreach (var cc in characters) cc.AfterStep();

@@ -21,6 +21,7 @@ public sealed class RigidBody : Component
     internal Jitter2.Dynamics.RigidBody? body;
     internal readonly List<Collider> hosted = new(4);   // the colliders whose shapes sit on this body
     internal int writtenVersion = -1;
+    internal int ragdollGroup;   // bodies of one ragdoll share a group and never collide with each other
     Vector3 previousPosition, currentPosition;
     Quaternion previousRotation = Quaternion.Identity, currentRotation = Quaternion.Identity;
 
