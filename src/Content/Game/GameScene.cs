@@ -1,6 +1,7 @@
 using Zentharo.Content.City.Meshes;
 using Zentharo.Content.City.Scene;
 using Zentharo.Content.Game.Hud;
+using Zentharo.Content.Game.Shop;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Physics;
 using Zentharo.Game.Core;
@@ -27,5 +28,6 @@ public static class GameScene
         var (_, fire) = HudCanvas.Build();
         var shooter = player.GetComponentInChildren<Zentharo.Game.Player.Shooter>(includeInactive: true);
         if (shooter != null) shooter.Firetouch = fire;
+        GunShop.Build(city, managers.transform, shooter);
     }
 }
