@@ -45,6 +45,7 @@ public static class PlayerTemplate
         camera.fieldOfView = 60f;
         camera.nearClipPlane = 0.05f;
         GameCamera.SetUp(camera, sky);
+        Menu.QualityCulling.AddTo(camera);
         eyes.AddComponent<Look>();
         eyes.AddComponent<BlurEffect>();
         eyes.AddComponent<Zentharo.Engine.Audio.AudioListener>();
