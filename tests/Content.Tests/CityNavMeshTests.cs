@@ -69,7 +69,7 @@ public sealed class CityNavMeshTests : EngineFixture
     public void TrafficDrivesTheWholeLoopIncludingTheElevatedRoad()
     {
         var route = city.carRoute;
-        for (int i = 0; i + 1 < route.Count; i++)
+        for (int i = 0; i + 1 < route.Length; i++)
         {
             var from = route[i].position;
             Assert.True(NavMesh.SamplePosition(from, out var hit, 0.2f, CityNavMesh.TrafficAreas), $"route point {i} is off the roads");

@@ -1,5 +1,6 @@
 using Zentharo.Content.City.Meshes;
 using Zentharo.Content.City.Scene;
+using Zentharo.Content.Game.Fx;
 using Zentharo.Content.Game.Hud;
 using Zentharo.Content.Game.Shop;
 using Zentharo.Engine.Core;
@@ -22,8 +23,10 @@ public static class GameScene
         var managers = new GameObject("Managers");
         var game = managers.AddComponent<GameManager>();
         game.ferrisWheelCam = city.ferrisWheelCam;
+        game.grenade = Weapons.LiveGrenade.template;
         game.scareMask = Physics.AllLayers & ~(1 << GameLayers.Player);
         managers.AddComponent<Bank>();
+        GameFx.Build(managers, new FxScenery(city.sun, city.spinners, city.helicopter, city.houseLight));
 
         var (_, fire) = HudCanvas.Build();
         var shooter = player.GetComponentInChildren<Zentharo.Game.Player.Shooter>(includeInactive: true);

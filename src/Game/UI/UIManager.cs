@@ -90,7 +90,7 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
         }
         cam = Camera.main;
         UpdateMoneyText();
-        int starts = SettingsStore.GetInt(MyPlayerPrefs.SessionCount, 0);
+        int starts = SettingsStore.GetInt(MyPlayerPrefs.SessionCount, SettingDefaults.SessionCount);
         SettingsStore.SetInt(MyPlayerPrefs.SessionCount, starts + 1);
         if (starts == 0)
         {

@@ -33,8 +33,7 @@ public static class RocketTemplate
         trigger.size = new Vector3(0.16f, 0.16f, 0.8f);
         trigger.isTrigger = true;
         root.AddComponent<Rocket>();
-        var exhaust = GameObject.Create("Exhaust", Vector3.Zero, Quaternion.Identity, root.transform);
-        exhaust.transform.localPosition = new Vector3(0, 0, -0.26f);
+        var exhaust = Child(root.transform, "Exhaust", new Vector3(0, 0, -0.26f));
         exhaust.transform.localRotation = Euler.ToQuaternion(0, 180, 0);
         EffectLooks.RocketExhaust(exhaust);
     }

@@ -21,13 +21,13 @@ internal static class WeaponModels
     public const string Model = "Model";
 
     // Rest places of the pivots and moving parts; the clips move them relative to these.
-    public static readonly Vector3 FistsAt = new(0, -0.2f, 0.3f), RightFist = new(0.19f, 0f, 0.06f), LeftFist = new(-0.19f, -0.02f, 0.02f);
+    public static readonly Vector3 FistsAt = new(0, -0.165f, 0.3f), RightFist = new(0.19f, 0f, 0.06f), LeftFist = new(-0.2f, 0.01f, 0.08f);
     public const float FistYaw = 8f;
-    public static readonly Vector3 PistolAt = new(0.12f, -0.15f, 0.34f), PistolSlide = new(0, 0.06f, 0.05f);
-    public static readonly Vector3 RifleAt = new(0.14f, -0.17f, 0.3f), RifleMagazine = new(0, 0f, 0.13f);
-    public static readonly Vector3 ShotgunAt = new(0.14f, -0.17f, 0.28f), ShotgunPump = new(0, 0.012f, 0.27f);
-    public static readonly Vector3 GrenadeAt = new(0.16f, -0.2f, 0.32f);
-    public static readonly Vector3 LauncherAt = new(0.17f, -0.13f, 0.22f);
+    public static readonly Vector3 PistolAt = new(0.13f, -0.16f, 0.37f), PistolSlide = new(0, 0.06f, 0.05f);
+    public static readonly Vector3 RifleAt = new(0.17f, -0.2f, 0.37f), RifleMagazine = new(0, 0f, 0.13f);
+    public static readonly Vector3 ShotgunAt = new(0.17f, -0.2f, 0.34f), ShotgunPump = new(0, 0.012f, 0.27f);
+    public static readonly Vector3 GrenadeAt = new(0.2f, -0.22f, 0.36f);
+    public static readonly Vector3 LauncherAt = new(0.24f, -0.16f, 0.3f);
 
     public static WeaponMounts Fists(Transform weapon)
     {
@@ -128,8 +128,7 @@ internal static class WeaponModels
     {
         var model = Pivot(weapon, GrenadeAt);
         var arm = Part(model, "RightArm", new MeshBuilder().Hand(0, 0, 0, pitch: -10f, sleeveLength: 0.42f).ToMesh("Grenade Hand"), Vector3.Zero);
-        var grenade = GameObject.Create("Hand Grenade", Vector3.Zero, Quaternion.Identity, arm.transform);
-        grenade.transform.localPosition = new Vector3(-0.01f, 0.055f, 0.045f);
+        var grenade = Child(arm.transform, "Hand Grenade", new Vector3(-0.01f, 0.055f, 0.045f));
         Part(grenade.transform, "Shell", GrenadeMesh(), Vector3.Zero);
         return new WeaponMounts { fakeGrenade = grenade.transform };
     }
@@ -141,8 +140,8 @@ internal static class WeaponModels
             .Tube(0, 0.03f, 0.12f, 0.055f, 0.95f, Olive, 10)
             .Tube(0, 0.03f, 0.58f, 0.064f, 0.06f, DarkOlive, 10)
             .Tube(0, 0.03f, -0.34f, 0.064f, 0.06f, DarkOlive, 10)
-            .Box(-0.075f, 0.07f, 0.05f, 0.03f, 0.05f, 0.11f, DarkSteel)
-            .Box(-0.075f, 0.075f, 0.11f, 0.026f, 0.035f, 0.01f, Color.FromHex(0x7FB3D5))
+            .Box(-0.068f, 0.06f, -0.05f, 0.022f, 0.035f, 0.08f, DarkSteel)
+            .Box(-0.068f, 0.064f, -0.008f, 0.018f, 0.024f, 0.006f, Color.FromHex(0x7FB3D5))
             .Box(0, -0.05f, 0.02f, 0.036f, 0.09f, 0.045f, DarkSteel, pitch: 14f)
             .Box(0, -0.045f, 0.25f, 0.034f, 0.08f, 0.04f, DarkSteel, pitch: 8f)
             .Hand(0, -0.06f, -0.01f, pitch: 14f)
@@ -170,9 +169,7 @@ internal static class WeaponModels
 
     static Transform Pivot(Transform weapon, Vector3 at)
     {
-        var pivot = GameObject.Create(Model, Vector3.Zero, Quaternion.Identity, weapon);
-        pivot.transform.localPosition = at;
-        return pivot.transform;
+        return Child(weapon, Model, at).transform;
     }
 
     /// <summary>The flash under a mount whose x axis runs along the barrel, so the flash can turn about x.</summary>

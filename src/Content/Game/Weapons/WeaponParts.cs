@@ -54,11 +54,19 @@ internal static class WeaponParts
         return b;
     }
 
+    /// <summary>A new child at a point of its parent, not turned against it (whatever way the parent faces now).</summary>
+    public static GameObject Child(Transform parent, string name, Vector3 at = default)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        go.transform.SetLocalPositionAndRotation(at, Quaternion.Identity);
+        return go;
+    }
+
     /// <summary>Adds a renderer of the mesh on a new child placed at the point.</summary>
     public static GameObject Part(Transform parent, string name, Mesh mesh, Vector3 at, Material? material = null)
     {
-        var go = GameObject.Create(name, Vector3.Zero, Quaternion.Identity, parent);
-        go.transform.localPosition = at;
+        var go = Child(parent, name, at);
         var r = go.AddComponent<MeshRenderer>();
         r.mesh = mesh;
         r.sharedMaterial = material ?? Body;
@@ -69,8 +77,7 @@ internal static class WeaponParts
     /// <summary>An empty child at a local point and tilt.</summary>
     public static Transform Point(Transform parent, string name, Vector3 at, Vector3 euler = default)
     {
-        var go = GameObject.Create(name, Vector3.Zero, Quaternion.Identity, parent);
-        go.transform.localPosition = at;
+        var go = Child(parent, name, at);
         go.transform.localRotation = Euler.ToQuaternion(euler);
         return go.transform;
     }

@@ -28,7 +28,7 @@ public static class WeaponRig
         eye.AddComponent<Look>();
         var shooter = eye.AddComponent<Shooter>();
         eye.AddComponent<DesktopControls>();
-        var armRig = GameObject.Create("Arm Rig", Vector3.Zero, Quaternion.Identity, eye.transform);
+        var armRig = WeaponParts.Child(eye.transform, "Arm Rig");
 
         var guns = new Weapon[WeaponTuning.All.Length];
         for (int i = 0; i < guns.Length; i++)
@@ -50,8 +50,7 @@ public static class WeaponRig
 
     static Weapon Weapon(Transform rig, WeaponTuning tuning)
     {
-        var go = GameObject.Create(tuning.type.ToString(), Vector3.Zero, Quaternion.Identity, rig);
-        go.transform.localPosition = Vector3.Zero;
+        var go = WeaponParts.Child(rig, tuning.type.ToString());
         var (mounts, controller) = tuning.type switch
         {
             WeaponType.Hand => (WeaponModels.Fists(go.transform), WeaponAnimations.Fists),
@@ -90,8 +89,7 @@ public static class WeaponRig
 
     static GameObject Effect(Transform parent, string name, Quaternion localRotation)
     {
-        var go = GameObject.Create(name, Vector3.Zero, Quaternion.Identity, parent);
-        go.transform.localPosition = Vector3.Zero;
+        var go = WeaponParts.Child(parent, name);
         go.transform.localRotation = localRotation;
         return go;
     }
