@@ -1,12 +1,14 @@
 using Zentharo.App;
 using Zentharo.Content.Demos;
+using Zentharo.Content.Game;
 using Zentharo.Engine.Core;
+using Zentharo.Engine.Host;
 using Zentharo.Engine.Rendering;
 using Zentharo.Engine.Storage;
 
 AppOptions options;
 try { options = AppOptions.Parse(args); }
-catch (Exception e) when (e is ArgumentException or FormatException)
+catch (Exception e) when (e is ArgumentException or FormatException or OverflowException)
 {
     Console.Error.WriteLine(e.Message);
     Console.Error.WriteLine(AppOptions.Usage);
@@ -21,17 +23,31 @@ if (options.Help)
 if (options.DataDir != null) DataFolders.UseRoot(options.DataDir);
 Log.OpenFile(DataFolders.LogFile);
 DebugDraw.enabled = options.Debug;
+HostBridge.currentActivity = new DesktopHost { instantAdverts = options.InstantAdverts };
 try
 {
     if (options.Bench != null) return BenchRunner.Run(options.Bench);
 
-    if (!DemoCatalog.scenes.TryGetValue(options.Demo, out var demo))
+    Action start;
+    string title;
+    if (options.Demo is string demoName)
     {
-        Console.Error.WriteLine($"no demo named '{options.Demo}'; known: {string.Join(", ", DemoCatalog.scenes.Keys)}");
-        return 2;
+        if (!DemoCatalog.scenes.TryGetValue(demoName, out var demo))
+        {
+            Console.Error.WriteLine($"no demo named '{demoName}'; known: {string.Join(", ", DemoCatalog.scenes.Keys)}");
+            return 2;
+        }
+        SceneManager.Register(0, demoName, demo);
+        start = () => SceneManager.LoadScene(0);
+        title = demoName;
     }
-    SceneManager.Register(0, options.Demo, demo);
-    return options.Headless ? HeadlessLoop.Run(options) : WindowLoop.Run(options);
+    else
+    {
+        GameScenes.Register();
+        start = GameScenes.Launch;
+        title = "game";
+    }
+    return options.Headless ? HeadlessLoop.Run(options, start) : WindowLoop.Run(options, start, title);
 }
 finally
 {

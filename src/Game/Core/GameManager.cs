@@ -16,13 +16,12 @@ namespace Zentharo.Game.Core;
 /// The hub of the game scene: where the player and the driven vehicle are, the wanted level, scaring
 /// pedestrians, the pause blur, the chase camera's look-back and the Ferris-wheel ride.
 /// </summary>
-public sealed partial class GameManager : Behaviour
+public sealed partial class GameManager : SingletonBehaviour<GameManager>
 {
     public const int MaxWantedLevel = 5;
     public const float ScareRadius = 10f;
     public const float RunMusicCoolDown = 5f;
 
-    public static GameManager? Instance;
 
     public Template? grenade;
     public Template? cash;
@@ -46,11 +45,9 @@ public sealed partial class GameManager : Behaviour
 
     readonly List<Collider> scareHits = new(32);
 
-    static GameManager() => Runtime.Resetting += () => Instance = null;
 
     protected override void Awake()
     {
-        Instance = this;
         player = GameObject.FindWithTag("Player")?.GetComponent<PlayerController>();
         shooter = GameObject.FindWithTag("MainCamera")?.GetComponent<Shooter>();
     }
@@ -59,11 +56,6 @@ public sealed partial class GameManager : Behaviour
     {
         ProgressManager.Instance?.InitScene();
         if (Loader.Instance != null) Loader.Instance.IsLoading = false;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     protected override void Update()

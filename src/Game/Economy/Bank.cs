@@ -5,22 +5,13 @@ using Zentharo.Game.UI;
 namespace Zentharo.Game.Economy;
 
 /// <summary>The player's money: one signed balance that every earning and spending goes through.</summary>
-public sealed class Bank : Behaviour
+public sealed class Bank : SingletonBehaviour<Bank>
 {
-    public static Bank? Instance;
 
     public int MyMoney = 100;
 
     static readonly CultureInfo Chinese = CultureInfo.GetCultureInfo("zh-CN");
 
-    static Bank() => Runtime.Resetting += () => Instance = null;
-
-    protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     /// <summary>Adds to the balance; the caller refreshes the HUD.</summary>
     public void CollectMoney(int amount) => MyMoney += amount;

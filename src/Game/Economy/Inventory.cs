@@ -4,13 +4,11 @@ namespace Zentharo.Game.Economy;
 
 /// <summary>
 /// The gun shop and the save files. Placeholder: only the members the HUD and the save point call
-/// exist; the saves issue brings the inventory itself. No scene holds one yet, so <see cref="Instance"/> stays null.
+/// exist; the saves issue brings the inventory itself. No scene holds one yet, so its Instance stays null.
 /// </summary>
-public sealed class Inventory : Behaviour
+public sealed class Inventory : SingletonBehaviour<Inventory>
 {
-    public static Inventory? Instance;
 
-    static Inventory() => Runtime.Resetting += () => Instance = null;
 
     public void SaveData() => throw new NotImplementedException("saving arrives with the saves issue");
 

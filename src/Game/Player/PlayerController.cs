@@ -72,13 +72,15 @@ public sealed class PlayerController : Behaviour
         if (charCtrl == null) return;
         if (charCtrl.isGrounded)
         {
-            if (airTime > SafeFallTime) TakeDamage(FallDamage(airTime));
+            int damage = LandingDamage(airTime);
+            if (damage > 0) TakeDamage(damage);
             airTime = 0f;
         }
         else airTime += frameTime;
     }
 
-    public static int FallDamage(float secondsInAir) => (int)(secondsInAir * FallDamagePerSecond);
+    /// <summary>Nothing up to a second in the air; beyond it eight points per second, truncated.</summary>
+    public static int LandingDamage(float secondsInAir) => secondsInAir > SafeFallTime ? (int)(secondsInAir * FallDamagePerSecond) : 0;
 
     public void TakeDamage(int damage_)
     {

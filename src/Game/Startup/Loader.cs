@@ -10,9 +10,8 @@ namespace Zentharo.Game.Startup;
 /// The loading screen on the persistent object: fades in while a scene loads in the background and
 /// out once the new scene says it is ready, with sliding and turning pictures and its music.
 /// </summary>
-public sealed class Loader : Behaviour
+public sealed class Loader : SingletonBehaviour<Loader>
 {
-    public static Loader? Instance;
 
     public CanvasGroup? group;
     public GameObject[] backgrounds = [];
@@ -25,21 +24,14 @@ public sealed class Loader : Behaviour
     public bool IsLoading;
     public AudioSource? aud;
 
-    static Loader() => Runtime.Resetting += () => Instance = null;
 
     protected override void Awake()
     {
-        Instance = this;
         aud = GetComponent<AudioSource>();
         group = GetComponentInChildren<CanvasGroup>(includeInactive: true);
     }
 
     protected override void Start() => SelectScene();
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     protected override void Update()
     {

@@ -10,11 +10,10 @@ namespace Zentharo.Game.Startup;
 /// Lives on the persistent object: counts deaths, charges the hospital bill after one, restarts the
 /// game scene, switches between menu and game, and holds the player's settings values.
 /// </summary>
-public sealed class ProgressManager : Behaviour
+public sealed class ProgressManager : SingletonBehaviour<ProgressManager>
 {
     public const int MenuScene = 1, GameScene = 2;
 
-    public static ProgressManager? Instance;
 
     public int deaths;
     public float drawDistanceMultiplyer = 0.5f;
@@ -24,16 +23,8 @@ public sealed class ProgressManager : Behaviour
     public Vector2 maxRes;
     public bool shadowStatus;
 
-    static ProgressManager() => Runtime.Resetting += () => Instance = null;
-
-    protected override void Awake() => Instance = this;
 
     protected override void Start() => maxRes = new Vector2(Screen.width, Screen.height);
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     /// <summary>The game scene's first frame: after a death, the hospital bill.</summary>
     public void InitScene()

@@ -15,14 +15,13 @@ namespace Zentharo.Game.UI;
 /// The head-up display of the city: money, health, wanted level, ammunition, messages and the
 /// game-over screen, the context buttons, and the on-screen buttons that reach the game's systems.
 /// </summary>
-public sealed partial class UIManager : Behaviour
+public sealed partial class UIManager : SingletonBehaviour<UIManager>
 {
     public const string WantedSuffix = "/5";
     public const string MoneySuffix = "$";
     public const string HeadShotMessage = "头部特写";
     public const float SlowMoSeconds = 20f;
 
-    public static UIManager? Instance;
 
     public Text? wantedText;
     public Text? moneyText;
@@ -73,18 +72,11 @@ public sealed partial class UIManager : Behaviour
     /// <summary>Store pages of the two cross-promoted games.</summary>
     public string vantleAddress = "", korrinAddress = "";
 
-    static UIManager() => Runtime.Resetting += () => Instance = null;
 
     protected override void Awake()
     {
-        Instance = this;
         grabber = GameObject.FindWithTag("MainCamera")?.GetComponent<Grabber>();
         anim = GetComponent<Animator>();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     protected override void Start()
@@ -98,7 +90,7 @@ public sealed partial class UIManager : Behaviour
         }
         cam = Camera.main;
         UpdateMoneyText();
-        int starts = SettingsStore.GetInt(MyPlayerPrefs.SessionCount, 0);
+        int starts = SettingsStore.GetInt(MyPlayerPrefs.SessionCount, SettingDefaults.SessionCount);
         SettingsStore.SetInt(MyPlayerPrefs.SessionCount, starts + 1);
         if (starts == 0)
         {

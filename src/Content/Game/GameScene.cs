@@ -1,0 +1,31 @@
+using Zentharo.Content.City.Meshes;
+using Zentharo.Content.City.Scene;
+using Zentharo.Content.Game.Hud;
+using Zentharo.Engine.Core;
+using Zentharo.Engine.Physics;
+using Zentharo.Game.Core;
+using Zentharo.Game.Economy;
+
+namespace Zentharo.Content.Game;
+
+/// <summary>The game scene: the city, the player at its start, the managers and the HUD.</summary>
+public static class GameScene
+{
+    public static void Build()
+    {
+        GameLayers.Name();
+        var city = CityScene.Build();
+        var start = city.playerStart;
+        var player = PlayerTemplate.Build(start.position, start.rotation, CityMeshes.SkyColour);
+
+        var managers = new GameObject("Managers");
+        var game = managers.AddComponent<GameManager>();
+        game.ferrisWheelCam = city.ferrisWheelCam;
+        game.scareMask = Physics.AllLayers & ~(1 << GameLayers.Player);
+        managers.AddComponent<Bank>();
+
+        var (_, fire) = HudCanvas.Build();
+        var shooter = player.GetComponentInChildren<Zentharo.Game.Player.Shooter>(includeInactive: true);
+        if (shooter != null) shooter.Firetouch = fire;
+    }
+}
