@@ -2,9 +2,9 @@ using System.Numerics;
 using Zentharo.Content.City.Layout;
 using Zentharo.Content.City.Scene;
 using Zentharo.Content.Game.Pickups;
+using Zentharo.Content.Game.Weapons;
 using Zentharo.Engine.Core;
 using Zentharo.Game.Core;
-using Zentharo.Game.Fx;
 using Zentharo.Game.People;
 
 namespace Zentharo.Content.Game.People;
@@ -12,7 +12,7 @@ namespace Zentharo.Content.Game.People;
 /// <summary>
 /// The people of the game scene: the population manager with its templates, targets and distances, the
 /// idle extras in their poses at the city's spots, the shopkeeper, and the people's share of the shared
-/// managers (clothes, voices, the grenade and cash templates).
+/// game manager (the grenade and cash templates).
 /// </summary>
 public static class PeopleContent
 {
@@ -61,17 +61,10 @@ public static class PeopleContent
         }
     }
 
-    /// <summary>Hands the people's clips, clothes and drop templates to the scene's shared managers.</summary>
-    public static void Supply(GameManager game, FxManager? fx, AudioManager? audio)
+    /// <summary>Hands the live grenade and the cash drop to the game manager.</summary>
+    public static void Supply(GameManager game)
     {
-        game.grenade = PickupTemplates.grenade;
+        game.grenade = LiveGrenade.template;
         game.cash = PickupTemplates.cash;
-        if (fx != null) fx.clotheTextures = SuitTextures.Build();
-        if (audio == null) return;
-        audio.manScream = PeopleSounds.screams;
-        audio.fearSounds = PeopleSounds.fearSounds;
-        audio.hiThere = PeopleSounds.hiThere;
-        audio.happySong = PeopleSounds.happySong;
-        audio.carManHits = PeopleSounds.carHits;
     }
 }

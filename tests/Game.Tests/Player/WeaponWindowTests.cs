@@ -1,0 +1,81 @@
+using Raylib_cs;
+using Zentharo.Content.Game.Weapons;
+using Zentharo.Engine.Core;
+using Zentharo.Engine.Input;
+using Zentharo.Engine.Rendering;
+using Zentharo.Game.Player;
+
+namespace Zentharo.Game.Tests.Player;
+
+using Input = Zentharo.Engine.Input.Input;
+
+/// <summary>Each weapon fired in a real window on the range (skipped without a display): the picture shows the weapon and its flash.</summary>
+public sealed class WeaponWindowTests : EngineFixture
+{
+    static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    /// <summary>Set to a folder to keep the pictures for looking at.</summary>
+    static readonly string? keep = Environment.GetEnvironmentVariable("ZENTHARO_WEAPON_SHOTS");
+
+    [SkippableFact]
+    public void Every_weapon_shows_in_hand_and_the_guns_flash_when_fired()
+    {
+        Skip.IfNot(HasDisplay, "needs a display (CI runs this under Xvfb)");
+        var dir = keep ?? Path.Combine(DataRoot, "shots");
+        Directory.CreateDirectory(dir);
+        Window.Open(1280, 720, "weapons");
+        try
+        {
+            var shooter = FiringRange.Build();
+            StepFrames(20);
+            for (int slot = 0; slot < shooter.Guns.Length; slot++)
+            {
+                shooter.SelectWeapon(slot);
+                StepFrames(40);
+                var gun = shooter.CurrentGun!;
+                Input.Simulate.KeyDown(KeyCode.LeftControl);
+                StepFrames(1);
+                // Thrown and launched weapons are worth seeing a moment later, in flight.
+                if (gun.type is WeaponType.Grenade or WeaponType.launcher or WeaponType.Hand) StepFrames(gun.type == WeaponType.Hand ? 9 : 22);
+                var path = Path.Combine(dir, $"{slot + 1}-{gun.type}.png");
+                Window.SaveScreenshot(path);
+                StepFrames(1);
+                Input.Simulate.KeyUp(KeyCode.LeftControl);
+                StepFrames(gun.type == WeaponType.launcher ? 40 : 50);
+                if (gun.type == WeaponType.launcher)
+                {
+                    Window.SaveScreenshot(Path.Combine(dir, "7-explosion.png"));
+                    StepFrames(1);
+                }
+                var (inHand, flash) = Look(path);
+                Assert.True(inHand > 2000, $"{gun.type}: only {inHand} weapon pixels at the bottom right");
+                if (gun.muzzle != null) Assert.True(flash > 30, $"{gun.type}: only {flash} flash pixels");
+            }
+        }
+        finally
+        {
+            Runtime.Reset();
+            Window.Close();
+        }
+    }
+
+    /// <summary>Pixels in the lower right that are not sky or range (the weapon), and bright yellow-white ones (the flash).</summary>
+    static (int inHand, int flash) Look(string path)
+    {
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            int inHand = 0, flash = 0;
+            for (int y = image.Height / 2; y < image.Height; y += 2)
+                for (int x = image.Width / 2; x < image.Width; x += 2)
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    bool rangeGround = Math.Abs(c.R - 0x8C) < 40 && Math.Abs(c.G - 0x9A) < 40 && Math.Abs(c.B - 0x6E) < 40 && c.G > c.B;
+                    if (!rangeGround) inHand++;
+                    if (c.R > 235 && c.G > 180 && c.B < 200) flash++;
+                }
+            return (inHand, flash);
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
+}
