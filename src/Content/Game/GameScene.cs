@@ -1,6 +1,8 @@
 using Zentharo.Content.City.Meshes;
 using Zentharo.Content.City.Scene;
 using Zentharo.Content.Game.Hud;
+using Zentharo.Content.Game.People;
+using Zentharo.Content.Game.Pickups;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Physics;
 using Zentharo.Game.Core;
@@ -23,6 +25,9 @@ public static class GameScene
         game.ferrisWheelCam = city.ferrisWheelCam;
         game.scareMask = Physics.AllLayers & ~(1 << GameLayers.Player);
         managers.AddComponent<Bank>();
+        PeopleContent.Build(managers.transform, city);
+        PeopleContent.Supply(game);
+        PickupContent.Build(city, player.transform);
 
         var (_, fire) = HudCanvas.Build();
         var shooter = player.GetComponentInChildren<Zentharo.Game.Player.Shooter>(includeInactive: true);

@@ -24,7 +24,6 @@ public static class PeopleContent
     public static AIManager Build(Transform parent, CityData city, int manCount = DefaultManCount)
     {
         PeopleLayers.Name();
-        PickupTemplates.SetUpLayer();
         var go = GameObject.Create("AI Manager", Vector3.Zero, Quaternion.Identity, parent);
         var ai = go.AddComponent<AIManager>();
         ai.man = PersonTemplates.walker;
