@@ -1,5 +1,6 @@
 using Zentharo.Content.City.Meshes;
 using Zentharo.Content.City.Scene;
+using Zentharo.Content.Game.Fx;
 using Zentharo.Content.Game.Hud;
 using Zentharo.Content.Game.People;
 using Zentharo.Content.Game.Pickups;
@@ -25,6 +26,7 @@ public static class GameScene
         game.ferrisWheelCam = city.ferrisWheelCam;
         game.scareMask = Physics.AllLayers & ~(1 << GameLayers.Player);
         managers.AddComponent<Bank>();
+        GameFx.Build(managers, new FxScenery(city.sun, city.spinners, city.helicopter, city.houseLight));
         PeopleContent.Build(managers.transform, city);
         PeopleContent.Supply(game);
         PickupContent.Build(city, player.transform);

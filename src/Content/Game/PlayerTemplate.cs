@@ -5,13 +5,14 @@ using Zentharo.Engine.Controllers;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Physics;
 using Zentharo.Engine.Rendering;
+using Zentharo.Content.Game.Weapons;
 using Zentharo.Game.Player;
 
 namespace Zentharo.Content.Game;
 
 /// <summary>
-/// The player: a walking capsule with the first-person camera (look, blur, the arm rig for the
-/// weapons), the figure shown in selfies (inactive) with its camera, and beside it the ragdoll with its
+/// The player: a walking capsule with the first-person camera (blur, and the weapon rig: look,
+/// shooter and the arms with the weapons), the figure shown in selfies (inactive) with its camera, and beside it the ragdoll with its
 /// own camera, inactive until death.
 /// </summary>
 public static class PlayerTemplate
@@ -43,12 +44,10 @@ public static class PlayerTemplate
         eyes.transform.localPosition = new Vector3(0, EyeHeight, 0);
         var camera = eyes.AddComponent<Camera>();
         camera.fieldOfView = 60f;
-        camera.nearClipPlane = 0.05f;
         GameCamera.SetUp(camera, sky);
-        eyes.AddComponent<Look>();
         eyes.AddComponent<BlurEffect>();
         eyes.AddComponent<Zentharo.Engine.Audio.AudioListener>();
-        var armRig = GameObject.Create("Arm Rig", Vector3.Zero, Quaternion.Identity, eyes.transform);
+        var armRig = WeaponRig.Build(camera).armRig;
 
         var controller = player.AddComponent<PlayerController>();
         controller.armRig = armRig;

@@ -27,6 +27,9 @@ public sealed partial class Shooter
         if (gun.type == WeaponType.launcher) LaunchRocket(gun);
     }
 
+    /// <summary>A hit counts double when it lands higher than 2.3 m above the ground plane.</summary>
+    public static bool IsHeadShot(float hitHeight) => hitHeight > HeadShotHeight;
+
     /// <summary>What the shot does to the collider it hit, by the collider's tag.</summary>
     void Hit(Weapon gun, in RaycastHit hit, Vector3 forward)
     {
@@ -42,7 +45,7 @@ public sealed partial class Shooter
                 var man = target.GetComponentInParent<ManAI>();
                 if (man == null) break;
                 if (fists) { gun.BulletHitTheMan(true, man); break; }
-                bool head = hit.point.Y > HeadShotHeight;
+                bool head = IsHeadShot(hit.point.Y);
                 man.TakeDamage(head ? gun.gunDamage * 2 : gun.gunDamage, forward * gun.damageForce, head);
                 fx?.PlayBloodPs(hit.point);
                 break;

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Zentharo.Content.Game;
+using Zentharo.Engine.Core;
+using Zentharo.Engine.Host;
+using Zentharo.Engine.Input;
+using Zentharo.Engine.UI;
+using Zentharo.Game.Core;
+using Zentharo.Game.Startup;
+using Zentharo.Game.UI;
+
+namespace Zentharo.Game.Tests.Support;
+
+/// <summary>
+/// The real game, launched as the app launches it (start scene, then the city behind the loading
+/// screen), headless, with adverts completing at once. Tests press what a player presses.
+/// </summary>
+public abstract class GameRun : EngineFixture
+{
+    const int Finger = 3;
+
+    protected GameRun()
+    {
+        HostBridge.currentActivity = new DesktopHost { instantAdverts = true };
+        GameScenes.Register();
+        GameScenes.Launch();
+        StepUntil(() => GameManager.Instance != null && !Loader.Instance!.IsLoading, 400);
+    }
+
+    public override void Dispose()
+    {
+        HostBridge.currentActivity = null;
+        base.Dispose();
+    }
+
+    protected static UIManager Hud => UIManager.Instance!;
+
+    protected static GameObject Widget(string path) =>
+        GameObject.Find("Canvas")!.transform.Find(path)?.gameObject ?? throw new InvalidOperationException("no widget " + path);
+
+    /// <summary>A finger goes down on the middle of the widget and comes up again a frame later.</summary>
+    protected static void Tap(GameObject widget)
+    {
+        Assert.True(widget.activeInHierarchy, widget.name + " is not shown");
+        Span<Vector3> corners = stackalloc Vector3[4];
+        ((RectTransform)widget.transform).GetWorldCorners(corners);
+        var centre = new Vector2((corners[0].X + corners[2].X) * 0.5f, (corners[0].Y + corners[2].Y) * 0.5f);
+        Input.Simulate.TouchDown(Finger, centre);
+        StepFrames(1);
+        Input.Simulate.TouchUp(Finger);
+        StepFrames(1);
+    }
+
+    protected static void PressKey(KeyCode key)
+    {
+        Input.Simulate.KeyDown(key);
+        StepFrames(2);
+        Input.Simulate.KeyUp(key);
+        StepFrames(2);
+    }
+
+    protected static int ActivePages() => Hud.tutPages.Count(p => p.activeSelf);
+}
