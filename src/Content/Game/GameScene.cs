@@ -24,6 +24,7 @@ public static class GameScene
         var managers = new GameObject("Managers");
         var game = managers.AddComponent<GameManager>();
         game.ferrisWheelCam = city.ferrisWheelCam;
+        game.grenade = Weapons.LiveGrenade.template;
         game.scareMask = Physics.AllLayers & ~(1 << GameLayers.Player);
         managers.AddComponent<Bank>();
         GameFx.Build(managers, new FxScenery(city.sun, city.spinners, city.helicopter, city.houseLight));

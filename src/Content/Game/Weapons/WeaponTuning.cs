@@ -10,7 +10,7 @@ internal readonly record struct WeaponTuning(
     public static readonly WeaponTuning[] All =
     [
         // Fists: a punch lands later in its swing; no rounds, no head shots, short reach.
-        new(WeaponType.Hand, 0.45f, 15, 150, 2, 0f, 58f, 1, 1),
+        new(WeaponType.Hand, 0.45f, 15, 150, 2, 0f, 58f, 6, 100),
         new(WeaponType.Pistol, 0.25f, 30, 120, 100, 2.5f, 63f, 12, 84),
         new(WeaponType.Rifle, 0.1f, 22, 100, 150, 1.1f, 62f, 30, 180),
         // One heavy pellet ray; it pushes hard and falls off in reach.
