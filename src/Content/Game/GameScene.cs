@@ -4,6 +4,7 @@ using Zentharo.Content.Game.Fx;
 using Zentharo.Content.Game.Hud;
 using Zentharo.Content.Game.People;
 using Zentharo.Content.Game.Pickups;
+using Zentharo.Content.Game.Shop;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Physics;
 using Zentharo.Game.Core;
@@ -35,5 +36,6 @@ public static class GameScene
         var (_, fire) = HudCanvas.Build();
         var shooter = player.GetComponentInChildren<Zentharo.Game.Player.Shooter>(includeInactive: true);
         if (shooter != null) shooter.Firetouch = fire;
+        GunShop.Build(city, managers.transform, shooter);
     }
 }

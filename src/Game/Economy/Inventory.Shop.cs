@@ -1,3 +1,4 @@
+using Zentharo.Engine.Animation;
 using Zentharo.Engine.Core;
 using Zentharo.Game.Core;
 using Zentharo.Game.Player;
@@ -18,7 +19,12 @@ public sealed partial class Inventory
         if (bank.MyMoney < gun.price)
         {
             nowGunID = i;
-            if (i < gunText.Length) gunText[i].text = NotEnoughMoneyLabel;
+            if (i < gunText.Length)
+            {
+                gunText[i].text = NotEnoughMoneyLabel;
+                // The label's animation shows the refusal and, at its end, gives the price back.
+                gunText[i].GetComponent<Animator>()?.SetTrigger(NotEnoughMoneyTrigger);
+            }
             Log.Message("Not Enough Money");
             return;
         }

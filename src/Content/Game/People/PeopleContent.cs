@@ -2,7 +2,6 @@ using System.Numerics;
 using Zentharo.Content.City.Layout;
 using Zentharo.Content.City.Scene;
 using Zentharo.Content.Game.Pickups;
-using Zentharo.Content.Game.Weapons;
 using Zentharo.Engine.Core;
 using Zentharo.Game.Core;
 using Zentharo.Game.People;
@@ -12,7 +11,7 @@ namespace Zentharo.Content.Game.People;
 /// <summary>
 /// The people of the game scene: the population manager with its templates, targets and distances, the
 /// idle extras in their poses at the city's spots, the shopkeeper, and the people's share of the shared
-/// game manager (the grenade and cash templates).
+/// game manager (the cash template).
 /// </summary>
 public static class PeopleContent
 {
@@ -60,10 +59,6 @@ public static class PeopleContent
         }
     }
 
-    /// <summary>Hands the live grenade and the cash drop to the game manager.</summary>
-    public static void Supply(GameManager game)
-    {
-        game.grenade = LiveGrenade.template;
-        game.cash = PickupTemplates.cash;
-    }
+    /// <summary>Hands the cash drop to the game manager.</summary>
+    public static void Supply(GameManager game) => game.cash = PickupTemplates.cash;
 }
