@@ -36,7 +36,7 @@ public sealed class CityNavMeshTests : EngineFixture
         var places = kind switch
         {
             "lamp" => f.lamps.Select(l => l.position).ToList(),
-            "tree" => f.trees,
+            "tree" => f.trees.ToList(),
             _ => f.benches.Select(b => b.position).ToList(),
         };
         Assert.NotEmpty(places);
@@ -87,7 +87,7 @@ public sealed class CityNavMeshTests : EngineFixture
     public void TrafficDrivesTheWholeLoopIncludingTheElevatedRoad()
     {
         var route = city.carRoute;
-        for (int i = 0; i + 1 < route.Count; i++)
+        for (int i = 0; i + 1 < route.Length; i++)
         {
             var from = route[i].position;
             Assert.True(NavMesh.SamplePosition(from, out var hit, 0.2f, CityNavMesh.TrafficAreas), $"route point {i} is off the roads");

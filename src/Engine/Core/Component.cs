@@ -21,6 +21,7 @@ public abstract class Component : EngineObject
     internal bool isOn;      // between its enable step and its disable step
     internal bool started;
     internal int phaseMask;  // which phase lists hold it
+    internal int onTurn;     // how many times it was switched on: tells its live phase-list entries from stale ones
 
     /// <summary>Whether the component takes part in the frame; plain components are always enabled.</summary>
     internal virtual bool IsEnabledFlag => true;

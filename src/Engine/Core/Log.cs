@@ -16,12 +16,6 @@ public static class Log
 
     public static void Warning(string line) => Write("Warning: " + line);
 
-    /// <summary>Logs an exception thrown by a component, naming its type and object.</summary>
-    public static void ComponentError(Component component, string phase, Exception error) =>
-        Warning($"{component.GetType().Name} on '{SafeName(component)}' failed in {phase}: {error}");
-
-    static string SafeName(Component c) => c.gameObject is null ? "?" : c.gameObject.name;
-
     /// <summary>Also writes every line to this file (the data folder's log), replacing any earlier file.</summary>
     public static void OpenFile(string path)
     {

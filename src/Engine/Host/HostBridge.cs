@@ -63,8 +63,7 @@ public static class HostBridge
             try { method.Invoke(c, [argument]); }
             catch (TargetInvocationException e) when (e.InnerException != null)
             {
-                if (Runtime.RethrowComponentErrors) throw new ComponentException(c, operation, e.InnerException);
-                Log.ComponentError(c, operation, e.InnerException);
+                Runtime.Report(c, operation, e.InnerException);
             }
             return true;
         }

@@ -316,6 +316,15 @@ public sealed class RigidBody : Component
         writtenVersion = transform.version;
     }
 
+    /// <summary>Writes the simulated pose again when a parent body's move displaced the transform; true when it did.</summary>
+    internal bool RestorePose()
+    {
+        if (body == null || kinematic || transform.version == writtenVersion) return false;
+        transform.SetPositionAndRotation(currentPosition, currentRotation);
+        writtenVersion = transform.version;
+        return true;
+    }
+
     /// <summary>Shows the last simulated pose, or one blended from the last two; a transform moved by game code is left alone.</summary>
     internal void ShowPose(bool blend)
     {
