@@ -100,6 +100,9 @@ public sealed class RigidBody : Component
         set { angularDragValue = MathF.Max(0, value); }
     }
 
+    /// <summary>Spin above this many radians per second is cut back to it before each step (small props that get a hard twist).</summary>
+    public float maxAngularVelocity = float.PositiveInfinity;
+
     /// <summary>Always use continuous collision detection. Without it, it switches on by itself for any step in which
     /// the body would move more than half its own thickness along the way it moves (a rocket, a grenade), so they
     /// never tunnel, while a long body moving lengthwise (a car) does not pay for sweeps it does not need.</summary>
@@ -253,6 +256,8 @@ public sealed class RigidBody : Component
             body.AngularVelocity += J(AngularResponse(pendingTorque * dt));
             pendingTorque = Vector3.Zero;
         }
+        float spin = body.AngularVelocity.Length();
+        if (spin > maxAngularVelocity) body.AngularVelocity *= maxAngularVelocity / spin;
         body.Damping = (Math.Clamp(linearDrag * dt, 0f, 1f), Math.Clamp(angularDragValue * dt, 0f, 1f));
     }
 
