@@ -2,6 +2,8 @@ using Zentharo.Content.City.Meshes;
 using Zentharo.Content.City.Scene;
 using Zentharo.Content.Game.Fx;
 using Zentharo.Content.Game.Hud;
+using Zentharo.Content.Game.People;
+using Zentharo.Content.Game.Pickups;
 using Zentharo.Content.Game.Shop;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Physics;
@@ -27,6 +29,9 @@ public static class GameScene
         game.scareMask = Physics.AllLayers & ~(1 << GameLayers.Player);
         managers.AddComponent<Bank>();
         GameFx.Build(managers, new FxScenery(city.sun, city.spinners, city.helicopter, city.houseLight));
+        PeopleContent.Build(managers.transform, city);
+        PeopleContent.Supply(game);
+        PickupContent.Build(city, player.transform);
 
         var (_, fire) = HudCanvas.Build();
         var shooter = player.GetComponentInChildren<Zentharo.Game.Player.Shooter>(includeInactive: true);

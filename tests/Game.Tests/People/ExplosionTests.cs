@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zentharo.Content.Game.Pickups;
+using Zentharo.Content.Game.Weapons;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Physics;
 
@@ -63,7 +64,7 @@ public sealed class ExplosionTests : PeopleFixture
     [Fact]
     public void TwoGrenadesOneSecondApartGoOffInThrowOrderEachAfterItsFuse()
     {
-        game.grenade = PickupTemplates.grenade;
+        game.grenade = LiveGrenade.template;
         var hand = GameObject.Create("Hand", new Vector3(0, 1, 0), Quaternion.Identity).transform;
         game.SpawnGrenade(hand, Vector3.Zero, 3f);
         var first = game.activeGrenades[0];

@@ -68,7 +68,7 @@ public static class Accessories
             Item("No Beard", head, layer),
         ];
         var policeCap = Item("Police Cap", head, layer, (capCrown, new Vector3(0, top, 0), navy), (brim, new Vector3(0, top + 0.01f, 0.12f), black),
-            (lens, new Vector3(0, top + 0.05f, 0.125f), badge));
+            (lens, new Vector3(0, top + 0.045f, 0.118f), badge));
         return new AccessorySets(headwear, eyewear, moustaches, beards, policeCap);
     }
 

@@ -4,7 +4,6 @@ using Zentharo.Content.City.Scene;
 using Zentharo.Content.Game.Pickups;
 using Zentharo.Engine.Core;
 using Zentharo.Game.Core;
-using Zentharo.Game.Fx;
 using Zentharo.Game.People;
 
 namespace Zentharo.Content.Game.People;
@@ -12,7 +11,7 @@ namespace Zentharo.Content.Game.People;
 /// <summary>
 /// The people of the game scene: the population manager with its templates, targets and distances, the
 /// idle extras in their poses at the city's spots, the shopkeeper, and the people's share of the shared
-/// managers (clothes, voices, the grenade and cash templates).
+/// game manager (the cash template).
 /// </summary>
 public static class PeopleContent
 {
@@ -24,7 +23,6 @@ public static class PeopleContent
     public static AIManager Build(Transform parent, CityData city, int manCount = DefaultManCount)
     {
         PeopleLayers.Name();
-        PickupTemplates.SetUpLayer();
         var go = GameObject.Create("AI Manager", Vector3.Zero, Quaternion.Identity, parent);
         var ai = go.AddComponent<AIManager>();
         ai.man = PersonTemplates.walker;
@@ -61,17 +59,6 @@ public static class PeopleContent
         }
     }
 
-    /// <summary>Hands the people's clips, clothes and drop templates to the scene's shared managers.</summary>
-    public static void Supply(GameManager game, FxManager? fx, AudioManager? audio)
-    {
-        game.grenade = PickupTemplates.grenade;
-        game.cash = PickupTemplates.cash;
-        if (fx != null) fx.clotheTextures = SuitTextures.Build();
-        if (audio == null) return;
-        audio.manScream = PeopleSounds.screams;
-        audio.fearSounds = PeopleSounds.fearSounds;
-        audio.hiThere = PeopleSounds.hiThere;
-        audio.happySong = PeopleSounds.happySong;
-        audio.carManHits = PeopleSounds.carHits;
-    }
+    /// <summary>Hands the cash drop to the game manager.</summary>
+    public static void Supply(GameManager game) => game.cash = PickupTemplates.cash;
 }

@@ -170,9 +170,10 @@ public static class PersonAnimations
     /// <summary>Blows with the right arm (a fist or the baton); each swing and each blow calls its hook.</summary>
     static AnimationClip Attack()
     {
-        const float p = 0.7f;
+        // One blow a second: two attackers take a full-health player down in five seconds.
+        const float p = 1.0f;
         var clip = new AnimationClip("Attack", loop: true);
-        Key(clip, RightArm, Euler, Pitch, (0, -20), (0.12f, 10), (0.3f, -110), (p, -20));
+        Key(clip, RightArm, Euler, Pitch, (0, -20), (0.12f, 10), (0.3f, -110), (0.6f, -20), (p, -20));
         Key(clip, LeftArm, Euler, Pitch, (0, -60), (p, -60));
         Key(clip, Hips, Euler, Pitch, (0, 6), (0.3f, 12), (p, 6));
         Key(clip, Hips, Euler, Yaw, (0, 0), (0.3f, -15), (p, 0));

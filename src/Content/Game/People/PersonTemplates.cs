@@ -28,8 +28,8 @@ public static class PeopleLayers
 public static class PersonTemplates
 {
     static readonly Color[] skins = [Color.FromHex(0xF1C27D), Color.FromHex(0xC68642), Color.FromHex(0x8D5524), Color.FromHex(0xFFDBAC), Color.FromHex(0xE0AC69)];
-    static readonly Color[] shirts = [Color.FromHex(0xC0392B), Color.FromHex(0x2980B9), Color.FromHex(0x27AE60), Color.FromHex(0xF39C12), Color.FromHex(0xECF0F1), Color.FromHex(0x8E44AD), Color.FromHex(0x16A085), Color.FromHex(0xD35400)];
-    static readonly Color[] trousers = [Color.FromHex(0x2C3E50), Color.FromHex(0x34495E), Color.FromHex(0x7F6A4F), Color.FromHex(0x1B1B1B), Color.FromHex(0x5D6D7E)];
+    // Clothes take their colours from the clothing texture: the shirt shows it as it is, the trousers darker.
+    static readonly Color[] trouserShades = [new(0.35f, 0.35f, 0.38f), new(0.5f, 0.5f, 0.5f), new(0.28f, 0.3f, 0.36f), new(0.6f, 0.55f, 0.5f)];
     static readonly PersonLook uniform = new(Color.FromHex(0xE0AC69), Color.FromHex(0x22365C), Color.FromHex(0x151C2B));
 
     static readonly Mesh batonMesh = MeshBuilder.Cylinder(0.025f, 0.55f, 6);
@@ -64,7 +64,7 @@ public static class PersonTemplates
     static PersonLook RandomLook()
     {
         var r = Random.Shared;
-        return new PersonLook(skins[r.Next(skins.Length)], shirts[r.Next(shirts.Length)], trousers[r.Next(trousers.Length)]);
+        return new PersonLook(skins[r.Next(skins.Length)], Color.white, trouserShades[r.Next(trouserShades.Length)]);
     }
 
     static ManAI Civilian(GameObject root, PersonLook look)

@@ -6,20 +6,19 @@ using Zentharo.Engine.Rendering;
 namespace Zentharo.Content.Game.Pickups;
 
 /// <summary>
-/// The live grenade and the dropped cash: small physics bodies on their own layer, which the player's
-/// body never bumps into (a grenade leaves the hand inside the player's reach) but rays still see.
+/// The dropped cash, a money bag: a small physics body on its own layer, which the player's body walks through
+/// but the look ray still sees.
 /// </summary>
 public static class PickupTemplates
 {
     public const int Layer = 10;
     const int PlayerLayer = 8;
 
-    static readonly Mesh grenadeBody = MeshBuilder.Sphere(0.06f, 8, 6);
-    static readonly Mesh grenadeLever = MeshBuilder.Box(new Vector3(0.02f, 0.07f, 0.015f));
-    static readonly Mesh note = MeshBuilder.Box(new Vector3(0.3f, 0.06f, 0.15f));
-    static readonly Mesh band = MeshBuilder.Box(new Vector3(0.05f, 0.065f, 0.155f));
-    static readonly Material olive = new(Color.FromHex(0x4B5320)) { name = "Grenade" };
-    static readonly Material steel = new(Color.FromHex(0x9A9A9A)) { name = "Lever" };
+    // A round money bag: a thin bundle would tunnel through the pavement when it lands from its jump.
+    const float BagRadius = 0.15f;
+    static readonly Mesh bag = MeshBuilder.Sphere(BagRadius, 8, 6);
+    static readonly Mesh knot = MeshBuilder.Box(new Vector3(0.08f, 0.08f, 0.08f));
+    static readonly Mesh band = MeshBuilder.Box(new Vector3(0.2f, 0.05f, 0.31f));
     static readonly Material money = new(Color.FromHex(0x3FA34D)) { name = "Cash" };
     static readonly Material paper = new(Color.FromHex(0xF2E8C9)) { name = "Cash Band" };
 
@@ -30,29 +29,19 @@ public static class PickupTemplates
         Physics.IgnoreLayerCollision(Layer, PlayerLayer);
     }
 
-    public static readonly Template grenade = new("Grenade", root =>
-    {
-        root.layer = Layer;
-        Part(root, grenadeBody, olive, Vector3.Zero);
-        Part(root, grenadeLever, steel, new Vector3(0.045f, 0.04f, 0));
-        root.AddComponent<SphereCollider>().radius = 0.065f;
-        var body = root.AddComponent<RigidBody>();
-        body.mass = 0.4f;
-        body.angularDrag = 0.5f;
-        body.continuousCollision = true;
-    });
-
     public static readonly Template cash = new("Cash", root =>
     {
         root.layer = Layer;
         root.tag = "Money";
-        Part(root, note, money, Vector3.Zero);
+        Part(root, bag, money, Vector3.Zero);
         Part(root, band, paper, Vector3.Zero);
-        // Wider than the bundle, so the look ray finds it lying on the ground.
-        root.AddComponent<BoxCollider>().size = new Vector3(0.4f, 0.12f, 0.3f);
+        Part(root, knot, money, new Vector3(0, BagRadius, 0));
+        root.AddComponent<SphereCollider>().radius = BagRadius;
         var body = root.AddComponent<RigidBody>();
         body.mass = 0.3f;
         body.angularDrag = 1f;
+        // The drop's twist would spin the light bag wildly; a tumble is enough.
+        body.maxAngularVelocity = 7f;
     });
 
     static void Part(GameObject root, Mesh mesh, Material material, Vector3 at)
