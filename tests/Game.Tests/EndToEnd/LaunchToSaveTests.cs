@@ -44,7 +44,8 @@ public sealed class LaunchToSaveTests : LaunchFixture
         money -= shop.ammoPrice;
         Assert.Equal(money, Bank.Instance.MyMoney);
 
-        Press(KeyCode.F5); // the HUD's save button
+        Press(KeyCode.F5); // the HUD's save button, clicked as the key comes up
+        StepFrames(1);
         Assert.True(File.Exists(SaveFile.PathOf(SaveFile.GunFile)));
         Assert.True(File.Exists(SaveFile.PathOf(SaveFile.BankFile)));
 
