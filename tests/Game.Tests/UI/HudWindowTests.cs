@@ -41,7 +41,7 @@ public sealed class HudWindowTests : EngineFixture
         try
         {
             GameScenes.Register();
-            GameScenes.Launch();
+            GameScenes.LaunchCity();
             for (int i = 0; i < 400 && (GameManager.Instance == null || Loader.Instance!.IsLoading); i++) StepFrames(1);
             StepFrames(30);
             var hud = UIManager.Instance!;
