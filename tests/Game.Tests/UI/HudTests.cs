@@ -173,6 +173,21 @@ public sealed class HudTests : GameRun
     }
 
     [Fact]
+    public void Fire_button_is_the_shooters_fire_control_while_held()
+    {
+        Hud.ShowTutorial(false);
+        var shooter = GameManager.Instance!.shooter!;
+        var fire = Widget(OnFoot + "Fire Button");
+        Assert.Same(fire.GetComponent<Zentharo.Game.Player.TouchControls>(), shooter.Firetouch);
+        Input.Simulate.TouchDown(2, Centre(fire));
+        StepFrames(5);
+        Assert.True(shooter.Firetouch!.pressed);
+        Input.Simulate.TouchUp(2);
+        StepFrames(2);
+        Assert.False(shooter.Firetouch.pressed);
+    }
+
+    [Fact]
     public void Save_button_without_an_inventory_claims_nothing()
     {
         Hud.ShowTutorial(false);
