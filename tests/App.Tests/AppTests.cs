@@ -9,7 +9,7 @@ public sealed class AppTests
         using var app = new AppRun();
         var shot = Path.Combine(app.DataDir, "shot.png");
 
-        app.Run(TimeSpan.FromSeconds(90), "--frames", "120", "--screenshot", shot);
+        app.Run(TimeSpan.FromSeconds(90), "--demo", "--frames", "120", "--screenshot", shot);
 
         Assert.True(app.ExitCode == 0, app.Output);
         Assert.Contains("ran 120 frames in the window", app.Output, StringComparison.Ordinal);
@@ -21,6 +21,8 @@ public sealed class AppTests
 
     [Theory]
     [InlineData(new[] { "--headless", "--frames", "30" }, 0, "ran 30 frames headless")]
+    [InlineData(new[] { "--headless", "--frames", "200", "--instant-ads" }, 0, "Scene 2 'city' loaded")]
+    [InlineData(new[] { "--demo", "--headless", "--frames", "10" }, 0, "Scene 0 'sandbox' loaded")]
     [InlineData(new[] { "--demo", "no-such-demo", "--headless" }, 2, "no demo named")]
     [InlineData(new[] { "--frames", "lots" }, 2, "Usage: Zentharo")]
     [InlineData(new[] { "--fly" }, 2, "unknown option --fly")]

@@ -51,6 +51,7 @@ public static class PersistentObject
         var icon = UiBuilder.Box(s, "Loading Icon", HudStyle.BottomRight, new Vector2(-70, 70), new Vector2(56, 56), Color.white, HudStyle.Centre);
         icon.raycastTarget = false;
         loader.loadingIcon = icon.gameObject;
+        UiBuilder.Label(s, "Title", "Zentharo", 56, HudStyle.TopLeft, new Vector2(48, -36), new Vector2(500, 70));
         UiBuilder.Label(s, "Caption", "加载中…  Loading…", 28, HudStyle.BottomRight, new Vector2(-120, 52), new Vector2(300, 40), TextAnchor.MiddleRight);
     }
 

@@ -88,7 +88,8 @@ public static class PlayerTemplate
         var figure = HumanoidRig.Create("Figure", new Vector3(0, 0.15f, 0), Quaternion.Identity, playerLook, GameLayers.Player);
         figure.transform.SetParent(ragdoll.transform, false);
         var eyes = GameObject.Create("Ragdoll Camera", Vector3.Zero, Quaternion.Identity, ragdoll.transform);
-        eyes.transform.localPosition = new Vector3(0, 1.75f, 0.15f);
+        // Behind and above the body, so the fall is seen from outside it.
+        eyes.transform.localPosition = new Vector3(0, 2.3f, -2.4f);
         var camera = eyes.AddComponent<Camera>();
         camera.fieldOfView = 60f;
         camera.nearClipPlane = 0.05f;

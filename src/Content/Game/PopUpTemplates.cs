@@ -30,8 +30,10 @@ public static class PopUpTemplates
         var popUp = root.AddComponent<CheckTouch>();
 
         UiBuilder.Cover(t, "Shade", new Color(0, 0, 0, 0.35f), catchesPointers: false);
-        var target = UiBuilder.Button(t, "Tap Target", "", 20, HudStyle.Centre, new Vector2(0, -40), new Vector2(520, 260), HudStyle.Panel, popUp.TouchCheck);
-        target.gameObject.AddComponent<KeyShortcut>().key = KeyCode.Space;
+        var target = UiBuilder.Button(t, "Tap Target", "", 20, HudStyle.Centre, new Vector2(0, -200), new Vector2(520, 240), HudStyle.Panel, popUp.TouchCheck);
+        var shortcut = target.gameObject.AddComponent<KeyShortcut>();
+        shortcut.key = KeyCode.Space;
+        shortcut.gamepadButton = GamepadButton.A;
         var tt = target.transform;
         UiBuilder.Label(tt, "Title", "快速点击！  Tap fast!", 36, HudStyle.Centre, new Vector2(0, 70), new Vector2(500, 50), TextAnchor.MiddleCenter, pivot: HudStyle.Centre);
         UiBuilder.Label(tt, "Hint", "点击这里或按空格，把进度条填满到一半以上。\nClick here or press Space to fill the bar past half way.", 18,

@@ -13,7 +13,7 @@ namespace Zentharo.Engine.Host;
 /// </summary>
 internal sealed class DesktopHostPanels : Behaviour
 {
-    public const float AdvertSeconds = 5f, CloseAfter = 1.5f;
+    public const float AdvertSeconds = 5f, CloseAfter = 1.5f, InterstitialSeconds = 3f;
 
     public const string CustomerService = "客服中心 Customer service\n\n有问题或建议？请发邮件给我们，我们会尽快回复。\nQuestions or ideas? Write to us and we will answer soon.";
     public const string Privacy = "隐私政策 Privacy policy\n\n本游戏只在本机保存设置和存档，不收集个人信息。\nThis game keeps its settings and saves on this computer only and collects no personal data.";
@@ -25,7 +25,7 @@ internal sealed class DesktopHostPanels : Behaviour
     GameObject advertClose = null!;
     readonly Queue<string> waiting = new();
     Action<string>? report;
-    float shownFor;
+    float shownFor, interstitialFor;
 
     static DesktopHostPanels() => Runtime.Resetting += () => Instance = null;
 
@@ -64,15 +64,17 @@ internal sealed class DesktopHostPanels : Behaviour
         UiBuilder.Box(interstitial.transform, "Frame", centre, Vector2.Zero, new Vector2(560, 320), panelColour);
         UiBuilder.Label(interstitial.transform, "Title", "广告 Advert", 30, centre, new Vector2(0, 100), new Vector2(520, 44), TextAnchor.MiddleCenter);
         UiBuilder.Label(interstitial.transform, "Body", "这里会显示一条插屏广告。\nAn interstitial advert would show here.", 22, centre, new Vector2(0, 20), new Vector2(520, 80), TextAnchor.MiddleCenter);
-        UiBuilder.Button(interstitial.transform, "Close", "关闭 Close", 22, centre, new Vector2(0, -100), new Vector2(200, 48), buttonColour, () => Hide(interstitial));
+        CloseKey(UiBuilder.Button(interstitial.transform, "Close", "关闭 Close  [Enter]", 22, centre, new Vector2(0, -100), new Vector2(240, 48), buttonColour, () => Hide(interstitial)));
         interstitial.SetActive(false);
 
         page = UiBuilder.Cover(root, "Page", shade, catchesPointers: true).gameObject;
         UiBuilder.Box(page.transform, "Frame", centre, Vector2.Zero, new Vector2(760, 420), panelColour);
         pageText = UiBuilder.Label(page.transform, "Body", "", 22, centre, new Vector2(0, 40), new Vector2(700, 300), TextAnchor.UpperCenter);
-        UiBuilder.Button(page.transform, "Close", "关闭 Close", 22, centre, new Vector2(0, -160), new Vector2(200, 48), buttonColour, () => Hide(page));
+        CloseKey(UiBuilder.Button(page.transform, "Close", "关闭 Close  [Enter]", 22, centre, new Vector2(0, -160), new Vector2(240, 48), buttonColour, () => Hide(page)));
         page.SetActive(false);
     }
+
+    static void CloseKey(Button button) => button.gameObject.AddComponent<KeyShortcut>().key = Input.KeyCode.Return;
 
     public void ShowRewarded(string type, Action<string> onWatched)
     {
@@ -89,7 +91,12 @@ internal sealed class DesktopHostPanels : Behaviour
         Show(advert);
     }
 
-    public void ShowInterstitial() => Show(interstitial);
+    /// <summary>An interstitial stays up to a few seconds; a new one while it shows starts its time again.</summary>
+    public void ShowInterstitial()
+    {
+        interstitialFor = 0f;
+        Show(interstitial);
+    }
 
     public void ShowPage(string text)
     {
@@ -101,6 +108,7 @@ internal sealed class DesktopHostPanels : Behaviour
     {
         panel.SetActive(true);
         panel.transform.SetAsLastSibling();
+        // The host's panel takes the pointer: a view that had it captured lets it go.
         Window.cursorLocked = false;
     }
 
@@ -108,6 +116,11 @@ internal sealed class DesktopHostPanels : Behaviour
 
     protected internal override void Update()
     {
+        if (interstitial.activeSelf)
+        {
+            interstitialFor += Time.unscaledDeltaTime;
+            if (interstitialFor >= InterstitialSeconds) Hide(interstitial);
+        }
         if (!advert.activeSelf) return;
         shownFor += Time.unscaledDeltaTime;
         if (shownFor >= CloseAfter) advertClose.SetActive(true);

@@ -11,7 +11,6 @@ namespace Zentharo.Engine.UI;
 public sealed class KeyShortcut : Core.Behaviour
 {
     public KeyCode key = KeyCode.None;
-    public KeyCode alternativeKey = KeyCode.None;
     public GamepadButton? gamepadButton;
 
     /// <summary>A mouse button that presses the control while the pointer is captured (−1 for none).</summary>
@@ -48,13 +47,6 @@ public sealed class KeyShortcut : Core.Behaviour
             ignoreUntilUp = down;
             return;
         }
-        if (!down && !held && WasTapped())
-        {
-            // Pressed and released within one frame: still a press and a click.
-            foreach (var h in downs) if (IsLive(h)) h.OnPointerDown(data);
-            Release(click: true);
-            return;
-        }
         if (down == held) return;
         if (down)
         {
@@ -67,13 +59,9 @@ public sealed class KeyShortcut : Core.Behaviour
     bool IsDown()
     {
         if (key != KeyCode.None && Input.Input.GetKey(key)) return true;
-        if (alternativeKey != KeyCode.None && Input.Input.GetKey(alternativeKey)) return true;
         if (gamepadButton is { } b && Input.Input.GetGamepadButton(0, b)) return true;
         return capturedMouseButton >= 0 && Window.cursorLocked && Input.Input.GetMouseButton(capturedMouseButton);
     }
-
-    bool WasTapped() =>
-        (key != KeyCode.None && Input.Input.GetKeyDown(key)) || (alternativeKey != KeyCode.None && Input.Input.GetKeyDown(alternativeKey));
 
     void Release(bool click)
     {

@@ -9,44 +9,20 @@ namespace Zentharo.Game.Host;
 /// adverts (the message <see cref="AdSuccessCallBack"/> on the object "AndroidObj") into the callbacks
 /// that were registered for their type.
 /// </summary>
-public sealed class AndroidTool : Behaviour
+public sealed class AndroidTool : CreatedOnUse<AndroidTool>
 {
     public delegate void AdCallBack();
 
     public const string ObjectName = "AndroidObj";
 
-    static AndroidTool? instance;
-
-    /// <summary>The bridge, created on first use; it survives scene loads.</summary>
-    public static AndroidTool Instance
-    {
-        get
-        {
-            if (instance == null)
-            {
-                var go = new GameObject(ObjectName);
-                DontDestroyOnLoad(go);
-                instance = go.AddComponent<AndroidTool>();
-            }
-            return instance!;
-        }
-    }
-
     public readonly Dictionary<int, AdCallBack?> actions = new();
     public HostActivity? jo;
 
-    static AndroidTool() => Runtime.Resetting += () => instance = null;
-
     protected override void Awake()
     {
-        instance = this;
+        gameObject.name = ObjectName;
         foreach (var type in Enum.GetValues<AndroidToolEnum>()) actions[(int)type] = null;
         jo = HostBridge.currentActivity;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
     }
 
     /// <summary>Requests a rewarded advert of the type; <paramref name="callback"/> runs once the host reports it watched.</summary>

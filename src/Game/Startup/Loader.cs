@@ -61,6 +61,12 @@ public sealed class Loader : SingletonBehaviour<Loader>
     public void StartLoading(int index, int delay)
     {
         if (IsLoading) return;
+        if (!SceneManager.IsRegistered(index))
+        {
+            // Without this the loading screen would wait for ever for a scene that never comes.
+            Log.Warning($"no scene with build index {index} to load");
+            return;
+        }
         SelectScene();
         IsLoading = true;
         if (aud != null)

@@ -59,6 +59,42 @@ public sealed class WeaponWindowTests : EngineFixture
         }
     }
 
+    [SkippableFact]
+    public void In_the_city_the_rifle_fires_over_the_hud()
+    {
+        Skip.IfNot(HasDisplay, "needs a display (CI runs this under Xvfb)");
+        var dir = keep ?? Path.Combine(DataRoot, "shots");
+        Directory.CreateDirectory(dir);
+        Window.Open(1280, 720, "city");
+        Graphics.AddOverlay("ui", new Zentharo.Engine.UI.Raylib.RaylibUiPainter().Paint);
+        try
+        {
+            Zentharo.Engine.Host.HostBridge.currentActivity = new Zentharo.Engine.Host.DesktopHost { instantAdverts = true };
+            Zentharo.Content.Game.GameScenes.Register();
+            Zentharo.Content.Game.GameScenes.Launch();
+            StepUntil(() => Zentharo.Game.Core.GameManager.Instance != null && !Zentharo.Game.Startup.Loader.Instance!.IsLoading, 400);
+            Input.Simulate.TapKey(KeyCode.Return);
+            StepFrames(30);
+            var shooter = Zentharo.Game.Core.GameManager.Instance!.shooter!;
+            shooter.SelectWeapon(2);
+            StepFrames(40);
+            Input.Simulate.KeyDown(KeyCode.LeftControl);
+            StepFrames(12);
+            var path = Path.Combine(dir, "city-rifle.png");
+            Window.SaveScreenshot(path);
+            StepFrames(1);
+            Input.Simulate.KeyUp(KeyCode.LeftControl);
+            var (inHand, _) = Look(path);
+            Assert.True(inHand > 2000, $"only {inHand} weapon pixels at the bottom right");
+        }
+        finally
+        {
+            Zentharo.Engine.Host.HostBridge.currentActivity = null;
+            Runtime.Reset();
+            Window.Close();
+        }
+    }
+
     /// <summary>Pixels in the lower right that are not sky or range (the weapon), and bright yellow-white ones (the flash).</summary>
     static (int inHand, int flash) Look(string path)
     {

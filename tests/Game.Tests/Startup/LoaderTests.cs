@@ -30,6 +30,18 @@ public sealed class LoaderTests : EngineFixture
         Assert.True(Loader.Instance!.IsLoading, "nothing in the new scene said it is ready");
     }
 
+    [Fact]
+    public void A_request_for_a_scene_that_does_not_exist_is_refused_without_a_loading_screen()
+    {
+        Loader.Instance!.StartLoading(7, 0);
+        StepFrames(30);
+        Assert.False(Loader.Instance.IsLoading);
+        Assert.Equal(0f, Loader.Instance.group!.alpha);
+        ProgressManager.Instance!.Restart();
+        StepUntil(() => loaded.Count > 0);
+        Assert.Equal([2], loaded);
+    }
+
     [Theory]
     [InlineData(true, 0)]
     [InlineData(false, 2)]

@@ -41,13 +41,18 @@ public abstract class GameRun : EngineFixture
     protected static void Tap(GameObject widget)
     {
         Assert.True(widget.activeInHierarchy, widget.name + " is not shown");
-        Span<Vector3> corners = stackalloc Vector3[4];
-        ((RectTransform)widget.transform).GetWorldCorners(corners);
-        var centre = new Vector2((corners[0].X + corners[2].X) * 0.5f, (corners[0].Y + corners[2].Y) * 0.5f);
-        Input.Simulate.TouchDown(Finger, centre);
+        Input.Simulate.TouchDown(Finger, Centre(widget));
         StepFrames(1);
         Input.Simulate.TouchUp(Finger);
         StepFrames(1);
+    }
+
+    /// <summary>The middle of a widget on the screen.</summary>
+    protected static Vector2 Centre(GameObject widget)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        ((RectTransform)widget.transform).GetWorldCorners(corners);
+        return new Vector2((corners[0].X + corners[2].X) * 0.5f, (corners[0].Y + corners[2].Y) * 0.5f);
     }
 
     protected static void PressKey(KeyCode key)

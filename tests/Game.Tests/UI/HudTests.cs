@@ -172,6 +172,21 @@ public sealed class HudTests : GameRun
     }
 
     [Fact]
+    public void Fire_button_is_the_shooters_fire_control_while_held()
+    {
+        Hud.ShowTutorial(false);
+        var shooter = GameManager.Instance!.shooter!;
+        var fire = Widget(OnFoot + "Fire Button");
+        Assert.Same(fire.GetComponent<Zentharo.Game.Player.TouchControls>(), shooter.Firetouch);
+        Input.Simulate.TouchDown(2, Centre(fire));
+        StepFrames(5);
+        Assert.True(shooter.Firetouch!.pressed);
+        Input.Simulate.TouchUp(2);
+        StepFrames(2);
+        Assert.False(shooter.Firetouch.pressed);
+    }
+
+    [Fact]
     public void Save_button_without_an_inventory_claims_nothing()
     {
         Hud.ShowTutorial(false);
@@ -186,9 +201,7 @@ public sealed class HudTests : GameRun
         var player = GameManager.Instance!.player!.transform;
         var from = player.position;
         var stick = Widget(OnFoot + "Joystick");
-        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
-        ((RectTransform)stick.transform).GetWorldCorners(corners);
-        var centre = new System.Numerics.Vector2((corners[0].X + corners[2].X) / 2, (corners[0].Y + corners[2].Y) / 2);
+        var centre = Centre(stick);
         Input.Simulate.TouchDown(1, centre);
         StepFrames(1);
         Input.Simulate.TouchMove(1, centre + new System.Numerics.Vector2(0, 100));

@@ -44,15 +44,16 @@ public static class HudControls
         KeyButton(t, "Next Weapon", "下一把", "E", KeyCode.E, BottomRight, new Vector2(-40, 206), new Vector2(74, 60), onClick: () => hud.ChangeWeapon(true), fontSize: 18);
         hud.bulletCountText = UiBuilder.Label(t, "Bullet Count", "", 24, BottomRight, new Vector2(-40, 272), new Vector2(260, 34), TextAnchor.MiddleRight);
 
-        var slow = KeyButton(t, "Slow Motion Button", "慢动作 Slow", "Tab", KeyCode.None, BottomRight, new Vector2(-206, 146), new Vector2(110, 70),
-            onClick: () => FxManager.Instance?.SloMoButton(), fontSize: 18);
+        // Tab presses this button (and only it), so the key and the button are one control.
+        var slow = KeyButton(t, "Slow Motion Button", "慢动作 Slow", "Tab", KeyCode.Tab, BottomRight, new Vector2(-206, 146), new Vector2(110, 70),
+            onClick: () => FxManager.Instance?.SloMoButton(), fontSize: 18, pad: GamepadButton.Y);
         hud.SlowMoBTN = slow.GetComponent<Image>();
         var slider = UiBuilder.Box(t, "Slow Motion Timer", BottomRight, new Vector2(-206, 134), new Vector2(110, 8), Color.yellow);
         slider.type = ImageType.Filled;
         hud.slowMoSlider = slider;
 
-        KeyButton(t, "Pause Button", "暂停 Pause", "P / Esc", KeyCode.P, TopRight, new Vector2(-12, -12), new Vector2(120, 60), onClick: hud.PauseGame);
-        KeyButton(t, "Phone Button", "手机 Phone", "M", KeyCode.M, TopRight, new Vector2(-142, -12), new Vector2(120, 60), onClick: () => hud.ShowMobile(true));
+        KeyButton(t, "Pause Button", "暂停 Pause", "P / Esc", KeyCode.P, TopRight, new Vector2(-12, -12), new Vector2(120, 60), onClick: hud.PauseGame, pad: GamepadButton.Start);
+        KeyButton(t, "Phone Button", "手机 Phone", "M", KeyCode.M, TopRight, new Vector2(-142, -12), new Vector2(120, 60), onClick: () => hud.ShowMobile(true), pad: GamepadButton.Back);
         KeyButton(t, "Save Button", "保存 Save", "F5", KeyCode.F5, TopRight, new Vector2(-272, -12), new Vector2(120, 60), onClick: hud.SaveGame);
         return fireTouch;
     }

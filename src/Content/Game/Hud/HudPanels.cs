@@ -35,7 +35,7 @@ public static class HudPanels
         var t = phone.transform;
         UiBuilder.Box(t, "Screen", Centre, new Vector2(0, 20), new Vector2(300, 500), new Color(0.13f, 0.32f, 0.55f), Centre);
         UiBuilder.Label(t, "Title", "手机  Phone", 26, TopCentre, new Vector2(0, -70), new Vector2(300, 40), TextAnchor.MiddleCenter, pivot: Centre);
-        KeyButton(t, "Back Button", "返回 Back", "M", KeyCode.M, BottomCentre, new Vector2(0, 14), new Vector2(160, 56), onClick: () => hud.ShowMobile(false));
+        KeyButton(t, "Back Button", "返回 Back", "M", KeyCode.M, BottomCentre, new Vector2(0, 14), new Vector2(160, 56), onClick: () => hud.ShowMobile(false), pad: GamepadButton.Back);
     }
 
     static void BuildPause(Transform root, UIManager hud)
@@ -45,7 +45,7 @@ public static class HudPanels
         var t = menu.transform;
         UiBuilder.Box(t, "Panel", Centre, Vector2.Zero, new Vector2(440, 380), Panel, Centre);
         UiBuilder.Label(t, "Title", "暂停  Paused", 40, Centre, new Vector2(0, 130), new Vector2(400, 56), TextAnchor.MiddleCenter, pivot: Centre);
-        KeyButton(t, "Resume Button", "继续 Resume", "P / Esc", KeyCode.P, Centre, new Vector2(0, 40), new Vector2(360, 70), Accent, hud.ResumeGame, 24);
+        KeyButton(t, "Resume Button", "继续 Resume", "P / Esc", KeyCode.P, Centre, new Vector2(0, 40), new Vector2(360, 70), Accent, hud.ResumeGame, 24, GamepadButton.Start);
         KeyButton(t, "Tutorial Button", "教程 Tutorial", "H", KeyCode.H, Centre, new Vector2(0, -45), new Vector2(360, 70), onClick: () => hud.ShowTutorial(true), fontSize: 24);
         var menuButton = KeyButton(t, "Menu Button", "主菜单 Main menu", "Backspace", KeyCode.Backspace, Centre, new Vector2(0, -130), new Vector2(360, 70), onClick: hud.GoToMenu, fontSize: 24);
         // The menu scene comes with the launch issue; until it exists the button would lead nowhere.
@@ -73,7 +73,7 @@ public static class HudPanels
         hud.tutPages = pages;
         KeyButton(t, "Previous Page", "上一页 Back", "←", KeyCode.LeftArrow, Centre, new Vector2(-300, -190), new Vector2(170, 60), onClick: () => hud.NavTutorial(-1));
         KeyButton(t, "Next Page", "下一页 Next", "→", KeyCode.RightArrow, Centre, new Vector2(300, -190), new Vector2(170, 60), onClick: () => hud.NavTutorial(1));
-        KeyButton(t, "Close Tutorial", "关闭 Close", "Enter", KeyCode.Return, Centre, new Vector2(0, -190), new Vector2(170, 60), Accent, () => hud.ShowTutorial(false));
+        KeyButton(t, "Close Tutorial", "关闭 Close", "Enter", KeyCode.Return, Centre, new Vector2(0, -190), new Vector2(170, 60), Accent, () => hud.ShowTutorial(false), pad: GamepadButton.A);
         panel.gameObject.SetActive(false);
     }
 }

@@ -23,7 +23,7 @@ public static class HudStyle
 
     /// <summary>A button with its caption and, below it, the desktop key in brackets; the key also presses it.</summary>
     public static Button KeyButton(Transform parent, string name, string caption, string keyName, KeyCode key, Vector2 anchor, Vector2 position,
-        Vector2 size, Color? colour = null, Action? onClick = null, int fontSize = 20)
+        Vector2 size, Color? colour = null, Action? onClick = null, int fontSize = 20, GamepadButton? pad = null)
     {
         var button = UiBuilder.Button(parent, name, "", fontSize, anchor, position, size, colour ?? ButtonColour, onClick);
         var t = button.transform;
@@ -31,7 +31,12 @@ public static class HudStyle
         label.horizontalOverflow = HorizontalWrapMode.Overflow;
         var hint = UiBuilder.Label(t, "Key", "[" + keyName + "]", 16, Centre, new Vector2(0, -size.Y * 0.28f), new Vector2(size.X - 8, 20), TextAnchor.MiddleCenter, KeyHint, Centre);
         hint.horizontalOverflow = HorizontalWrapMode.Overflow;
-        if (key != KeyCode.None) button.gameObject.AddComponent<KeyShortcut>().key = key;
+        if (key != KeyCode.None || pad != null)
+        {
+            var shortcut = button.gameObject.AddComponent<KeyShortcut>();
+            shortcut.key = key;
+            shortcut.gamepadButton = pad;
+        }
         return button;
     }
 

@@ -115,6 +115,8 @@ public static class GameSounds
         .AddNoise(1f, NoiseColor.Brown, 251).LowPass(420f)
         .Modulate(Waveform.Sine, 12f, 0.85f)
         .Mix(new SoundBuffer(2f).AddTone(Waveform.Saw, 38f, 0.4f).LowPass(160f), 0.5f)
+        // Ten milliseconds in and out, lost among the rotor's own chops, so the loop's seam does not click.
+        .ApplyEnvelope(new Envelope(0.01f, 0f, 1f, 0.01f), hold: 1.98f)
         .Normalize(0.5f).ToClip("Helicopter Rotor");
 
     static SoundBuffer Melody(float seconds, float noteLength, Waveform shape, float sustain, params (float at, int note)[] notes)
