@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zentharo.Engine.Audio;
 using Zentharo.Engine.Core;
+using Zentharo.Engine.Input;
 using Zentharo.Engine.Particles;
 using Zentharo.Engine.Rendering;
 using Zentharo.Game.Player;
@@ -60,6 +61,7 @@ public sealed partial class FxManager : SingletonBehaviour<FxManager>
     {
         float dt = Time.deltaTime;
         light?.Rotate(Vector3.UnitY, daySpeed * dt, Space.Self);
+        if (Input.GetKeyDown(KeyCode.Tab)) SloMoButton();
         RunSlowMoTimer(dt);
         RotateSpinners();
         if (helicopter != null && helicopter.gameObject.activeSelf) MoveHelicopter();

@@ -41,7 +41,8 @@ public sealed partial class Shooter
         gun.CanShoot = true;
         gun.UpdateBulletCounter();
         if (gun.type != WeaponType.Grenade) return;
-        totalGrenades = gun.ammo;
+        // The one in the hand counts too: the save stores this, and a count of the reserve alone would lose it.
+        totalGrenades = gun.loadedBullets + gun.ammo;
         gun.HideHandGrenade(gun.ammo == 0);
     }
 }

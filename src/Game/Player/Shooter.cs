@@ -1,4 +1,6 @@
 using Zentharo.Engine.Core;
+using Zentharo.Engine.Storage;
+using Zentharo.Game.Economy;
 using Zentharo.Engine.Physics;
 using Zentharo.Engine.Rendering;
 
@@ -30,6 +32,13 @@ public sealed partial class Shooter : Behaviour
     {
         cam = Camera.main ?? GetComponent<Camera>();
         look = GetComponent<Look>();
+    }
+
+    /// <summary>Until the grenade is first taken or thrown, the count the save would store is the stored one.</summary>
+    protected override void Start()
+    {
+        foreach (var gun in Guns)
+            if (gun != null && gun.type == WeaponType.Grenade) totalGrenades = SettingsStore.GetInt(MyPlayerPrefs.grenades, Weapon.DefaultGrenades);
     }
 
     protected override void Update()

@@ -23,6 +23,7 @@ public sealed partial class Weapon : Behaviour
     public const string ShootTrigger = "Shoot";
     public const string ReloadTrigger = "Reload";
     public const string UnlimitedText = "无限  ";
+    public const int DefaultGrenades = 6;
 
     public WeaponType type = WeaponType.Rifle;
     public bool IsLocked;
@@ -66,7 +67,7 @@ public sealed partial class Weapon : Behaviour
 
     protected override void Start()
     {
-        if (type == WeaponType.Grenade) ammo = SettingsStore.GetInt(MyPlayerPrefs.grenades, 6);
+        if (type == WeaponType.Grenade) ammo = SettingsStore.GetInt(MyPlayerPrefs.grenades, DefaultGrenades);
         LoadMagazine();
     }
 

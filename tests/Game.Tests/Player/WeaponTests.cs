@@ -73,7 +73,7 @@ public sealed class WeaponTests : WeaponFixture
     [Theory]
     [InlineData(0, false)]
     [InlineData(4, true)]
-    public void Switching_to_the_grenade_takes_its_reserve_as_the_count_and_hides_an_empty_hand(int reserve, bool visible)
+    public void Switching_to_the_grenade_counts_hand_and_reserve_and_hides_an_empty_hand(int reserve, bool visible)
     {
         var fists = Gun(WeaponType.Hand);
         var nade = Gun(WeaponType.Grenade, magSize: 1);
@@ -84,8 +84,18 @@ public sealed class WeaponTests : WeaponFixture
         nade.loadedBullets = 1;
         nade.ammo = reserve;
         shooter.SwitchWeapon(true);
-        Assert.Equal(reserve, shooter.totalGrenades);
+        Assert.Equal(reserve + nade.loadedBullets, shooter.totalGrenades);
         Assert.Equal(visible, held.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(null, 6)]
+    [InlineData(3, 3)]
+    public void Before_the_grenade_is_taken_the_count_is_the_stored_one(int? stored, int expected)
+    {
+        if (stored is int n) SettingsStore.SetInt(MyPlayerPrefs.grenades, n);
+        Arm(Gun(WeaponType.Hand), Gun(WeaponType.Grenade, magSize: 1));
+        Assert.Equal(expected, shooter.totalGrenades);
     }
 
     [Fact]

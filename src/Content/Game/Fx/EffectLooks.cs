@@ -6,7 +6,7 @@ namespace Zentharo.Content.Game.Fx;
 
 /// <summary>
 /// How each particle effect of the game looks: shells, muzzle smoke, hit sparks, blood, the explosion,
-/// music notes, the delivery sparkle, fence splinters, skid smoke and the rocket's exhaust. Each sets
+/// music notes, the delivery sparkle, fence splinters and the rocket's exhaust. Each sets
 /// up a system on an object; none plays by itself unless it loops.
 /// </summary>
 public static class EffectLooks
@@ -190,24 +190,6 @@ public static class EffectLooks
         ps.startColor = Color.FromHex(0xA87845);
         ps.colorAtDeath = new Color(0.5f, 0.35f, 0.2f, 0f);
         ps.maxParticles = 120;
-    }
-
-    /// <summary>Tyre smoke: a loop whose rate the vehicle sets from the wheel's slip.</summary>
-    public static void SkidSmoke(GameObject go)
-    {
-        var ps = go.AddComponent<ParticleSystem>();
-        ps.loop = true;
-        ps.emissionRate = 0f;
-        ps.coneAngle = 30f;
-        ps.startSpeed = new Vector2(0.3f, 1f);
-        ps.startLifetime = new Vector2(1f, 1.8f);
-        ps.startSize = new Vector2(0.4f, 0.7f);
-        ps.sizeOverLifetime = new Vector2(0.8f, 2.6f);
-        ps.gravityModifier = -0.05f;
-        ps.drag = 1f;
-        ps.startColor = new Color(0.85f, 0.85f, 0.85f, 0.45f);
-        ps.colorAtDeath = new Color(1, 1, 1, 0);
-        ps.maxParticles = 300;
     }
 
     /// <summary>The rocket's flame and the smoke it leaves hanging behind it.</summary>

@@ -31,7 +31,6 @@ public static class GameFx
     public static readonly Template carSpawnTemplate = new("Delivery Sparkle", EffectLooks.CarSpawn);
     public static readonly Template musicTemplate = new("Music Notes", EffectLooks.MusicNotes);
     public static readonly Template fenceTemplate = new("Fence Splinters", EffectLooks.FenceSplinters);
-    public static readonly Template skidTemplate = new("Skid Smoke", EffectLooks.SkidSmoke);
 
     public static (FxManager fx, AudioManager audio) Build(GameObject managers, FxScenery scenery)
     {
@@ -47,7 +46,7 @@ public static class GameFx
         fx.carSpawnPs = Effect(carSpawnTemplate);
         fx.musicPs = Effect(musicTemplate);
         fx.fencePs = Effect(fenceTemplate);
-        fx.skidPs = skidTemplate;
+        fx.skidPs = Vehicles.SkidSmoke.template;
         fx.clotheTextures = ClothePatterns.All;
         fx.target = new GameObject("Hit Marker").transform;
         fx.light = scenery.sun == null ? null : DayPivot(scenery.sun);

@@ -7,6 +7,7 @@ using Zentharo.Engine.Rendering;
 using Zentharo.Engine.UI;
 using Zentharo.Game.Core;
 using Zentharo.Game.Player;
+using static Zentharo.Content.Demos.SandboxDemo;
 
 namespace Zentharo.Content.Game.Weapons;
 
@@ -23,6 +24,7 @@ public static class FiringRange
 
     public static Shooter Build()
     {
+
         var sun = new GameObject("Sun");
         sun.transform.eulerAngles = new Vector3(45, 35, 0);
         sun.AddComponent<Light>();
@@ -84,16 +86,5 @@ public static class FiringRange
             image.color = new Color(1, 1, 1, 0.85f);
             image.raycastTarget = false;
         }
-    }
-
-    static GameObject Solid(string name, Vector3 position, Vector3 size, Color colour)
-    {
-        var go = new GameObject(name);
-        go.transform.position = position;
-        go.AddComponent<BoxCollider>().size = size;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.mesh = MeshBuilder.Box(size);
-        renderer.sharedMaterial = new Material(colour);
-        return go;
     }
 }
