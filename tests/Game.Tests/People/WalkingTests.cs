@@ -1,4 +1,6 @@
 using System.Numerics;
+using Zentharo.Content.Game.People;
+using Zentharo.Game.People;
 
 namespace Zentharo.Game.Tests.People;
 
@@ -6,13 +8,52 @@ namespace Zentharo.Game.Tests.People;
 public sealed class WalkingTests : PeopleFixture
 {
     [Fact]
-    public void AWalkerHeadsForATargetPointAndMoves()
+    public void AWalkerHeadsForATargetPointAndMovesAtItsWalkingSpeed()
     {
         var man = Walker(new Vector3(0, 0, 0));
         var start = man.transform.position;
         StepFrames(120);
         Assert.True(man.agent.hasPath, "no destination");
         Assert.True(Vector3.Distance(start, man.transform.position) > 2f, "the walker did not walk");
-        Assert.InRange(man.agent.speed, 2f, 2.5f);
+        // The first frame sets the walking speed back, whatever style was drawn.
+        Assert.Equal(man.walkSpeed, man.agent.speed);
+        Assert.InRange(man.anim.GetInteger("Walk"), 1, 3);
+    }
+
+    static ManAI Extra(System.Action<ManAI> pose) =>
+        PersonTemplates.Extra("Extra", new Vector3(3, 0, 3), Quaternion.Identity, pose).GetComponent<ManAI>()!;
+
+    [Fact]
+    public void ADancerWithANumberAboveFourDancesOneOfTheFourAndNeverWalks()
+    {
+        var man = Extra(m => m.danceId = 7);
+        StepFrames(120);
+        Assert.InRange(man.anim.GetInteger("Dance"), 1, 4);
+        Assert.Equal(0f, man.agent.speed);
+        Assert.False(man.CanGreet);
+    }
+
+    [Fact]
+    public void ASeatedExtraGetsItsAgentBackOnceButNotAfterBeingHiddenAndShown()
+    {
+        var man = Extra(m => m.SitNAim = true);
+        StepFrames(20);
+        Assert.True(man.agent.enabled);
+        man.gameObject.SetActive(false);
+        man.gameObject.SetActive(true);
+        StepFrames(20);
+        Assert.False(man.agent.enabled);
+        Assert.Equal(0f, man.walkSpeed);
+    }
+
+    [Fact]
+    public void AHiddenFrightenedWalkerWalksAgainWhenShown()
+    {
+        var man = Walker(new Vector3(0, 0, 0));
+        man.RunForLife();
+        Assert.Equal(man.runSpeed, man.agent.speed);
+        man.gameObject.SetActive(false);
+        man.gameObject.SetActive(true);
+        Assert.InRange(man.agent.speed, man.walkSpeed, 2.5f);
     }
 }
