@@ -36,7 +36,8 @@ public sealed class MenuNavigator : Behaviour
 
     protected override void Update()
     {
-        var front = FrontPage();
+        // The tap pop-up over the menu takes the keys (Space); Enter must not press Play again beneath it.
+        var front = CheckTouch.Instance is { isActiveAndEnabled: true } ? null : FrontPage();
         if (front != page)
         {
             page = front;
