@@ -45,7 +45,7 @@ public sealed class CombatTests : GameRun
     {
         PressKey(KeyCode.Return); // the first start's tutorial
         StepFrames(5);
-        OwnEveryWeapon();
+        Arsenal.OwnEveryWeapon();
 
         // Look: a finger dragging left on the right half of the screen turns the view right.
         float yaw = Eye.parent!.eulerAngles.Y;
@@ -76,6 +76,7 @@ public sealed class CombatTests : GameRun
             PressKey(key);
             var gun = Shooter.CurrentGun!;
             Assert.Equal(type, gun.type);
+            Assert.All(Shooter.Guns, g => Assert.Equal(g == gun, g.icon!.activeInHierarchy));
             StepFrames(5);
             string before = Hud.bulletCountText!.text;
             var crate = Target("Phzx");

@@ -61,6 +61,7 @@ public static class WeaponRig
             _ => (WeaponModels.Launcher(go.transform), WeaponAnimations.Launcher),
         };
         go.AddComponent<Animator>().runtimeAnimatorController = controller;
+        go.AddComponent<WeaponDraw>().state = WeaponAnimations.DrawState;
         var w = go.AddComponent<Weapon>();
         w.type = tuning.type;
         w.timeGap = tuning.timeGap;
