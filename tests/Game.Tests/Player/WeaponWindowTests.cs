@@ -24,6 +24,8 @@ public sealed class WeaponWindowTests : EngineFixture
         var dir = keep ?? Path.Combine(DataRoot, "shots");
         Directory.CreateDirectory(dir);
         Window.Open(1280, 720, "weapons");
+        var painter = new Zentharo.Engine.UI.Raylib.RaylibUiPainter();
+        Graphics.AddOverlay("ui", painter.Paint);
         try
         {
             var shooter = FiringRange.Build();
@@ -51,10 +53,22 @@ public sealed class WeaponWindowTests : EngineFixture
                 Assert.True(inHand > 2000, $"{gun.type}: only {inHand} weapon pixels at the bottom right");
                 if (gun.muzzle != null) Assert.True(flash > 30, $"{gun.type}: only {flash} flash pixels");
             }
+
+            // Slow motion darkens the edges of the view with a cool vignette.
+            var normal = Path.Combine(dir, "8-normal.png");
+            Window.SaveScreenshot(normal);
+            StepFrames(1);
+            Input.Simulate.TapKey(KeyCode.Tab);
+            StepFrames(30);
+            var slow = Path.Combine(dir, "9-slow-motion.png");
+            Window.SaveScreenshot(slow);
+            StepFrames(1);
+            Assert.True(Corner(slow) < Corner(normal) - 30, $"the corner went from {Corner(normal)} to {Corner(slow)}: no vignette");
         }
         finally
         {
             Runtime.Reset();
+            painter.Dispose();
             Window.Close();
         }
     }
@@ -66,7 +80,8 @@ public sealed class WeaponWindowTests : EngineFixture
         var dir = keep ?? Path.Combine(DataRoot, "shots");
         Directory.CreateDirectory(dir);
         Window.Open(1280, 720, "city");
-        Graphics.AddOverlay("ui", new Zentharo.Engine.UI.Raylib.RaylibUiPainter().Paint);
+        var painter = new Zentharo.Engine.UI.Raylib.RaylibUiPainter();
+        Graphics.AddOverlay("ui", painter.Paint);
         try
         {
             Zentharo.Engine.Host.HostBridge.currentActivity = new Zentharo.Engine.Host.DesktopHost { instantAdverts = true };
@@ -91,8 +106,21 @@ public sealed class WeaponWindowTests : EngineFixture
         {
             Zentharo.Engine.Host.HostBridge.currentActivity = null;
             Runtime.Reset();
+            painter.Dispose();
             Window.Close();
         }
+    }
+
+    /// <summary>Brightness of the top-left corner.</summary>
+    static int Corner(string path)
+    {
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            var c = Raylib.GetImageColor(image, 8, 8);
+            return c.R + c.G + c.B;
+        }
+        finally { Raylib.UnloadImage(image); }
     }
 
     /// <summary>Pixels in the lower right that are not sky or range (the weapon), and bright yellow-white ones (the flash).</summary>

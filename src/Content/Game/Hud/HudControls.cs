@@ -44,8 +44,8 @@ public static class HudControls
         KeyButton(t, "Next Weapon", "下一把", "E", KeyCode.E, BottomRight, new Vector2(-40, 206), new Vector2(74, 60), onClick: () => hud.ChangeWeapon(true), fontSize: 18);
         hud.bulletCountText = UiBuilder.Label(t, "Bullet Count", "", 24, BottomRight, new Vector2(-40, 272), new Vector2(260, 34), TextAnchor.MiddleRight);
 
-        // Tab presses this button (and only it), so the key and the button are one control.
-        var slow = KeyButton(t, "Slow Motion Button", "慢动作 Slow", "Tab", KeyCode.Tab, BottomRight, new Vector2(-206, 146), new Vector2(110, 70),
+        // Tab is the effects manager's own key (it works while this button is hidden, as when driving); the button shows it.
+        var slow = KeyButton(t, "Slow Motion Button", "慢动作 Slow", "Tab", KeyCode.None, BottomRight, new Vector2(-206, 146), new Vector2(110, 70),
             onClick: () => FxManager.Instance?.SloMoButton(), fontSize: 18, pad: GamepadButton.Y);
         hud.SlowMoBTN = slow.GetComponent<Image>();
         var slider = UiBuilder.Box(t, "Slow Motion Timer", BottomRight, new Vector2(-206, 134), new Vector2(110, 8), Color.yellow);
