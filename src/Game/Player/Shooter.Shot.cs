@@ -40,6 +40,7 @@ public sealed partial class Shooter
         {
             case "Ground":
                 fx?.PlayHit(hit.point, false);
+                if (!fists) BulletHoles.Instance?.Place(hit.point, hit.normal);
                 break;
             case "PPL":
                 var man = target.GetComponentInParent<ManAI>();
@@ -70,6 +71,7 @@ public sealed partial class Shooter
                 break;
             default:
                 fx?.PlayHit(hit.point, false);
+                if (!fists && target.attachedRigidbody == null) BulletHoles.Instance?.Place(hit.point, hit.normal);
                 break;
         }
     }

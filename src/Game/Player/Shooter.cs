@@ -30,7 +30,7 @@ public sealed partial class Shooter : Behaviour
 
     protected override void Awake()
     {
-        cam = Camera.main ?? GetComponent<Camera>();
+        cam = GetComponent<Camera>() ?? Camera.main;
         look = GetComponent<Look>();
     }
 

@@ -66,6 +66,27 @@ public sealed class ShotTests : WeaponFixture
         if (withBody) Assert.True(target.GetComponent<RigidBody>()!.velocity.Z > 0f, "the shot pushes it away");
     }
 
+    [Theory]
+    [InlineData(WeaponType.Rifle, true)]
+    [InlineData(WeaponType.Hand, false)]
+    public void A_bullet_leaves_a_hole_on_a_wall_facing_the_shooter_and_a_fist_does_not(WeaponType type, bool hole)
+    {
+        var gun = Gun(type, 30, 100);
+        gun.range = 10;
+        Arm(gun);
+        var mark = new GameObject("Hole");
+        mark.SetActive(false);
+        new GameObject("Holes").AddComponent<BulletHoles>().holes = [mark.transform];
+        var wall = Target("Untagged", withBody: false);
+        wall.transform.position = new Vector3(0, 1, 1.5f);
+        StepFrames(1);
+        shooter.Shoot();
+        Assert.Equal(hole, mark.activeSelf);
+        if (!hole) return;
+        Assert.Equal(new Vector3(0, 1, 1f - BulletHoles.Lift), mark.transform.position);
+        Assert.True(Vector3.Dot(mark.transform.forward, -Vector3.UnitZ) > 0.99f, "the mark faces back along the shot");
+    }
+
     [Fact]
     public void A_loose_prop_without_a_body_gets_one_and_flies_at_a_fifth_of_the_push()
     {

@@ -30,6 +30,9 @@ public sealed class WeaponWindowTests : EngineFixture
         {
             var shooter = FiringRange.Build();
             StepFrames(20);
+            // Aim between two bags, at the backstop behind them, where bullets leave holes.
+            shooter.look!.yaw = -4f;
+            StepFrames(20);
             for (int slot = 0; slot < shooter.Guns.Length; slot++)
             {
                 shooter.SelectWeapon(slot);

@@ -34,10 +34,25 @@ public sealed class SoundLevelTests(ITestOutputHelper output)
         }
         double rms = Math.Sqrt(squares / data.Length), mean = sum / data.Length;
         output.WriteLine($"{clip.name}: {clip.length:F2} s, peak {peak:F2} ({20 * Math.Log10(peak):F1} dBFS), RMS {rms:F3} ({20 * Math.Log10(rms):F1} dBFS)");
+        if (Environment.GetEnvironmentVariable("ZENTHARO_SOUNDS_OUT") is { Length: > 0 } folder) WriteWav(Path.Combine(folder, clip.name + ".wav"), clip);
         Assert.InRange(peak, 0.2f, 0.8f);
         Assert.InRange(rms, 0.02, 0.3);
         Assert.True(Math.Abs(mean) < 0.02, $"{clip.name} leans off zero by {mean:F3}");
         Assert.True(MathF.Abs(data[^1]) < 0.02f, $"{clip.name} ends on {data[^1]:F3}: it clicks");
         Assert.True(MathF.Abs(data[0]) < 0.3f, $"{clip.name} starts on {data[0]:F3}");
+    }
+
+    /// <summary>Writes the clip as a 16-bit PCM wave file, for listening (set ZENTHARO_SOUNDS_OUT to a folder).</summary>
+    static void WriteWav(string path, AudioClip clip)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var data = clip.GetData();
+        using var w = new BinaryWriter(File.Create(path));
+        int bytes = data.Length * 2;
+        w.Write("RIFF"u8); w.Write(36 + bytes); w.Write("WAVE"u8);
+        w.Write("fmt "u8); w.Write(16); w.Write((short)1); w.Write((short)clip.channels); w.Write(clip.frequency);
+        w.Write(clip.frequency * clip.channels * 2); w.Write((short)(clip.channels * 2)); w.Write((short)16);
+        w.Write("data"u8); w.Write(bytes);
+        foreach (float s in data) w.Write((short)Math.Clamp(s * 32767f, -32768f, 32767f));
     }
 }

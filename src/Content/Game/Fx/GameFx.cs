@@ -67,6 +67,7 @@ public static class GameFx
             rotor.outputAudioMixerGroup = mixer.master;
         }
         fx.houseLight = scenery.houseLight;
+        BulletHoleRing(managers);
         SlowMotionOverlay();
         return (fx, audio);
     }
@@ -108,6 +109,52 @@ public static class GameFx
         pivot.position = sun.position;
         sun.SetParent(pivot, true);
         return pivot;
+    }
+
+    /// <summary>How many bullet holes stay in the world before the oldest moves to the newest hit.</summary>
+    public const int BulletHoleCount = 64;
+
+    static readonly Mesh holeMesh = HoleMesh();
+    static readonly Material holeMaterial = new(new Color(1f, 1f, 1f, 0.9f)) { name = "Bullet Hole" };
+
+    static void BulletHoleRing(GameObject managers)
+    {
+        var root = new GameObject("Bullet Holes").transform;
+        var holes = new Transform[BulletHoleCount];
+        for (int i = 0; i < holes.Length; i++)
+        {
+            var hole = new GameObject("Bullet Hole");
+            hole.transform.SetParent(root, false);
+            var r = hole.AddComponent<MeshRenderer>();
+            r.mesh = holeMesh;
+            r.sharedMaterial = holeMaterial;
+            r.castShadows = false;
+            hole.SetActive(false);
+            holes[i] = hole.transform;
+        }
+        managers.AddComponent<BulletHoles>().holes = holes;
+    }
+
+    /// <summary>A small dark octagon facing along +z, with a lighter chipped rim.</summary>
+    static Mesh HoleMesh()
+    {
+        var b = new MeshBuilder();
+        Span<Vector3> ring = stackalloc Vector3[8];
+        for (int i = 0; i < 8; i++)
+        {
+            float a = MathF.Tau * i / 8f;
+            ring[i] = new Vector3(MathF.Cos(a), MathF.Sin(a), 0) * 0.055f;
+        }
+        var hole = Color.FromHex(0x1A1714);
+        var rim = Color.FromHex(0x5A544C);
+        for (int i = 0; i < 8; i++)
+        {
+            var a = ring[i];
+            var c = ring[(i + 1) % 8];
+            b.AddTriangle(Vector3.Zero, a * 0.6f, c * 0.6f, hole);
+            b.AddQuad(a, c, c * 0.6f, a * 0.6f, rim);
+        }
+        return b.ToMesh("Bullet Hole");
     }
 
     /// <summary>A cool vignette over the whole screen, invisible until slow motion fades it in.</summary>

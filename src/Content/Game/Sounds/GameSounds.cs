@@ -97,7 +97,7 @@ public static class GameSounds
 
     public static readonly AudioClip[] manScream =
     [
-        Scream(0.9f, 520f, 880f, 211), Scream(1.0f, 440f, 760f, 212), Scream(0.8f, 600f, 980f, 213),
+        Scream("Scream 1", 0.9f, 520f, 880f, 211), Scream("Scream 2", 1.0f, 440f, 760f, 212), Scream("Scream 3", 0.8f, 600f, 980f, 213),
     ];
 
     public static readonly AudioClip[] fearSounds =
@@ -106,9 +106,9 @@ public static class GameSounds
         Voice(0.45f, (0f, 0.3f, 200f, 130f), (0f, 0f, 0f, 0f), 222).Normalize(0.42f).ToClip("Ugh"),
     ];
 
-    public static readonly AudioClip[] carManHits = [BodyHit(0.45f, 231), BodyHit(0.5f, 232)];
+    public static readonly AudioClip[] carManHits = [BodyHit("Car Hit 1", 0.45f, 231), BodyHit("Car Hit 2", 0.5f, 232)];
 
-    public static readonly AudioClip[] collisionHits = [WoodCrack(0.45f, 241, 2400f), WoodCrack(0.5f, 242, 1900f), WoodCrack(0.4f, 243, 2900f)];
+    public static readonly AudioClip[] collisionHits = [WoodCrack("Fence Crack 1", 0.45f, 241, 2400f), WoodCrack("Fence Crack 2", 0.5f, 242, 1900f), WoodCrack("Fence Crack 3", 0.4f, 243, 2900f)];
 
     /// <summary>The helicopter's rotor: a steady beat of chopped air, for a loop.</summary>
     public static readonly AudioClip helicopterRotor = new SoundBuffer(2f)
@@ -150,7 +150,7 @@ public static class GameSounds
         return b.FadeOut(0.03f);
     }
 
-    static AudioClip Scream(float seconds, float lowHz, float highHz, int seed)
+    static AudioClip Scream(string name, float seconds, float lowHz, float highHz, int seed)
     {
         var b = new SoundBuffer(seconds);
         int segments = 6;
@@ -163,20 +163,20 @@ public static class GameSounds
         }
         b.AddNoise(0.1f, NoiseColor.White, seed).Filter(FilterKind.BandPass, 1600f, 1.1f).LowPass(4000f)
             .ApplyEnvelope(new Envelope(0.06f, seconds * 0.3f, 0.7f, seconds * 0.4f), hold: seconds * 0.5f);
-        return b.FadeOut(0.05f).Normalize(0.46f).ToClip("Scream");
+        return b.FadeOut(0.05f).Normalize(0.46f).ToClip(name);
     }
 
-    static AudioClip BodyHit(float seconds, int seed) => new SoundBuffer(seconds)
+    static AudioClip BodyHit(string name, float seconds, int seed) => new SoundBuffer(seconds)
         .Mix(Thump(85f, 38f, 0.35f, 0.14f), 1f)
         .Mix(NoiseHit(seconds, 0.12f, FilterKind.LowPass, 1500f, NoiseColor.White, seed), 0.6f)
         .Mix(NoiseHit(0.1f, 0.03f, FilterKind.BandPass, 2500f, seed: seed + 5, q: 1f), 0.3f)
-        .Saturate(1.5f).FadeOut(0.05f).Normalize(0.6f).ToClip("Car Hit");
+        .Saturate(1.5f).FadeOut(0.05f).Normalize(0.6f).ToClip(name);
 
-    static AudioClip WoodCrack(float seconds, int seed, float crackHz) => new SoundBuffer(seconds)
+    static AudioClip WoodCrack(string name, float seconds, int seed, float crackHz) => new SoundBuffer(seconds)
         .Mix(NoiseHit(seconds, 0.07f, FilterKind.BandPass, crackHz, seed: seed, q: 1.4f), 1f)
         .Mix(Thump(240f, 110f, 0.2f, 0.06f), 0.5f)
         .Mix(NoiseHit(seconds, 0.18f, FilterKind.LowPass, 700f, NoiseColor.Brown, seed + 7), 0.5f)
-        .FadeOut(0.05f).Normalize(0.52f).ToClip("Fence Crack");
+        .FadeOut(0.05f).Normalize(0.52f).ToClip(name);
 
     static AudioClip RunMusic()
     {
