@@ -19,4 +19,12 @@ public static class GameScenes
 
     /// <summary>Starts the game as a player meets it: the start scene first.</summary>
     public static void Launch() => SceneManager.LoadScene(Start);
+
+    /// <summary>Straight into the city with the persistent object, past consent and menu: for development, benches and tests of play.</summary>
+    public static void LaunchCity()
+    {
+        PopUpTemplates.Register();
+        if (ProgressManager.Instance == null) PersistentObject.Build();
+        SceneManager.LoadScene(City);
+    }
 }

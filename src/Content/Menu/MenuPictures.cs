@@ -62,8 +62,9 @@ public static class MenuPictures
             Part(figure, "Left Leg", new Vector2(-26, 0), new Vector2(38, 190), trousers, 0.05f * i);
             Part(figure, "Right Leg", new Vector2(26, 0), new Vector2(38, 190), trousers, -0.08f);
             Part(figure, "Body", new Vector2(0, 180), new Vector2(110, 170), shirt, 0f);
-            Part(figure, "Left Arm", new Vector2(-72, 200), new Vector2(30, 150), shirt, 0.25f + 0.35f * i);
-            Part(figure, "Right Arm", new Vector2(72, 200), new Vector2(30, 150), shirt, -0.2f - 0.15f * i);
+            // Arms hang from the shoulders, each figure holding them a little differently.
+            Part(figure, "Left Arm", new Vector2(-70, 345), new Vector2(30, 160), shirt, -0.12f - 0.22f * i, HudStyle.TopCentre);
+            Part(figure, "Right Arm", new Vector2(70, 345), new Vector2(30, 160), shirt, 0.1f + 0.3f * (2 - i), HudStyle.TopCentre);
             Part(figure, "Head", new Vector2(0, 350), new Vector2(78, 86), skin, 0f);
             Part(figure, "Hair", new Vector2(0, 418), new Vector2(84, 22), Color.FromHex(0x2B2118), 0f);
             figure.gameObject.SetActive(false);
@@ -72,9 +73,9 @@ public static class MenuPictures
         return result;
     }
 
-    static void Part(Transform figure, string name, Vector2 at, Vector2 size, Color colour, float turn)
+    static void Part(Transform figure, string name, Vector2 at, Vector2 size, Color colour, float turn, Vector2? pivot = null)
     {
-        var part = UiBuilder.Box(figure, name, HudStyle.BottomCentre, at, size, colour, HudStyle.BottomCentre);
+        var part = UiBuilder.Box(figure, name, HudStyle.BottomCentre, at, size, colour, pivot ?? HudStyle.BottomCentre);
         part.raycastTarget = false;
         part.rectTransform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn);
     }

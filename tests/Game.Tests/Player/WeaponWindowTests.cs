@@ -89,7 +89,7 @@ public sealed class WeaponWindowTests : EngineFixture
         {
             Zentharo.Engine.Host.HostBridge.currentActivity = new Zentharo.Engine.Host.DesktopHost { instantAdverts = true };
             Zentharo.Content.Game.GameScenes.Register();
-            Zentharo.Content.Game.GameScenes.Launch();
+            Zentharo.Content.Game.GameScenes.LaunchCity();
             StepUntil(() => Zentharo.Game.Core.GameManager.Instance != null && !Zentharo.Game.Startup.Loader.Instance!.IsLoading, 400);
             Input.Simulate.TapKey(KeyCode.Return);
             StepFrames(30);

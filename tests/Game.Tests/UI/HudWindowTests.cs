@@ -1,4 +1,3 @@
-using Raylib_cs;
 using Zentharo.Content.Game;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Host;
@@ -41,7 +40,7 @@ public sealed class HudWindowTests : EngineFixture
         try
         {
             GameScenes.Register();
-            GameScenes.Launch();
+            GameScenes.LaunchCity();
             for (int i = 0; i < 400 && (GameManager.Instance == null || Loader.Instance!.IsLoading); i++) StepFrames(1);
             StepFrames(30);
             var hud = UIManager.Instance!;
@@ -120,28 +119,5 @@ public sealed class HudWindowTests : EngineFixture
         return path;
     }
 
-    /// <summary>Share of sampled pixels in a rectangle (top-left origin) that differ clearly between two pictures.</summary>
-    static double Differs(string a, string b, int x0, int y0, int w, int h)
-    {
-        var ia = Raylib.LoadImage(a);
-        var ib = Raylib.LoadImage(b);
-        try
-        {
-            int differ = 0, all = 0;
-            for (int y = y0; y < y0 + h; y += 4)
-                for (int x = x0; x < x0 + w; x += 4)
-                {
-                    var ca = Raylib.GetImageColor(ia, x, y);
-                    var cb = Raylib.GetImageColor(ib, x, y);
-                    all++;
-                    if (Math.Abs(ca.R - cb.R) + Math.Abs(ca.G - cb.G) + Math.Abs(ca.B - cb.B) > 60) differ++;
-                }
-            return (double)differ / all;
-        }
-        finally
-        {
-            Raylib.UnloadImage(ia);
-            Raylib.UnloadImage(ib);
-        }
-    }
+    static double Differs(string a, string b, int x0, int y0, int w, int h) => Support.WindowPictures.Differs(a, b, x0, y0, w, h);
 }
