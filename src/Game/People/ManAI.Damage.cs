@@ -50,7 +50,8 @@ public sealed partial class ManAI
         if (bodies.Length > 0) bodies[0].AddForce(hitForce, ForceMode.Impulse);
 
         CancelInvoke();
-        Invoke(nameof(EnableDestroy), 10f);
+        diedAt = Time.time;
+        Invoke(nameof(EnableDestroy), RemovalDelay);
         Scream();
 
         if (IsPolice)

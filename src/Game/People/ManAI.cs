@@ -53,6 +53,9 @@ public sealed partial class ManAI : Behaviour
 
     const float GreetDistance = 15f;
     const float WarpSearchDistance = 20f;
+    const float RemovalDelay = 10f;
+
+    float diedAt;
 
     protected override void Awake()
     {
@@ -66,6 +69,14 @@ public sealed partial class ManAI : Behaviour
 
     protected override void OnEnable()
     {
+        // Calls wait while the object is switched off, so a body hidden by distance keeps its removal time here.
+        if (!IsAlive)
+        {
+            float left = diedAt + RemovalDelay - Time.time;
+            if (left <= 0f) DestroyItself = true;
+            else if (!DestroyItself) Invoke(nameof(EnableDestroy), left);
+            return;
+        }
         if (IsPolice) return;
         agent.speed = walkSpeed;
         ChoosePose(disableAgentInPlace: true);

@@ -122,4 +122,21 @@ public sealed class CullingTests : PeopleFixture
         Assert.True(officer == null);
         Assert.Empty(ai.alivePeople);
     }
+
+    [Theory]
+    // Hidden by distance before its removal time, or after it.
+    [InlineData(5, false)]
+    [InlineData(12, true)]
+    public void ABodyHiddenByDistanceStillBecomesRemovableTenSecondsAfterDeath(int hiddenSeconds, bool removableAtOnce)
+    {
+        var man = Walker(new Vector3(0, 0, 0));
+        man.Die(Vector3.Zero, false, false);
+        StepFrames(60);
+        man.gameObject.SetActive(false);
+        StepFrames(60 * hiddenSeconds);
+        man.gameObject.SetActive(true);
+        Assert.Equal(removableAtOnce, man.DestroyItself);
+        StepFrames(60 * 6);
+        Assert.True(man.DestroyItself);
+    }
 }

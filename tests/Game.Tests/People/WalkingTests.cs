@@ -1,5 +1,8 @@
 using System.Numerics;
 using Zentharo.Content.Game.People;
+using Zentharo.Engine.Audio;
+using Zentharo.Engine.Core;
+using Zentharo.Game.Fx;
 using Zentharo.Game.People;
 
 namespace Zentharo.Game.Tests.People;
@@ -20,7 +23,7 @@ public sealed class WalkingTests : PeopleFixture
         Assert.InRange(man.anim.GetInteger("Walk"), 1, 3);
     }
 
-    static ManAI Extra(System.Action<ManAI> pose) =>
+    static ManAI Extra(Action<ManAI> pose) =>
         PersonTemplates.Extra("Extra", new Vector3(3, 0, 3), Quaternion.Identity, pose).GetComponent<ManAI>()!;
 
     [Fact]
@@ -55,5 +58,24 @@ public sealed class WalkingTests : PeopleFixture
         man.gameObject.SetActive(false);
         man.gameObject.SetActive(true);
         Assert.InRange(man.agent.speed, man.walkSpeed, 2.5f);
+    }
+
+    [Fact]
+    public void AWalkerFacingThePlayerNearbyGreetsAfterFiveSecondsAndAHitStopsIt()
+    {
+        var audio = new GameObject("Audio");
+        audio.AddComponent<AudioSource>();
+        var library = audio.AddComponent<AudioManager>();
+        library.hiThere = AudioClip.Create("Hi", new float[4410], 1, 44100);
+        library.manScream = [library.hiThere];
+        var man = Walker(player.transform.position + new Vector3(0, -0.9f, 8));
+        man.agent.enabled = false;
+        man.transform.rotation = Euler.LookRotation(-Vector3.UnitZ, Vector3.UnitY);
+        StepFrames(60 * 4);
+        Assert.False(man.anim.GetTrigger("Hi") || man.anim.GetCurrentAnimatorStateInfo().IsName("Hi"), "greeted before five seconds");
+        StepFrames(60 * 2);
+        Assert.True(man.anim.GetTrigger("Hi") || man.anim.GetCurrentAnimatorStateInfo().IsName("Hi"), "no greeting");
+        man.TakeDamage(1, Vector3.Zero, false);
+        Assert.False(man.IsInvoking(nameof(ManAI.GetObjectInView)));
     }
 }
