@@ -35,9 +35,10 @@ public static class GameScene
         PeopleContent.Supply(game);
         PickupContent.Build(city, player.transform);
 
-        var (_, fire) = HudCanvas.Build();
+        var (hud, fire) = HudCanvas.Build();
         var shooter = player.GetComponentInChildren<Zentharo.Game.Player.Shooter>(includeInactive: true);
         if (shooter != null) shooter.Firetouch = fire;
         GunShop.Build(city, managers.transform, shooter);
+        if (shooter != null && hud.FPSControls != null) Weapons.WeaponIcons.Build(hud.FPSControls.transform, shooter.Guns, shooter.CurrentGun);
     }
 }

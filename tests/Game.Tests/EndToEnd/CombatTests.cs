@@ -76,6 +76,7 @@ public sealed class CombatTests : GameRun
             PressKey(key);
             var gun = Shooter.CurrentGun!;
             Assert.Equal(type, gun.type);
+            Assert.All(Shooter.Guns, g => Assert.Equal(g == gun, g.icon!.activeInHierarchy));
             StepFrames(5);
             string before = Hud.bulletCountText!.text;
             var crate = Target("Phzx");

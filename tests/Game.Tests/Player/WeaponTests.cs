@@ -99,6 +99,27 @@ public sealed class WeaponTests : WeaponFixture
     }
 
     [Fact]
+    public void A_weapon_taken_into_hand_starts_with_its_draw_every_time()
+    {
+        var controller = new Zentharo.Engine.Animation.AnimatorController("Gun");
+        controller.AddState("Idle", new Zentharo.Engine.Animation.AnimationClip("Idle", loop: true) { length = 1f });
+        controller.AddState("Draw", new Zentharo.Engine.Animation.AnimationClip("Draw") { length = 5f });
+        var fists = Gun(WeaponType.Hand);
+        var pistol = Gun(WeaponType.Pistol);
+        var anim = pistol.gameObject.AddComponent<Zentharo.Engine.Animation.Animator>();
+        anim.runtimeAnimatorController = controller;
+        pistol.gameObject.AddComponent<WeaponDraw>();
+        Arm(fists, pistol);
+        for (int round = 0; round < 2; round++)
+        {
+            shooter.SwitchWeapon(true);
+            StepFrames(3);
+            Assert.Equal("Draw", anim.GetCurrentAnimatorStateInfo().name);
+            shooter.SwitchWeapon(true);
+        }
+    }
+
+    [Fact]
     public void A_punch_at_a_loose_body_lands_only_when_the_swing_reaches_it()
     {
         var fists = Gun(WeaponType.Hand);

@@ -17,94 +17,16 @@ public sealed class WeaponWindowTests : EngineFixture
     /// <summary>Set to a folder to keep the pictures for looking at.</summary>
     static readonly string? keep = Environment.GetEnvironmentVariable("ZENTHARO_WEAPON_SHOTS");
 
-    [SkippableFact]
-    public void Every_weapon_shows_in_hand_and_the_guns_flash_when_fired()
+    /// <summary>Runs the body in a 1280 x 720 window with the UI painted, handing it the folder for pictures.</summary>
+    void InWindow(string title, Action<string> body)
     {
         Skip.IfNot(HasDisplay, "needs a display (CI runs this under Xvfb)");
         var dir = keep ?? Path.Combine(DataRoot, "shots");
         Directory.CreateDirectory(dir);
-        Window.Open(1280, 720, "weapons");
+        Window.Open(1280, 720, title);
         var painter = new Zentharo.Engine.UI.Raylib.RaylibUiPainter();
         Graphics.AddOverlay("ui", painter.Paint);
-        try
-        {
-            var shooter = FiringRange.Build();
-            StepFrames(20);
-            // Aim between two bags, at the backstop behind them, where bullets leave holes.
-            shooter.look!.yaw = -4f;
-            StepFrames(20);
-            for (int slot = 0; slot < shooter.Guns.Length; slot++)
-            {
-                shooter.SelectWeapon(slot);
-                StepFrames(40);
-                var gun = shooter.CurrentGun!;
-                Input.Simulate.KeyDown(KeyCode.LeftControl);
-                StepFrames(1);
-                // Thrown and launched weapons are worth seeing a moment later, in flight.
-                if (gun.type is WeaponType.Grenade or WeaponType.launcher or WeaponType.Hand) StepFrames(gun.type == WeaponType.Hand ? 9 : 22);
-                var path = Path.Combine(dir, $"{slot + 1}-{gun.type}.png");
-                Window.SaveScreenshot(path);
-                StepFrames(1);
-                Input.Simulate.KeyUp(KeyCode.LeftControl);
-                StepFrames(gun.type == WeaponType.launcher ? 40 : 50);
-                if (gun.type == WeaponType.launcher)
-                {
-                    Window.SaveScreenshot(Path.Combine(dir, "7-explosion.png"));
-                    StepFrames(1);
-                }
-                var (inHand, flash) = Look(path);
-                Assert.True(inHand > 2000, $"{gun.type}: only {inHand} weapon pixels at the bottom right");
-                if (gun.muzzle != null) Assert.True(flash > 30, $"{gun.type}: only {flash} flash pixels");
-            }
-
-            // Slow motion darkens the edges of the view with a cool vignette.
-            var normal = Path.Combine(dir, "8-normal.png");
-            Window.SaveScreenshot(normal);
-            StepFrames(1);
-            Input.Simulate.TapKey(KeyCode.Tab);
-            StepFrames(30);
-            var slow = Path.Combine(dir, "9-slow-motion.png");
-            Window.SaveScreenshot(slow);
-            StepFrames(1);
-            Assert.True(Corner(slow) < Corner(normal) - 30, $"the corner went from {Corner(normal)} to {Corner(slow)}: no vignette");
-        }
-        finally
-        {
-            Runtime.Reset();
-            painter.Dispose();
-            Window.Close();
-        }
-    }
-
-    [SkippableFact]
-    public void In_the_city_the_rifle_fires_over_the_hud()
-    {
-        Skip.IfNot(HasDisplay, "needs a display (CI runs this under Xvfb)");
-        var dir = keep ?? Path.Combine(DataRoot, "shots");
-        Directory.CreateDirectory(dir);
-        Window.Open(1280, 720, "city");
-        var painter = new Zentharo.Engine.UI.Raylib.RaylibUiPainter();
-        Graphics.AddOverlay("ui", painter.Paint);
-        try
-        {
-            Zentharo.Engine.Host.HostBridge.currentActivity = new Zentharo.Engine.Host.DesktopHost { instantAdverts = true };
-            Zentharo.Content.Game.GameScenes.Register();
-            Zentharo.Content.Game.GameScenes.LaunchCity();
-            StepUntil(() => Zentharo.Game.Core.GameManager.Instance != null && !Zentharo.Game.Startup.Loader.Instance!.IsLoading, 400);
-            Input.Simulate.TapKey(KeyCode.Return);
-            StepFrames(30);
-            var shooter = Zentharo.Game.Core.GameManager.Instance!.shooter!;
-            shooter.SelectWeapon(2);
-            StepFrames(40);
-            Input.Simulate.KeyDown(KeyCode.LeftControl);
-            StepFrames(12);
-            var path = Path.Combine(dir, "city-rifle.png");
-            Window.SaveScreenshot(path);
-            StepFrames(1);
-            Input.Simulate.KeyUp(KeyCode.LeftControl);
-            var (inHand, _) = Look(path);
-            Assert.True(inHand > 2000, $"only {inHand} weapon pixels at the bottom right");
-        }
+        try { body(dir); }
         finally
         {
             Zentharo.Engine.Host.HostBridge.currentActivity = null;
@@ -113,6 +35,72 @@ public sealed class WeaponWindowTests : EngineFixture
             Window.Close();
         }
     }
+
+    [SkippableFact]
+    public void Every_weapon_shows_in_hand_and_the_guns_flash_when_fired() => InWindow("weapons", dir =>
+    {
+        var shooter = FiringRange.Build();
+        StepFrames(20);
+        // Aim between two bags, at the backstop behind them, where bullets leave holes.
+        shooter.look!.yaw = -4f;
+        StepFrames(20);
+        for (int slot = 0; slot < shooter.Guns.Length; slot++)
+        {
+            shooter.SelectWeapon(slot);
+            StepFrames(40);
+            var gun = shooter.CurrentGun!;
+            Input.Simulate.KeyDown(KeyCode.LeftControl);
+            StepFrames(1);
+            // Thrown and launched weapons are worth seeing a moment later, in flight.
+            if (gun.type is WeaponType.Grenade or WeaponType.launcher or WeaponType.Hand) StepFrames(gun.type == WeaponType.Hand ? 9 : 22);
+            var path = Path.Combine(dir, $"{slot + 1}-{gun.type}.png");
+            Window.SaveScreenshot(path);
+            StepFrames(1);
+            Input.Simulate.KeyUp(KeyCode.LeftControl);
+            StepFrames(gun.type == WeaponType.launcher ? 40 : 50);
+            if (gun.type == WeaponType.launcher)
+            {
+                Window.SaveScreenshot(Path.Combine(dir, "7-explosion.png"));
+                StepFrames(1);
+            }
+            var (inHand, flash) = Look(path);
+            Assert.True(inHand > 2000, $"{gun.type}: only {inHand} weapon pixels at the bottom right");
+            if (gun.muzzle != null) Assert.True(flash > 30, $"{gun.type}: only {flash} flash pixels");
+        }
+
+        // Slow motion darkens the edges of the view with a cool vignette.
+        var normal = Path.Combine(dir, "8-normal.png");
+        Window.SaveScreenshot(normal);
+        StepFrames(1);
+        Input.Simulate.TapKey(KeyCode.Tab);
+        StepFrames(30);
+        var slow = Path.Combine(dir, "9-slow-motion.png");
+        Window.SaveScreenshot(slow);
+        StepFrames(1);
+        Assert.True(Corner(slow) < Corner(normal) - 30, $"the corner went from {Corner(normal)} to {Corner(slow)}: no vignette");
+    });
+
+    [SkippableFact]
+    public void In_the_city_the_rifle_fires_over_the_hud() => InWindow("city", dir =>
+    {
+        Zentharo.Engine.Host.HostBridge.currentActivity = new Zentharo.Engine.Host.DesktopHost { instantAdverts = true };
+        Zentharo.Content.Game.GameScenes.Register();
+        Zentharo.Content.Game.GameScenes.Launch();
+        StepUntil(() => Zentharo.Game.Core.GameManager.Instance != null && !Zentharo.Game.Startup.Loader.Instance!.IsLoading, 400);
+        Input.Simulate.TapKey(KeyCode.Return);
+        StepFrames(30);
+        var shooter = Zentharo.Game.Core.GameManager.Instance!.shooter!;
+        shooter.SelectWeapon(2);
+        StepFrames(40);
+        Input.Simulate.KeyDown(KeyCode.LeftControl);
+        StepFrames(12);
+        var path = Path.Combine(dir, "city-rifle.png");
+        Window.SaveScreenshot(path);
+        StepFrames(1);
+        Input.Simulate.KeyUp(KeyCode.LeftControl);
+        var (inHand, _) = Look(path);
+        Assert.True(inHand > 2000, $"only {inHand} weapon pixels at the bottom right");
+    });
 
     /// <summary>Brightness of the top-left corner.</summary>
     static int Corner(string path)

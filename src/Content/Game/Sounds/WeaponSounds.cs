@@ -19,6 +19,12 @@ public static class WeaponSounds
         .Mix(NoiseHit(0.2f, 0.06f, FilterKind.LowPass, 600f, NoiseColor.Brown, 42), 0.8f)
         .Saturate(1.3f).FadeOut(0.03f).Normalize(0.55f).ToClip("Punch");
 
+    /// <summary>The air a swung fist pushes: a short rising swish.</summary>
+    public static readonly AudioClip Swing = new SoundBuffer(0.2f)
+        .AddNoise(1f, NoiseColor.White, 45).Filter(FilterKind.BandPass, 1300f, 0.9f)
+        .ApplyEnvelope(new Envelope(0.07f, 0.12f, 0f, 0.01f))
+        .FadeOut(0.02f).Normalize(0.3f).ToClip("Swing");
+
     public static readonly AudioClip PistolReload = Mechanism(0.85f, (0.05f, 2600f), (0.45f, 1900f), (0.7f, 3200f)).ToClip("Pistol Reload");
     public static readonly AudioClip RifleReload = Mechanism(1.1f, (0.05f, 2300f), (0.55f, 1700f), (0.62f, 2600f), (0.9f, 3000f)).ToClip("Rifle Reload");
 
@@ -32,10 +38,10 @@ public static class WeaponSounds
         .Mix(new SoundBuffer(0.35f).AddNoise(1f, NoiseColor.White, 52).Filter(FilterKind.BandPass, 900f, 0.8f).ApplyEnvelope(new Envelope(0.15f, 0.2f, 0f, 0f)), 0.7f, 0.22f)
         .FadeOut(0.03f).Normalize(0.4f).ToClip("Grenade Throw");
 
-    /// <summary>The shot and reload sounds of a weapon (the fists' "shot" is the punch landing).</summary>
+    /// <summary>The shot and reload sounds of a weapon (the fists' "shot" is the punch landing, their other sound the swing).</summary>
     public static (AudioClip? bang, AudioClip? reload) For(WeaponType type) => type switch
     {
-        WeaponType.Hand => (Punch, null),
+        WeaponType.Hand => (Punch, Swing),
         WeaponType.Pistol => (PistolShot, PistolReload),
         WeaponType.Rifle => (RifleShot, RifleReload),
         WeaponType.ShotGun => (ShotgunShot, ShotgunRack),

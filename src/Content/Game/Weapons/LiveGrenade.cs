@@ -13,7 +13,9 @@ public static class LiveGrenade
         Part(root.transform, "Shell", WeaponModels.GrenadeMesh(), Vector3.Zero);
         var body = root.AddComponent<RigidBody>();
         body.mass = 0.45f;
-        body.angularDrag = 0.5f;
+        // It rolls to a stop within a second or so of landing instead of bowling down the street.
+        body.drag = 0.2f;
+        body.angularDrag = 3f;
         var collider = root.AddComponent<SphereCollider>();
         collider.radius = 0.045f;
         collider.friction = 0.8f;

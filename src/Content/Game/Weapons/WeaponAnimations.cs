@@ -17,40 +17,35 @@ internal static class WeaponAnimations
     const string Slide = Model + "/Slide", Magazine = Model + "/Magazine", Pump = Model + "/Pump";
     const string RightArm = Model + "/RightArm", LeftArm = Model + "/LeftArm";
 
-    public static readonly AnimatorController Fists = Build("Fists",
-        Idle(FistsAt, (RightArm, RightFist, -FistYaw), (LeftArm, LeftFist, FistYaw)),
+    public static readonly AnimatorController Fists = Build("Fists", FistsAt, [(RightArm, RightFist, -FistYaw), (LeftArm, LeftFist, FistYaw)],
         Punch(), reload: null);
 
-    public static readonly AnimatorController Pistol = Build("Pistol",
-        Idle(PistolAt, (Slide, PistolSlide, 0f)),
+    public static readonly AnimatorController Pistol = Build("Pistol", PistolAt, [(Slide, PistolSlide, 0f)],
         Kick("Pistol Shot", PistolAt, 0.22f, back: 0.035f, rise: 9f, (Slide, PistolSlide, 0.035f)),
         Reload("Pistol Reload", PistolAt, 1.2f, roll: -35f, dip: 0.06f, soundAt: 0.3f, moving: null));
 
-    public static readonly AnimatorController Rifle = Build("Rifle",
-        Idle(RifleAt, (Magazine, RifleMagazine, 0f)),
+    public static readonly AnimatorController Rifle = Build("Rifle", RifleAt, [(Magazine, RifleMagazine, 0f)],
         Kick("Rifle Shot", RifleAt, 0.09f, back: 0.035f, rise: 3f),
         Reload("Rifle Reload", RifleAt, 1.5f, roll: -28f, dip: 0.05f, soundAt: 0.35f, moving: (Magazine, RifleMagazine)));
 
-    public static readonly AnimatorController Shotgun = Build("Shotgun",
-        Idle(ShotgunAt, (Pump, ShotgunPump, 0f)),
+    public static readonly AnimatorController Shotgun = Build("Shotgun", ShotgunAt, [(Pump, ShotgunPump, 0f)],
         ShotgunShot(),
         ShotgunReload());
 
-    public static readonly AnimatorController Grenade = Build("Grenade",
-        Idle(GrenadeAt, (RightArm, Vector3.Zero, 0f)),
+    public static readonly AnimatorController Grenade = Build("Grenade", GrenadeAt, [(RightArm, Vector3.Zero, 0f)],
         Throw(), reload: null);
 
-    public static readonly AnimatorController Launcher = Build("Launcher",
-        Idle(LauncherAt),
+    public static readonly AnimatorController Launcher = Build("Launcher", LauncherAt, [],
         shot: null,
         Reload("Launcher Reload", LauncherAt, 1.0f, roll: 12f, dip: 0.08f, soundAt: 0.2f, moving: null));
 
-    static AnimatorController Build(string name, AnimationClip idle, AnimationClip? shot, AnimationClip? reload)
+    static AnimatorController Build(string name, Vector3 rest, (string path, Vector3 at, float yaw)[] parts, AnimationClip? shot, AnimationClip? reload)
     {
         var c = new AnimatorController(name)
             .AddParameter(Weapon.ShootTrigger, AnimatorParameterType.Trigger)
             .AddParameter(Weapon.ReloadTrigger, AnimatorParameterType.Trigger);
-        var idleState = c.AddState("Idle", idle);
+        var idleState = c.AddState("Idle", Idle(rest, parts));
+        c.AddState(DrawState, Draw(rest, parts)).AddTransition(idleState).AfterExitTime(1f, 0.05f);
         if (shot != null)
         {
             var shotState = c.AddState("Shoot", shot);
@@ -67,18 +62,36 @@ internal static class WeaponAnimations
         return c;
     }
 
+    /// <summary>The state a weapon starts in each time it comes into hand.</summary>
+    public const string DrawState = "Draw";
+
     /// <summary>A slow breathing sway; it also holds every moving part at rest.</summary>
-    static AnimationClip Idle(Vector3 rest, params (string path, Vector3 at, float yaw)[] parts)
+    static AnimationClip Idle(Vector3 rest, (string path, Vector3 at, float yaw)[] parts)
     {
         var clip = new AnimationClip("Idle", loop: true);
         Position(clip, Model, rest, (0, 0, 0, 0), (1.5f, 0, 0.004f, 0), (3f, 0, 0, 0));
         Rotation(clip, Model, (0, 0, 0, 0), (1.5f, -0.6f, 0.3f, 0), (3f, 0, 0, 0));
+        HoldAtRest(clip, parts, 3f);
+        return clip;
+    }
+
+    /// <summary>The weapon swings up from below the view, tipped forward, and settles.</summary>
+    static AnimationClip Draw(Vector3 rest, (string path, Vector3 at, float yaw)[] parts)
+    {
+        var clip = new AnimationClip(DrawState);
+        Position(clip, Model, rest, (0, 0, -0.16f, -0.04f), (0.18f, 0, 0.006f, 0), (0.26f, 0, 0, 0));
+        Rotation(clip, Model, (0, 35f, 0, 8f), (0.18f, -3f, 0, 0), (0.26f, 0, 0, 0));
+        HoldAtRest(clip, parts, 0.26f);
+        return clip;
+    }
+
+    static void HoldAtRest(AnimationClip clip, (string path, Vector3 at, float yaw)[] parts, float length)
+    {
         foreach (var (path, at, yaw) in parts)
         {
-            Position(clip, path, at, (0, 0, 0, 0), (3f, 0, 0, 0));
-            Rotation(clip, path, (0, 0, yaw, 0), (3f, 0, yaw, 0));
+            Position(clip, path, at, (0, 0, 0, 0), (length, 0, 0, 0));
+            Rotation(clip, path, (0, 0, yaw, 0), (length, 0, yaw, 0));
         }
-        return clip;
     }
 
     /// <summary>A shot's kick: back and up at once, then home; a slide (or other part) snaps back and returns.</summary>
@@ -143,6 +156,7 @@ internal static class WeaponAnimations
         Position(clip, LeftArm, LeftFist, (0, 0, 0, 0), (0.17f, 0.02f, 0.02f, -0.05f), (0.42f, 0, 0, 0));
         Rotation(clip, LeftArm, (0, 0, FistYaw, 0), (0.42f, 0, FistYaw, 0));
         Position(clip, Model, FistsAt, (0, 0, 0, 0), (0.17f, -0.01f, -0.005f, 0.02f), (0.42f, 0, 0, 0));
+        clip.AddEvent(0.06f, nameof(Weapon.PlayReload));
         clip.AddEvent(0.17f, nameof(Weapon.PlayShot));
         return clip;
     }

@@ -21,6 +21,9 @@ public static class WeaponRig
     /// <summary>The weapons sit a few centimetres from the eye; the camera must draw that close.</summary>
     public const float NearClip = 0.03f;
 
+    /// <summary>Degrees the grenade's throw rises above the view.</summary>
+    public const float GrenadeLoft = 14f;
+
     public static WeaponRigParts Build(Camera camera)
     {
         camera.nearClipPlane = NearClip;
@@ -51,6 +54,8 @@ public static class WeaponRig
     static Weapon Weapon(Transform rig, WeaponTuning tuning)
     {
         var go = WeaponParts.Child(rig, tuning.type.ToString());
+        // The grenade leaves along the weapon's forward: tipped up a little, it flies in an arc rather than flat.
+        if (tuning.type == WeaponType.Grenade) go.transform.localRotation = Euler.ToQuaternion(-GrenadeLoft, 0, 0);
         var (mounts, controller) = tuning.type switch
         {
             WeaponType.Hand => (WeaponModels.Fists(go.transform), WeaponAnimations.Fists),
@@ -61,6 +66,7 @@ public static class WeaponRig
             _ => (WeaponModels.Launcher(go.transform), WeaponAnimations.Launcher),
         };
         go.AddComponent<Animator>().runtimeAnimatorController = controller;
+        go.AddComponent<WeaponDraw>().state = WeaponAnimations.DrawState;
         var w = go.AddComponent<Weapon>();
         w.type = tuning.type;
         w.timeGap = tuning.timeGap;
