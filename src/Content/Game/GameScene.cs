@@ -38,7 +38,7 @@ public static class GameScene
         var (hud, fire) = HudCanvas.Build();
         var shooter = player.GetComponentInChildren<Zentharo.Game.Player.Shooter>(includeInactive: true);
         if (shooter != null) shooter.Firetouch = fire;
-        GunShop.Build(city, managers.transform, shooter);
         if (shooter != null && hud.FPSControls != null) Weapons.WeaponIcons.Build(hud.FPSControls.transform, shooter.Guns, shooter.CurrentGun);
+        GunShop.Build(city, managers.transform, shooter);
     }
 }

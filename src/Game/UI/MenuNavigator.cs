@@ -19,6 +19,23 @@ public sealed class MenuNavigator : Behaviour
     {
         public GameObject? root;
         public Selectable[] items = [];
+
+        CanvasGroup? group;
+        bool groupLooked;
+
+        /// <summary>The group that fades the page, looked up once.</summary>
+        internal CanvasGroup? Group
+        {
+            get
+            {
+                if (!groupLooked && root != null)
+                {
+                    group = root.GetComponent<CanvasGroup>();
+                    groupLooked = true;
+                }
+                return group;
+            }
+        }
     }
 
     const float StickThreshold = 0.5f;
@@ -36,7 +53,8 @@ public sealed class MenuNavigator : Behaviour
 
     protected override void Update()
     {
-        var front = FrontPage();
+        // The tap pop-up over the menu takes the keys (Space); Enter must not press Play again beneath it.
+        var front = CheckTouch.Instance is { isActiveAndEnabled: true } ? null : FrontPage();
         if (front != page)
         {
             page = front;
@@ -70,7 +88,7 @@ public sealed class MenuNavigator : Behaviour
     static bool IsOpen(Page p)
     {
         if (p.root == null || !p.root.activeInHierarchy || p.items.Length == 0) return false;
-        var group = p.root.GetComponent<CanvasGroup>();
+        var group = p.Group;
         return group == null || (group.alpha > 0.5f && group.interactable);
     }
 

@@ -12,8 +12,6 @@ public sealed partial class MenuUI
 {
     /// <summary>The engine preset of quality 1 is this plus one; the game's low, medium and high are presets 6 to 8.</summary>
     public const int PresetOffset = 5;
-    public const int DefaultResolution = 2, DefaultFps = 0;
-    public const float DefaultSensitivity = 12.5f;
 
     /// <summary>Screens taller than this render at 1920 × 1080 at most.</summary>
     public static readonly Vector2 LargestResolution = new(1920, 1080);
@@ -21,20 +19,14 @@ public sealed partial class MenuUI
     static readonly float[] DrawDistanceByQuality = [0f, 0.5f, 1f, 3f];
     static readonly float[] SelectorXByQuality = [0f, -187f, 12f, 208f];
 
-    /// <summary>Quality and shadows for a device with this much memory (MB) and nothing stored.</summary>
-    public static (int quality, int shadows) DefaultsForMemory(int megabytes) =>
-        megabytes < 2100 ? (1, 0)
-        : megabytes < 4200 ? (2, 0)
-        : (3, megabytes > 62999 ? 1 : 0);
-
     public void LoadSettings()
     {
-        var (defaultQuality, defaultShadows) = DefaultsForMemory(Application.systemMemorySize);
-        int quality = SettingsStore.GetInt(MyPlayerPrefs.Quality, defaultQuality);
-        int resolution = SettingsStore.GetInt(MyPlayerPrefs.Resolution, DefaultResolution);
-        float sensitivity = SettingsStore.GetFloat(MyPlayerPrefs.Sensitivity, DefaultSensitivity);
-        int shadows = SettingsStore.GetInt(MyPlayerPrefs.Shadow, defaultShadows);
-        int fps = SettingsStore.GetInt(MyPlayerPrefs.FPS, DefaultFps);
+        int memory = Application.systemMemorySize;
+        int quality = SettingsStore.GetInt(MyPlayerPrefs.Quality, SettingDefaults.Quality(memory));
+        int resolution = SettingsStore.GetInt(MyPlayerPrefs.Resolution, SettingDefaults.Resolution);
+        float sensitivity = SettingsStore.GetFloat(MyPlayerPrefs.Sensitivity, SettingDefaults.Sensitivity);
+        int shadows = SettingsStore.GetInt(MyPlayerPrefs.Shadow, SettingDefaults.Shadow(memory));
+        int fps = SettingsStore.GetInt(MyPlayerPrefs.FPS, SettingDefaults.FPS);
         SetQuality(quality);
         ApplyShadows(shadows == 1);
         ApplyResolution(resolution);

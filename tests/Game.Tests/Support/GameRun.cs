@@ -35,17 +35,6 @@ public abstract class GameRun : EngineFixture
 
     protected static UIManager Hud => UIManager.Instance!;
 
-    /// <summary>Buys every gun in the shop (a new player owns only the fists; locked weapons are skipped when switching).</summary>
-    protected static void OwnEveryWeapon()
-    {
-        var shop = Zentharo.Game.Economy.Inventory.Instance!;
-        foreach (var gun in shop.guns)
-        {
-            Zentharo.Game.Economy.Bank.Instance!.CollectMoney(gun.price);
-            shop.BuyGun(gun);
-        }
-    }
-
     protected static GameObject Widget(string path) =>
         GameObject.Find("Canvas")!.transform.Find(path)?.gameObject ?? throw new InvalidOperationException("no widget " + path);
 

@@ -52,18 +52,6 @@ public sealed class MenuTests : LaunchFixture
     }
 
     [Theory]
-    [InlineData(1500, 1, 0)]
-    [InlineData(2099, 1, 0)]
-    [InlineData(2100, 2, 0)]
-    [InlineData(4199, 2, 0)]
-    [InlineData(4200, 3, 0)]
-    // shadows come on only above 62999 MB, not 6299
-    [InlineData(62999, 3, 0)]
-    [InlineData(63000, 3, 1)]
-    public void DefaultsByDeviceMemory(int megabytes, int quality, int shadows) =>
-        Assert.Equal((quality, shadows), MenuUI.DefaultsForMemory(megabytes));
-
-    [Theory]
     [InlineData(2560, 1440, 0, 1920, 1080)]
     [InlineData(2560, 1440, 2, 1440, 810)]
     [InlineData(2560, 1440, 1, 960, 540)]
@@ -208,5 +196,18 @@ public sealed class MenuTests : LaunchFixture
         pad.SetGamepadButton(0, GamepadButton.B, true);
         StepFrames(1);
         Assert.False(menu.CharacterScreen.activeSelf);
+    }
+
+    [Fact]
+    public void EnterBeneathTheTapPopUpDoesNotPressPlayAgain()
+    {
+        OpenMenu();
+        Press(KeyCode.Return); // play: the pop-up comes up
+        var popUp = CheckTouch.Instance!;
+        popUp.TouchCheck();
+        popUp.TouchCheck();
+        float bar = popUp.slider!.value;
+        Press(KeyCode.Return);
+        Assert.True(popUp.slider.value > bar - 0.01f, "showing the pop-up again emptied its bar");
     }
 }
