@@ -16,6 +16,7 @@ internal sealed record AppOptions
     public int? BenchFrames { get; init; }
     public int? Quality { get; init; }
     public bool InstantAdverts { get; init; }
+    public bool City { get; init; }
     public bool Help { get; init; }
 
     public const string Usage = """
@@ -33,6 +34,7 @@ internal sealed record AppOptions
           --bench-frames N     time N uncapped frames of the game (or the demo) in the window and print the figures
           --quality I          select quality preset I (0 low, 1 medium, 2 high) before the demo loads
           --instant-ads        adverts complete at once (also the setting InstantAds = 1)
+          --city               go straight into the city, past the consent gate and the menu (development)
           --help               show this text
         """;
 
@@ -54,6 +56,7 @@ internal sealed record AppOptions
                 "--bench-frames" => o with { BenchFrames = int.Parse(Value(), CultureInfo.InvariantCulture) },
                 "--quality" => o with { Quality = int.Parse(Value(), CultureInfo.InvariantCulture) },
                 "--instant-ads" => o with { InstantAdverts = true },
+                "--city" => o with { City = true },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new ArgumentException($"unknown option {args[i]}"),
             };

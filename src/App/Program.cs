@@ -44,7 +44,8 @@ try
     else
     {
         GameScenes.Register();
-        start = GameScenes.Launch;
+        // Timing frames of play starts in the city; everything else starts as a player does.
+        start = options.City || options.BenchFrames != null ? GameScenes.LaunchCity : GameScenes.Launch;
         title = "game";
     }
     return options.Headless ? HeadlessLoop.Run(options, start) : WindowLoop.Run(options, start, title);

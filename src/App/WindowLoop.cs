@@ -32,7 +32,7 @@ internal static class WindowLoop
                 return 0;
             }
             int frame = 0;
-            while (!Window.shouldClose && (options.Frames is not int last || frame < last))
+            while (!Window.shouldClose && !Application.quitRequested && (options.Frames is not int last || frame < last))
             {
                 if (options.ScreenshotPath != null && options.Frames is int n && frame == n - 1) Window.SaveScreenshot(options.ScreenshotPath);
                 Runtime.Step(Window.frameTime);

@@ -21,7 +21,9 @@ public sealed class AppTests
 
     [Theory]
     [InlineData(new[] { "--headless", "--frames", "30" }, 0, "ran 30 frames headless")]
-    [InlineData(new[] { "--headless", "--frames", "200", "--instant-ads" }, 0, "Scene 2 'city' loaded")]
+    // a new player's launch waits at the consent gate; the development start goes straight into the city
+    [InlineData(new[] { "--headless", "--frames", "200", "--instant-ads" }, 0, "Scene 0 'start' loaded")]
+    [InlineData(new[] { "--city", "--headless", "--frames", "20" }, 0, "Scene 2 'city' loaded")]
     [InlineData(new[] { "--demo", "--headless", "--frames", "10" }, 0, "Scene 0 'sandbox' loaded")]
     [InlineData(new[] { "--demo", "no-such-demo", "--headless" }, 2, "no demo named")]
     [InlineData(new[] { "--frames", "lots" }, 2, "Usage: Zentharo")]

@@ -2,6 +2,9 @@ using Zentharo.Content.City.Meshes;
 using Zentharo.Content.City.Scene;
 using Zentharo.Content.Game.Fx;
 using Zentharo.Content.Game.Hud;
+using Zentharo.Content.Game.People;
+using Zentharo.Content.Game.Pickups;
+using Zentharo.Content.Game.Shop;
 using Zentharo.Engine.Controllers;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Physics;
@@ -28,10 +31,14 @@ public static class GameScene
         managers.AddComponent<Bank>();
         managers.AddComponent<ScreenshotKey>();
         GameFx.Build(managers, new FxScenery(city.sun, city.spinners, city.helicopter, city.houseLight));
+        PeopleContent.Build(managers.transform, city);
+        PeopleContent.Supply(game);
+        PickupContent.Build(city, player.transform);
 
         var (hud, fire) = HudCanvas.Build();
         var shooter = player.GetComponentInChildren<Zentharo.Game.Player.Shooter>(includeInactive: true);
         if (shooter != null) shooter.Firetouch = fire;
         if (shooter != null && hud.FPSControls != null) Weapons.WeaponIcons.Build(hud.FPSControls.transform, shooter.Guns, shooter.CurrentGun);
+        GunShop.Build(city, managers.transform, shooter);
     }
 }

@@ -45,6 +45,7 @@ public static class PlayerTemplate
         var camera = eyes.AddComponent<Camera>();
         camera.fieldOfView = 60f;
         GameCamera.SetUp(camera, sky);
+        Menu.QualityCulling.AddTo(camera);
         eyes.AddComponent<BlurEffect>();
         eyes.AddComponent<Zentharo.Engine.Audio.AudioListener>();
         var armRig = WeaponRig.Build(camera).armRig;

@@ -3,80 +3,109 @@ using Zentharo.Engine.Core;
 using Zentharo.Engine.Physics;
 using Zentharo.Game.Fx;
 using Zentharo.Game.People;
-using Zentharo.Game.Player;
 
 namespace Zentharo.Game.Core;
 
-// Thrown grenades and explosions: a throw makes a live grenade that explodes after its fuse; an
-// explosion pushes and hurts what is near by tag, then shows and sounds.
+/// <summary>Thrown grenades, explosions and the cash the dead drop.</summary>
 public sealed partial class GameManager
 {
-    public const float BlastSpeed = 30f, CarSpin = -50f, GrenadeSpin = 50f;
-    public const int BlastDamage = 100, PlayerBlastDamage = 20;
+    const float VehicleBlastSpeed = 30f;
+    const float VehicleBlastSpin = -50f;
+    const float LooseBlastSpeed = 30f;
+    const int BlastDamage = 100;
+    const int PlayerBlastDamage = 20;
+    const float ThrowSpin = 50f;
+    const float CashSpeed = 2f;
+    const float CashSpin = 50f;
+    const float CashLifetime = 40f;
+    const float CashSideways = 1.1f;
 
-    readonly List<Collider> blastHits = new(64);
+    // PERF: one list for every blast's overlap query.
+    readonly List<Collider> blastHits = new();
 
-    /// <summary>Throws a live grenade from the hand grenade's place, at <paramref name="force"/>, to explode after the fuse.</summary>
+    /// <summary>Throws a live grenade from where the hand's grenade is; it goes off after its fuse.</summary>
     public void SpawnGrenade(Transform fakeNade, Vector3 force, float explodeDelay)
     {
         if (grenade == null) return;
-        var live = grenade.Instantiate(fakeNade.position, fakeNade.rotation);
-        live.transform.localScale = fakeNade.lossyScale;
-        var body = live.GetComponent<RigidBody>();
-        if (body != null)
+        var nade = grenade.Instantiate(fakeNade.position, fakeNade.rotation);
+        nade.transform.localScale = fakeNade.lossyScale;
+        if (nade.GetComponent<RigidBody>() is { } body)
         {
             body.velocity = force;
-            body.AddTorque(force * GrenadeSpin, ForceMode.Force);
+            body.AddTorque(force * ThrowSpin, ForceMode.Force);
         }
-        activeGrenades.Add(live);
+        activeGrenades.Add(nade);
         Invoke(nameof(ExplodeOldestGrenade), explodeDelay);
     }
 
+    /// <summary>The fuse of the oldest grenade in flight has run out.</summary>
     public void ExplodeOldestGrenade()
     {
         if (activeGrenades.Count == 0) return;
-        var oldest = activeGrenades[0];
+        var nade = activeGrenades[0];
         activeGrenades.RemoveAt(0);
-        if (oldest == null) return;
-        MakeExplosion(oldest.transform.position, grenadeRadius, 1f);
-        Destroy(oldest);
+        if (nade == null) return;
+        MakeExplosion(nade.transform.position, grenadeRadius, 1f);
+        Destroy(nade);
     }
 
+    /// <summary>Pushes and hurts everything within <paramref name="radius"/> of the blast, by what it is.</summary>
     public void MakeExplosion(Vector3 pos, float radius, float forceMultiplier)
     {
         Physics.OverlapSphere(pos, radius, blastHits, Physics.AllLayers);
         for (int i = 0; i < blastHits.Count; i++)
         {
-            var hit = blastHits[i];
-            if (hit == null) continue;
-            var at = hit.transform.position;
-            var away = at - pos;
-            switch (hit.tag)
+            var c = blastHits[i];
+            if (c == null) continue;
+            var toCollider = c.transform.position - pos;
+            if (c.CompareTag("PPL"))
             {
-                case "PPL":
-                    var man = hit.GetComponentInParent<ManAI>();
-                    if (man == null) break;
-                    float strength = Math.Clamp((grenadeRadius - away.Length()) * grenadeForce / grenadeRadius, 100f, grenadeForce);
-                    man.TakeDamage(BlastDamage, Direction(away) * strength * forceMultiplier, false);
-                    break;
-                case "Car":
-                    var car = hit.transform.parent?.GetComponent<RigidBody>();
-                    if (car == null) break;
-                    car.velocity = Direction(away) * BlastSpeed;
-                    car.AddRelativeTorque(away * (CarSpin * forceMultiplier), ForceMode.Impulse);
-                    break;
-                case "Player":
-                    hit.GetComponentInParent<PlayerController>()?.TakeDamage((int)(PlayerBlastDamage - away.Length()));
-                    break;
-                default:
-                    var body = hit.attachedRigidbody;
-                    if (body != null && body.gameObject == hit.gameObject) body.velocity = Direction(away) * (BlastSpeed * forceMultiplier);
-                    break;
+                if (c.GetComponentInParent<ManAI>() is not { } man) continue;
+                man.TakeDamage(BlastDamage, Direction(toCollider) * PersonPush(toCollider.Length()) * forceMultiplier, false);
+            }
+            else if (c.CompareTag("Car"))
+            {
+                if (c.transform.parent?.GetComponent<RigidBody>() is not { } car) continue;
+                car.velocity = Direction(toCollider) * VehicleBlastSpeed;
+                car.AddRelativeTorque(toCollider * VehicleBlastSpin * forceMultiplier, ForceMode.Impulse);
+            }
+            else if (c.CompareTag("Player"))
+            {
+                player?.TakeDamage(PlayerDamage(toCollider.Length()));
+            }
+            else if (c.GetComponent<RigidBody>() is { } loose)
+            {
+                loose.velocity = Direction(toCollider) * LooseBlastSpeed * forceMultiplier;
             }
         }
+        blastHits.Clear();
         FxManager.Instance?.PlayExplposionPs(pos);
         AudioManager.Instance?.PlayGrenadeSound();
     }
 
-    static Vector3 Direction(Vector3 v) => v.LengthSquared() > 1e-8f ? Vector3.Normalize(v) : Vector3.UnitY;
+    /// <summary>A person's push: full at the centre, falling off over the grenade's radius, never below a fifth.</summary>
+    public float PersonPush(float distance) =>
+        Math.Clamp((grenadeRadius - distance) * grenadeForce / (float)grenadeRadius, 100f, grenadeForce);
+
+    /// <summary>The player's damage falls by one per unit of distance.</summary>
+    public static int PlayerDamage(float distance) => (int)(PlayerBlastDamage - distance);
+
+    static Vector3 Direction(Vector3 v) => v.LengthSquared() > 1e-12f ? Vector3.Normalize(v) : Vector3.Zero;
+
+    /// <summary>Cash jumps out of the body and is gone after a while unless picked up.</summary>
+    public void SpawnCash(Vector3 pos)
+    {
+        if (cash == null) return;
+        var drop = cash.Instantiate(pos, Quaternion.Identity);
+        float x = PeopleRandom.Range(-CashSideways, CashSideways);
+        float y = PeopleRandom.Range(2, 4);
+        float z = PeopleRandom.Range(-CashSideways, CashSideways);
+        var v = new Vector3(x, y, z);
+        if (drop.GetComponent<RigidBody>() is { } body)
+        {
+            body.velocity = v * CashSpeed;
+            body.AddTorque(v * CashSpin, ForceMode.Force);
+        }
+        Destroy(drop, CashLifetime);
+    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Zentharo.Engine.Audio;
 using Zentharo.Engine.Core;
 using Zentharo.Game.Fx;
+using Zentharo.Game.People;
 
 namespace Zentharo.Game.Player;
 
@@ -18,7 +19,7 @@ public sealed class Interactable : Behaviour
         var audio = AudioManager.Instance;
         if (Music)
         {
-            if (voices.Length > 0) audio?.PlayGlobalAudio(voices[Random.Shared.Next(voices.Length)]);
+            if (voices.Length > 0) audio?.PlayGlobalAudio(voices[PeopleRandom.Next(voices.Length)]);
             var fx = FxManager.Instance;
             if (fx != null) fx.PlayGloabalPs(fx.musicPs, pos);
         }

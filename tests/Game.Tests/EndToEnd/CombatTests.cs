@@ -45,6 +45,7 @@ public sealed class CombatTests : GameRun
     {
         PressKey(KeyCode.Return); // the first start's tutorial
         StepFrames(5);
+        Arsenal.OwnEveryWeapon();
 
         // Look: a finger dragging left on the right half of the screen turns the view right.
         float yaw = Eye.parent!.eulerAngles.Y;

@@ -85,8 +85,9 @@ public sealed class WeaponWindowTests : EngineFixture
     {
         Zentharo.Engine.Host.HostBridge.currentActivity = new Zentharo.Engine.Host.DesktopHost { instantAdverts = true };
         Zentharo.Content.Game.GameScenes.Register();
-        Zentharo.Content.Game.GameScenes.Launch();
+        Zentharo.Content.Game.GameScenes.LaunchCity();
         StepUntil(() => Zentharo.Game.Core.GameManager.Instance != null && !Zentharo.Game.Startup.Loader.Instance!.IsLoading, 400);
+        Support.Arsenal.OwnEveryWeapon();
         Input.Simulate.TapKey(KeyCode.Return);
         StepFrames(30);
         var shooter = Zentharo.Game.Core.GameManager.Instance!.shooter!;

@@ -11,8 +11,8 @@ using Zentharo.Game.UI;
 namespace Zentharo.Game.Tests.Support;
 
 /// <summary>
-/// The real game, launched as the app launches it (start scene, then the city behind the loading
-/// screen), headless, with adverts completing at once. Tests press what a player presses.
+/// The real game, launched straight into the city as the development shortcut does (past the consent
+/// gate and the menu, which have tests of their own), headless, with adverts completing at once. Tests press what a player presses.
 /// </summary>
 public abstract class GameRun : EngineFixture
 {
@@ -22,7 +22,8 @@ public abstract class GameRun : EngineFixture
     {
         HostBridge.currentActivity = new DesktopHost { instantAdverts = true };
         GameScenes.Register();
-        GameScenes.Launch();
+        GameScenes.LaunchCity();
+        StepFrames(1); // the city's first-frame steps (the HUD's start, the tutorial) run before the tests look
         StepUntil(() => GameManager.Instance != null && !Loader.Instance!.IsLoading, 400);
     }
 

@@ -163,6 +163,7 @@ public sealed class HudTests : GameRun
     public void Weapon_buttons_and_keys_switch_weapons(string button, KeyCode key, int step)
     {
         Hud.ShowTutorial(false);
+        Arsenal.OwnEveryWeapon();
         var shooter = GameManager.Instance!.shooter!;
         int count = shooter.Guns.Length;
         Tap(Widget(OnFoot + button));

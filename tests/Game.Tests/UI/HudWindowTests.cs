@@ -1,13 +1,9 @@
-using Raylib_cs;
 using Zentharo.Content.Game;
-using Zentharo.Engine.Core;
-using Zentharo.Engine.Host;
 using Zentharo.Engine.Input;
-using Zentharo.Engine.Rendering;
-using Zentharo.Engine.UI.Raylib;
 using Zentharo.Game.Core;
 using Zentharo.Game.Host;
 using Zentharo.Game.Startup;
+using Zentharo.Game.Tests.Support;
 using Zentharo.Game.UI;
 
 namespace Zentharo.Game.Tests.UI;
@@ -21,127 +17,73 @@ using Input = Zentharo.Engine.Input.Input;
 /// </summary>
 public sealed class HudWindowTests : EngineFixture
 {
-    static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-
     /// <summary>Set to a folder to keep the pictures for looking at.</summary>
     static readonly string? keep = Environment.GetEnvironmentVariable("ZENTHARO_HUD_SHOTS");
-
-    string dir = "";
 
     [SkippableFact]
     public void Every_HUD_state_draws_over_the_city()
     {
-        Skip.IfNot(HasDisplay, "needs a display (CI runs this under Xvfb)");
-        dir = keep ?? Path.Combine(DataRoot, "shots");
-        Directory.CreateDirectory(dir);
-        Window.Open(1280, 720, "hud");
-        var painter = new RaylibUiPainter();
-        Graphics.AddOverlay("ui", painter.Paint);
-        HostBridge.currentActivity = new DesktopHost();
-        try
+        Skip.IfNot(GameWindow.HasDisplay, "needs a display (CI runs this under Xvfb)");
+        using var window = new GameWindow("hud", keep ?? Path.Combine(DataRoot, "shots"), instantAdverts: false);
+        GameScenes.Register();
+        GameScenes.LaunchCity();
+        for (int i = 0; i < 400 && (GameManager.Instance == null || Loader.Instance!.IsLoading); i++) StepFrames(1);
+        StepFrames(30);
+        var hud = UIManager.Instance!;
+        var player = GameManager.Instance!.player!;
+        var tutorial = Shot("1-tutorial");
+        hud.ShowTutorial(false);
+        StepFrames(5);
+        var start = Shot("2-start");
+        Assert.True(Differs(tutorial, start, 400, 200, 480, 320) > 0.3, "the tutorial panel did not show");
+
+        player.TakeDamage(20);
+        StepFrames(4);
+        Assert.True(Differs(start, Shot("3-hurt"), 20, 300, 1240, 120) > 0.3, "no damage flash");
+        StepFrames(60);
+
+        hud.ShowActionMessage(true);
+        StepFrames(10);
+        Assert.True(Differs(start, Shot("4-action"), 340, 140, 600, 60) > 0.02, "no action message");
+        StepFrames(90);
+
+        Press(KeyCode.P);
+        StepFrames(20);
+        Assert.True(Differs(start, Shot("5-pause-interstitial"), 440, 200, 400, 300) > 0.3, "no interstitial");
+        StepFrames(200);
+        Assert.True(Differs(start, Shot("5-pause"), 440, 200, 400, 300) > 0.3, "no pause menu");
+        Press(KeyCode.P);
+        StepFrames(10);
+
+        Press(KeyCode.M);
+        StepFrames(30);
+        Assert.True(Differs(start, Shot("6-phone"), 480, 150, 320, 500) > 0.3, "no phone");
+        Press(KeyCode.M);
+        StepFrames(30);
+
+        AndroidTool.Instance.CallAdEvent(AndroidToolEnum.VideoClick, () => { });
+        StepFrames(120);
+        Assert.True(Differs(start, Shot("7-advert"), 340, 200, 600, 300) > 0.3, "no advert panel");
+        StepFrames(240);
+
+        player.TakeDamage(500);
+        StepFrames(90);
+        Shot("8-game-over");
+        Input.Simulate.TapKey(KeyCode.Space);
+        StepFrames(200);
+        var over = Shot("9-pop-up");
+        Assert.True(Differs(start, over, 300, 250, 680, 250) > 0.3, "no game-over screen and pop-up");
+        for (int i = 0; i < 4; i++)
         {
-            GameScenes.Register();
-            GameScenes.Launch();
-            for (int i = 0; i < 400 && (GameManager.Instance == null || Loader.Instance!.IsLoading); i++) StepFrames(1);
-            StepFrames(30);
-            var hud = UIManager.Instance!;
-            var player = GameManager.Instance!.player!;
-            var tutorial = Shot("1-tutorial");
-            hud.ShowTutorial(false);
-            StepFrames(5);
-            var start = Shot("2-start");
-            Assert.True(Differs(tutorial, start, 400, 200, 480, 320) > 0.3, "the tutorial panel did not show");
-
-            player.TakeDamage(20);
-            StepFrames(4);
-            Assert.True(Differs(start, Shot("3-hurt"), 20, 300, 1240, 120) > 0.3, "no damage flash");
-            StepFrames(60);
-
-            hud.ShowActionMessage(true);
-            StepFrames(10);
-            Assert.True(Differs(start, Shot("4-action"), 340, 140, 600, 60) > 0.02, "no action message");
-            StepFrames(90);
-
-            Press(KeyCode.P);
-            StepFrames(20);
-            Assert.True(Differs(start, Shot("5-pause-interstitial"), 440, 200, 400, 300) > 0.3, "no interstitial");
-            StepFrames(200);
-            Assert.True(Differs(start, Shot("5-pause"), 440, 200, 400, 300) > 0.3, "no pause menu");
-            Press(KeyCode.P);
-            StepFrames(10);
-
-            Press(KeyCode.M);
-            StepFrames(30);
-            Assert.True(Differs(start, Shot("6-phone"), 480, 150, 320, 500) > 0.3, "no phone");
-            Press(KeyCode.M);
-            StepFrames(30);
-
-            AndroidTool.Instance.CallAdEvent(AndroidToolEnum.VideoClick, () => { });
-            StepFrames(120);
-            Assert.True(Differs(start, Shot("7-advert"), 340, 200, 600, 300) > 0.3, "no advert panel");
-            StepFrames(240);
-
-            player.TakeDamage(500);
-            StepFrames(90);
-            Shot("8-game-over");
             Input.Simulate.TapKey(KeyCode.Space);
-            StepFrames(200);
-            var over = Shot("9-pop-up");
-            Assert.True(Differs(start, over, 300, 250, 680, 250) > 0.3, "no game-over screen and pop-up");
-            for (int i = 0; i < 4; i++)
-            {
-                Input.Simulate.TapKey(KeyCode.Space);
-                StepFrames(2);
-            }
-            Shot("10-pop-up-tapped");
+            StepFrames(2);
         }
-        finally
-        {
-            HostBridge.currentActivity = null;
-            Runtime.Reset();
-            painter.Dispose();
-            Window.Close();
-        }
+        Shot("10-pop-up-tapped");
+
+        string Shot(string name) => window.Shot(name);
     }
 
-    static void Press(KeyCode key)
-    {
-        Input.Simulate.KeyDown(key);
-        StepFrames(2);
-        Input.Simulate.KeyUp(key);
-        StepFrames(2);
-    }
+    static void Press(KeyCode key) => GameWindow.Press(key);
 
-    string Shot(string name)
-    {
-        var path = Path.Combine(dir, name + ".png");
-        Window.SaveScreenshot(path);
-        StepFrames(1);
-        return path;
-    }
-
-    /// <summary>Share of sampled pixels in a rectangle (top-left origin) that differ clearly between two pictures.</summary>
-    static double Differs(string a, string b, int x0, int y0, int w, int h)
-    {
-        var ia = Raylib.LoadImage(a);
-        var ib = Raylib.LoadImage(b);
-        try
-        {
-            int differ = 0, all = 0;
-            for (int y = y0; y < y0 + h; y += 4)
-                for (int x = x0; x < x0 + w; x += 4)
-                {
-                    var ca = Raylib.GetImageColor(ia, x, y);
-                    var cb = Raylib.GetImageColor(ib, x, y);
-                    all++;
-                    if (Math.Abs(ca.R - cb.R) + Math.Abs(ca.G - cb.G) + Math.Abs(ca.B - cb.B) > 60) differ++;
-                }
-            return (double)differ / all;
-        }
-        finally
-        {
-            Raylib.UnloadImage(ia);
-            Raylib.UnloadImage(ib);
-        }
-    }
+    static double Differs(string a, string b, int x0, int y0, int w, int h) => GameWindow.Differs(a, b, x0, y0, w, h);
 }
