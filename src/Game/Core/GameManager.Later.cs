@@ -1,10 +1,9 @@
 namespace Zentharo.Game.Core;
 
-// Operations of the hub that come with later issues (vehicles). They are declared
-// so the HUD and the weapons can call them; until those issues land there is no vehicle to enter,
-// and calling them is an error.
+// Entering and leaving vehicles come with the vehicles themselves. Until then no vehicle can be
+// entered, so the drive button and the F key leave the player on foot and change nothing.
 public sealed partial class GameManager
 {
-    /// <summary>Enters the vehicle in reach or leaves the driven one.</summary>
-    public void EnterOrExitCar() => throw new NotImplementedException("vehicles arrive with the vehicle-entry issue");
+    /// <summary>Enters the vehicle in reach or leaves the driven one; with no vehicle that can be entered it does nothing.</summary>
+    public void EnterOrExitCar() { }
 }

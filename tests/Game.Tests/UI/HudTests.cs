@@ -195,6 +195,64 @@ public sealed class HudTests : GameRun
         Assert.False(Hud.anim!.GetTrigger("ShowMsg"));
     }
 
+    [Theory]
+    [InlineData(true, false)]  // the drive button comes first; with no vehicle to enter the player stays on foot
+    [InlineData(false, true)]
+    public void F_presses_the_first_context_button_shown(bool driveShown, bool collected)
+    {
+        Hud.ShowTutorial(false);
+        var view = Hud.grabber!.transform;
+        var cash = new GameObject("Cash") { tag = "Money" };
+        cash.transform.position = view.position + view.forward * 4f;
+        cash.AddComponent<Zentharo.Engine.Physics.BoxCollider>().size = new System.Numerics.Vector3(1f);
+        StepFrames(12);
+        Assert.True(Hud.moneyButton!.activeSelf, "the cash is not in view");
+        Hud.driveButton!.SetActive(driveShown);
+        PressKey(KeyCode.F);
+        Assert.Equal(collected, cash.IsDestroyed);
+        Assert.Equal(collected, Bank.Instance!.MyMoney is >= 110 and <= 150);
+        Assert.True(GameManager.Instance!.player!.gameObject.activeSelf);
+        Assert.False(GameManager.Instance.InTheCar);
+    }
+
+    [Fact]
+    public void Drive_button_with_no_vehicle_in_reach_changes_nothing()
+    {
+        Hud.ShowTutorial(false);
+        Hud.driveButton!.SetActive(true);
+        StepFrames(1);
+        Tap(Hud.driveButton);
+        Assert.True(GameManager.Instance!.player!.gameObject.activeSelf);
+        Assert.False(GameManager.Instance.InTheCar);
+        Assert.True(Hud.FPSControls!.activeInHierarchy);
+    }
+
+    [Fact]
+    public void No_two_controls_overlap_with_every_context_button_shown()
+    {
+        Hud.ShowTutorial(false);
+        foreach (var button in new[] { Hud.driveButton, Hud.moneyButton, Hud.weaponBuyButton, Hud.ammoButton }) button!.SetActive(true);
+        Hud.UpdateBulletCounterText("30/120");
+        var boxes = new List<(string name, float x0, float y0, float x1, float y1)>();
+        foreach (var button in Widget("Touch").GetComponentsInChildren<Button>()) boxes.Add(Box(button.gameObject));
+        boxes.Add(Box(Hud.bulletCountText!.gameObject));
+        boxes.Add(Box(GameManager.Instance!.shooter!.CurrentGun!.icon!));
+        for (int i = 0; i < boxes.Count; i++)
+            for (int j = i + 1; j < boxes.Count; j++)
+            {
+                var (a, b) = (boxes[i], boxes[j]);
+                bool overlap = a.x0 < b.x1 && b.x0 < a.x1 && a.y0 < b.y1 && b.y0 < a.y1;
+                Assert.False(overlap, $"{a.name} overlaps {b.name}");
+            }
+    }
+
+    static (string, float, float, float, float) Box(GameObject widget)
+    {
+        Span<System.Numerics.Vector3> c = stackalloc System.Numerics.Vector3[4];
+        ((RectTransform)widget.transform).GetWorldCorners(c);
+        return (widget.name, MathF.Min(c[0].X, c[2].X), MathF.Min(c[0].Y, c[2].Y), MathF.Max(c[0].X, c[2].X), MathF.Max(c[0].Y, c[2].Y));
+    }
+
     [Fact]
     public void The_stick_walks_the_player()
     {

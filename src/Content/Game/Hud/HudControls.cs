@@ -67,10 +67,13 @@ public static class HudControls
         hud.ammoButton = ContextButton(context, "Ammo Button", "买弹药 Buy ammo", 3, hud.BuyAmmo);
     }
 
-    /// <summary>Shown only while there is something to do; F presses the first one shown.</summary>
+    /// <summary>
+    /// Shown only while there is something to do; F presses the first one shown. They stack down the
+    /// right edge between the menu buttons and the weapon icon, so all four fit at once.
+    /// </summary>
     static GameObject ContextButton(Transform parent, string name, string caption, int row, Action onClick)
     {
-        var button = KeyButton(parent, name, caption, "F", KeyCode.None, RightMiddle, new Vector2(-40, 120 - row * 70), new Vector2(190, 60), Accent, onClick);
+        var button = KeyButton(parent, name, caption, "F", KeyCode.None, TopRight, new Vector2(-40, -84 - row * 68), new Vector2(190, 60), Accent, onClick);
         button.gameObject.SetActive(false);
         return button.gameObject;
     }

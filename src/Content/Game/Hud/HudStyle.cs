@@ -19,7 +19,7 @@ public static class HudStyle
     public static readonly Color KeyHint = new(0.78f, 0.86f, 1f);
 
     public static readonly Vector2 TopLeft = new(0, 1), TopRight = new(1, 1), BottomLeft = Vector2.Zero, BottomRight = new(1, 0);
-    public static readonly Vector2 Centre = new(0.5f, 0.5f), TopCentre = new(0.5f, 1), BottomCentre = new(0.5f, 0), RightMiddle = new(1, 0.5f);
+    public static readonly Vector2 Centre = new(0.5f, 0.5f), TopCentre = new(0.5f, 1), BottomCentre = new(0.5f, 0);
 
     /// <summary>A button with its caption and, below it, the desktop key in brackets; the key also presses it.</summary>
     public static Button KeyButton(Transform parent, string name, string caption, string keyName, KeyCode key, Vector2 anchor, Vector2 position,
