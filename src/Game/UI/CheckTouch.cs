@@ -44,6 +44,8 @@ public sealed class CheckTouch : Behaviour
             Instance = Instantiate(template).GetComponent<CheckTouch>();
         }
         var popUp = Instance!;
+        // A close still pending from the last showing would end this one before any tap.
+        popUp.CancelInvoke(nameof(Close));
         popUp.action = action;
         popUp.SetBar(0f);
         popUp.isGet = false;

@@ -1,6 +1,8 @@
+using System.Numerics;
 using Zentharo.Content.Game;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Host;
+using Zentharo.Engine.UI;
 using Zentharo.Game.Host;
 using Zentharo.Game.Tests.Support;
 using Zentharo.Game.UI;
@@ -97,6 +99,41 @@ public sealed class CheckTouchTests : EngineFixture
         Tap(6);
         StepFrames(70);
         Assert.Equal("new", ran);
+    }
+
+    [Fact]
+    public void Showing_again_after_the_close_was_scheduled_starts_over()
+    {
+        string ran = "";
+        CheckTouch.Show(() => ran += "old");
+        Tap(7);
+        StepFrames(30);
+        CheckTouch.Show(() => ran += "new");
+        StepFrames(120);
+        Assert.Equal("", ran);
+        Assert.True(CheckTouch.Instance!.gameObject.activeSelf);
+        Tap(7);
+        StepFrames(65);
+        Assert.Equal("new", ran);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("Saved")]
+    public void A_tip_fits_its_text_and_lives_two_seconds(string content)
+    {
+        var canvas = new GameObject("Canvas").AddComponent<RectTransform>();
+        Tip.Show(content);
+        var tip = canvas.GetComponentInChildren<Tip>()!;
+        var box = (RectTransform)tip.transform.Find("Content")!;
+        var label = tip.transform.Find("Content/Text")!.GetComponent<Text>()!;
+        Assert.Equal(content, label.text);
+        Assert.Equal(new Vector2(label.preferredWidth + 50f, label.preferredHeight + 10f), box.sizeDelta);
+        Assert.Same(canvas.transform, tip.transform.parent);
+        StepFrames(115);
+        Assert.False(tip.IsDestroyed);
+        StepFrames(10);
+        Assert.True(tip.IsDestroyed);
     }
 
     [Fact]

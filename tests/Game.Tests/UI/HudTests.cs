@@ -118,8 +118,10 @@ public sealed class HudTests : GameRun
         Assert.Equal(HudAnimations.PhoneDown, phone.anchoredPosition);
     }
 
-    [Fact]
-    public void Aim_button_toggles_aiming_and_halves_the_look_sensitivity()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // slow motion changes the sensitivity while aiming; ending the aim still restores the start value
+    public void Aim_button_toggles_aiming_and_halves_the_look_sensitivity(bool slowMotionBetween)
     {
         Hud.ShowTutorial(false);
         var player = GameManager.Instance!.player!;
@@ -127,6 +129,11 @@ public sealed class HudTests : GameRun
         Tap(Widget(OnFoot + "Aim Button"));
         Assert.True(player.IsAiming);
         Assert.Equal(start / 2f, player.look.sensitivity);
+        if (slowMotionBetween)
+        {
+            PressKey(KeyCode.Tab);
+            Assert.NotEqual(start / 2f, player.look.sensitivity);
+        }
         Tap(Widget(OnFoot + "Aim Button"));
         Assert.False(player.IsAiming);
         Assert.Equal(start, player.look.sensitivity);
