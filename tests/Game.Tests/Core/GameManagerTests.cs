@@ -83,6 +83,26 @@ public sealed class GameManagerTests : GameRun
         Assert.False(Game.ferrisWheelCam.activeSelf);
     }
 
+    [Theory]
+    [InlineData("Save Point 0")]
+    [InlineData("Gun Shop Zone")]
+    public void Walking_into_a_save_point_saves_and_into_an_interior_shortens_the_distances(string zone)
+    {
+        Hud.ShowTutorial(false);
+        var ai = Zentharo.Game.People.AIManager.Instance!;
+        int outside = ai.aiPeopleDist;
+        var start = Player.transform.position;
+        Player.charCtrl!.Teleport(GameObject.Find(zone)!.transform.position + new Vector3(0, 1f, 0));
+        StepFrames(10);
+        bool save = zone.StartsWith("Save", StringComparison.Ordinal);
+        Assert.Equal(save, File.Exists(Zentharo.Game.Economy.SaveFiles.SaveFile.PathOf(Zentharo.Game.Economy.SaveFiles.SaveFile.GunFile)));
+        Assert.Equal(save, File.Exists(Zentharo.Game.Economy.SaveFiles.SaveFile.PathOf(Zentharo.Game.Economy.SaveFiles.SaveFile.BankFile)));
+        Assert.Equal(save ? outside : 10, ai.aiPeopleDist);
+        Player.charCtrl.Teleport(start);
+        StepFrames(10);
+        Assert.Equal(outside, ai.aiPeopleDist);
+    }
+
     [Fact]
     public void Dying_at_the_wheel_blows_up_there_and_drops_the_ragdoll_below_the_player()
     {

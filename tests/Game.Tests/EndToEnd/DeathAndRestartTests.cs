@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Input;
+using Zentharo.Engine.Storage;
 using Zentharo.Game.Core;
 using Zentharo.Game.Economy;
 using Zentharo.Game.Player;
@@ -71,6 +72,7 @@ public sealed class DeathAndRestartTests : GameRun
         Assert.Equal(0, GameManager.Instance!.wantedLevel);
         Assert.Equal("0/5", Hud.wantedText!.text);
         Assert.False(Hud.Tutorial!.activeSelf, "the tutorial shows only on the first start");
+        Assert.Equal(2, SettingsStore.GetInt(MyPlayerPrefs.SessionCount, 0)); // one per start of the city, restarts included
         Assert.False(CheckTouch.Instance!.gameObject.activeSelf);
         Assert.Equal(1f, Time.timeScale);
     }
