@@ -10,7 +10,7 @@ using Zentharo.Game.Vehicles;
 
 namespace Zentharo.Game.Tests.Core;
 
-/// <summary>The hub in the real city: carrying the player along with the driven vehicle, the pause blur, look-back, the Ferris-wheel ride, and dying at the wheel.</summary>
+/// <summary>The hub and the player in the real city: riding along with the driven vehicle, the pause blur, look-back, the Ferris-wheel ride, the trigger zones, selfie mode, the view reset, and dying at the wheel.</summary>
 public sealed class GameManagerTests : GameRun
 {
     static GameManager Game => GameManager.Instance!;
@@ -101,6 +101,34 @@ public sealed class GameManagerTests : GameRun
         Player.charCtrl.Teleport(start);
         StepFrames(10);
         Assert.Equal(outside, ai.aiPeopleDist);
+    }
+
+    [Fact]
+    public void Selfie_mode_shows_the_figure_and_its_camera_and_walks_the_other_way()
+    {
+        Hud.ShowTutorial(false);
+        var walker = Player.controller!;
+        Player.EnableSelfieMode(true);
+        Assert.True(Player.selfieBrox!.activeSelf && Player.selfieCam!.gameObject.activeSelf);
+        Assert.False(Player.armRig!.activeSelf);
+        Assert.False(Player.fpsCam!.enabled);
+        Assert.True(Player.fpsCam.gameObject.activeInHierarchy, "the look keeps turning the body");
+        Assert.Equal((5f, -1f), (walker.walkSpeed, walker.inverseDirection));
+        Player.EnableSelfieMode(false);
+        Assert.False(Player.selfieBrox.activeSelf || Player.selfieCam.gameObject.activeSelf);
+        Assert.True(Player.armRig.activeSelf && Player.fpsCam.enabled);
+        Assert.Equal((9f, 1f), (walker.walkSpeed, walker.inverseDirection));
+    }
+
+    [Fact]
+    public void Resetting_the_view_centres_the_arms_and_sets_sixty_degrees()
+    {
+        Player.armRig!.transform.SetLocalPositionAndRotation(new Vector3(0.2f, -0.1f, 0.3f), Quaternion.CreateFromYawPitchRoll(0.3f, 0.1f, 0f));
+        Player.fpsCam!.fieldOfView = 35f;
+        Player.ResetFov();
+        Assert.Equal(Vector3.Zero, Player.armRig.transform.localPosition);
+        Assert.Equal(Quaternion.Identity, Player.armRig.transform.localRotation);
+        Assert.Equal(60f, Player.fpsCam.fieldOfView);
     }
 
     [Fact]
