@@ -9,18 +9,24 @@ namespace Zentharo.Content.Tests;
 
 public sealed class CityDemoTests : IDisposable
 {
+    int linesLastFrame;
+
+    void Count(IReadOnlyList<DebugDraw.Line> lines) => linesLastFrame = lines.Count;
+
     public CityDemoTests()
     {
         Runtime.Reset();
         Runtime.RethrowComponentErrors = true;
         Log.ToConsole = false;
         DebugDraw.enabled = true;
+        DebugDraw.FrameEnded += Count;
         SceneManager.Register(0, "city", CityDemo.Build);
         SceneManager.LoadScene(0);
     }
 
     public void Dispose()
     {
+        DebugDraw.FrameEnded -= Count;
         DebugDraw.enabled = false;
         Runtime.Reset();
     }
@@ -40,6 +46,6 @@ public sealed class CityDemoTests : IDisposable
             Assert.True(Vector3.Distance(starts[i], patrols[i].transform.position) > 5f, $"{patrols[i].name} did not move");
         }
         Assert.All(patrols.Where(p => p.inOrder), p => Assert.NotEqual(firstTargets[p], p.next));
-        Assert.NotEmpty(DebugDraw.lines);
+        Assert.True(linesLastFrame > 0, "the debug views drew nothing");
     }
 }
