@@ -5,12 +5,16 @@ namespace Zentharo.App;
 /// <summary>The same frame loop without a window: fixed frame time, stops after the given number of frames.</summary>
 internal static class HeadlessLoop
 {
+    public const int DefaultFrames = 600;
+
     public static int Run(AppOptions options)
     {
         SceneManager.LoadScene(0);
-        int frames = options.Frames ?? 600;
+        int frames = options.Frames ?? DefaultFrames;
+        int first = Time.frameCount;
         for (int i = 0; i < frames; i++) Runtime.Step(1f / 60f);
-        Log.Message($"ran {frames} frames headless");
+        // The count the engine saw, not the one asked for, so a loop that stepped nothing says so.
+        Log.Message($"ran {Time.frameCount - first} frames headless");
         return 0;
     }
 }
