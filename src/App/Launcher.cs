@@ -11,6 +11,11 @@ internal static class Launcher
     public static int Run(AppOptions options)
     {
         if (options.DataDir != null) DataFolders.UseRoot(options.DataDir);
+        if (DataFolders.Check() is string problem)
+        {
+            Console.Error.WriteLine($"Zentharo: {problem}");
+            return 2;
+        }
         Log.OpenFile(DataFolders.LogFile);
         DebugDraw.enabled = options.Debug;
         try

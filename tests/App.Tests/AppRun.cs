@@ -13,13 +13,16 @@ internal sealed class AppRun : IDisposable
     /// <summary>Environment variables to set for the run; a null value removes the variable.</summary>
     public Dictionary<string, string?> Environment { get; } = new();
 
+    /// <summary>Whether the run gets <see cref="DataDir"/> as its data folder (else it finds its own, as a player's does).</summary>
+    public bool NamesDataDir { get; set; } = true;
+
     public int ExitCode { get; private set; }
     public string Output { get; private set; } = "";
     public string Errors { get; private set; } = "";
 
     public static bool HasDisplay => !string.IsNullOrEmpty(System.Environment.GetEnvironmentVariable("DISPLAY"));
 
-    /// <summary>Runs the app; it gets <see cref="DataDir"/> as its data folder unless the arguments name one.</summary>
+    /// <summary>Runs the app; it gets <see cref="DataDir"/> as its data folder unless told otherwise or the arguments name one.</summary>
     public AppRun Run(TimeSpan timeout, params string[] args)
     {
         var start = new ProcessStartInfo(Wrapper.Count > 0 ? Wrapper[0] : "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
@@ -27,7 +30,7 @@ internal sealed class AppRun : IDisposable
         if (Wrapper.Count > 0) start.ArgumentList.Add("dotnet");
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Zentharo.dll"));
         foreach (var a in args) start.ArgumentList.Add(a);
-        if (Array.IndexOf(args, "--data-dir") < 0)
+        if (NamesDataDir && Array.IndexOf(args, "--data-dir") < 0)
         {
             start.ArgumentList.Add("--data-dir");
             start.ArgumentList.Add(DataDir);

@@ -50,7 +50,7 @@ public static class AtomicFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"{name} could not be read ({reason}) nor set aside: {e.Message}");
+            Log.Warning($"{name} could not be read ({reason}) nor set aside: {IoErrors.Describe(e)}");
         }
     }
 

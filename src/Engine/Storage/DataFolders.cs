@@ -1,3 +1,5 @@
+using Zentharo.Engine.Core;
+
 namespace Zentharo.Engine.Storage;
 
 /// <summary>
@@ -69,8 +71,7 @@ public static class DataFolders
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            var why = e is UnauthorizedAccessException ? "no permission to write there" : e.Message.Replace($" : '{probe}'", "", StringComparison.Ordinal);
-            return $"cannot use the data folder {folder}: {why}";
+            return $"cannot use the data folder {folder}: {IoErrors.Describe(e)}";
         }
     }
 

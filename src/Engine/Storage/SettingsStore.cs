@@ -89,7 +89,7 @@ public static class SettingsStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (!saveFailing) Log.Warning($"settings could not be saved ({e.Message}); changes are kept until the game closes");
+            if (!saveFailing) Log.Warning($"settings could not be saved ({IoErrors.Describe(e)}); changes are kept until the game closes");
             saveFailing = true;
         }
     }
@@ -101,7 +101,7 @@ public static class SettingsStore
         try { path = DataFolders.SettingsFile; }
         catch (IOException e)
         {
-            Log.Warning($"settings could not be read: {e.Message}");
+            Log.Warning($"settings could not be read: {IoErrors.Describe(e)}");
             return result;
         }
         if (!SmallFile.TryRead(path, MaxFileBytes, out var bytes, out var problem))

@@ -1,3 +1,5 @@
+using Zentharo.Engine.Core;
+
 namespace Zentharo.Engine.Storage;
 
 /// <summary>Reads the game's own small files: only regular files up to a size limit, never a folder, pipe or device.</summary>
@@ -36,7 +38,7 @@ public static class SmallFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = e is UnauthorizedAccessException ? "no permission to read it" : e.Message;
+            problem = IoErrors.Describe(e);
             return false;
         }
     }
