@@ -19,6 +19,41 @@ public sealed class AppTests
         Assert.True(largestShare < 0.8, $"one colour covers {largestShare:P0} of the picture");
     }
 
+    [SkippableFact]
+    public void A_window_start_prints_the_games_own_lines_and_keeps_the_libraries_messages_in_the_log()
+    {
+        Skip.IfNot(AppRun.HasDisplay, "needs a display (CI runs this under Xvfb)");
+        using var app = new AppRun();
+
+        app.Run(TimeSpan.FromSeconds(90), "--frames", "5");
+
+        Assert.True(app.ExitCode == 0, app.Output);
+        var printed = app.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.True(printed.Length <= 3, $"printed {printed.Length} lines: {app.Output}");
+        Assert.DoesNotContain("ALSA", app.Output, StringComparison.Ordinal);
+        Assert.DoesNotContain("WARNING:", app.Output, StringComparison.Ordinal);
+        if (app.Output.Contains("No audio device", StringComparison.Ordinal))
+            Assert.Contains("raylib WARNING: AUDIO", File.ReadAllText(Path.Combine(app.DataDir, "log.txt")), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(null)]      // no display named at all
+    [InlineData(":987")]    // a display nobody serves
+    public void Without_a_display_the_window_says_so_in_one_line_and_exits_1(string? display)
+    {
+        using var app = new AppRun();
+        app.Environment["DISPLAY"] = display;
+        app.Environment["WAYLAND_DISPLAY"] = null;
+
+        app.Run(TimeSpan.FromSeconds(60), "--frames", "3");
+
+        Assert.True(app.ExitCode == 1, $"exit code {app.ExitCode}: {app.Output}");
+        var printed = app.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.True(printed.Length == 1, $"printed {printed.Length} lines: {app.Output}");
+        Assert.Contains("no display was found", printed[0], StringComparison.Ordinal);
+        Assert.Contains("--headless", printed[0], StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData(new[] { "--headless", "--frames", "30" }, 0, "ran 30 frames headless")]
     [InlineData(new[] { "--demo", "nav", "--headless", "--frames", "3" }, 0, "ran 3 frames headless")]
