@@ -64,6 +64,9 @@ public static partial class Input
 
     public static Touch GetTouch(int index) => touchTracker.touches[index];
 
+    /// <summary>This frame's finger <see cref="MouseFingerId"/> is the mouse standing in for a touch.</summary>
+    internal static bool mouseIsTouch { get; private set; }
+
     // ---- keys ----
 
     /// <summary>The key is held (or was tapped during the last frame).</summary>
@@ -132,8 +135,8 @@ public static partial class Input
         Screen.SetSize(frame.screenWidth, frame.screenHeight);
         PollKeys();
         PollMouse();
-        if (frame.contacts.Count == 0 && frame.hasMouse && mouseHeld[0])
-            frame.contacts.Add(new Contact(MouseFingerId, frame.mousePosition));
+        mouseIsTouch = frame.contacts.Count == 0 && frame.hasMouse && mouseHeld[0];
+        if (mouseIsTouch) frame.contacts.Add(new Contact(MouseFingerId, frame.mousePosition));
         touchTracker.Update(frame.contacts);
         PollGamepads();
         tilt.Update(TiltEmulator.Target(frame), Time.unscaledDeltaTime);
@@ -191,7 +194,7 @@ public static partial class Input
         Array.Clear(mouseWasHeld);
         Array.Clear(padHeld);
         Array.Clear(padWasHeld);
-        hadMouse = false;
+        hadMouse = mouseIsTouch = false;
         mouse = mouseDelta = scroll = Vector2.Zero;
         virtualAxes.Clear();
         Screen.SetSize(0, 0);
