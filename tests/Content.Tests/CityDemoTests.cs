@@ -7,7 +7,7 @@ using Zentharo.Engine.Rendering;
 
 namespace Zentharo.Content.Tests;
 
-public sealed class CityDemoTests : IDisposable
+public sealed class CityDemoTests : EngineFixture
 {
     int linesLastFrame;
 
@@ -15,20 +15,10 @@ public sealed class CityDemoTests : IDisposable
 
     public CityDemoTests()
     {
-        Runtime.Reset();
-        Runtime.RethrowComponentErrors = true;
-        Log.ToConsole = false;
         DebugDraw.enabled = true;
         DebugDraw.FrameEnded += Count;
         SceneManager.Register(0, "city", CityDemo.Build);
         SceneManager.LoadScene(0);
-    }
-
-    public void Dispose()
-    {
-        DebugDraw.FrameEnded -= Count;
-        DebugDraw.enabled = false;
-        Runtime.Reset();
     }
 
     [Fact]
@@ -37,7 +27,7 @@ public sealed class CityDemoTests : IDisposable
         var patrols = GameObject.FindObjectsOfType<PointPatrol>();
         var starts = patrols.Select(p => p.transform.position).ToArray();
         var firstTargets = patrols.ToDictionary(p => p, p => p.next);
-        for (int i = 0; i < 600; i++) Runtime.Step(1f / 60f);
+        StepFrames(600);
         Assert.Equal(11, patrols.Length);
         for (int i = 0; i < patrols.Length; i++)
         {

@@ -1,26 +1,18 @@
 using System.Numerics;
 using Zentharo.Content.City.Layout;
 using Zentharo.Content.City.Navigation;
-using Zentharo.Engine.Core;
 using Zentharo.Engine.Navigation;
 
 namespace Zentharo.Content.Tests;
 
 /// <summary>The city's navigation mesh, built from the layout and queried as the game's agents query it.</summary>
-public sealed class CityNavMeshTests : IDisposable
+public sealed class CityNavMeshTests : EngineFixture
 {
     static readonly CityLayout city = CityLayout.Generate();
-    readonly NavMeshData mesh;
+    static readonly NavMeshData mesh = CityNavMesh.Build(city);
     readonly NavMeshPath path = new();
 
-    public CityNavMeshTests()
-    {
-        Runtime.Reset();
-        mesh = CityNavMesh.Build(city);
-        NavMesh.SetActive(mesh);
-    }
-
-    public void Dispose() => Runtime.Reset();
+    public CityNavMeshTests() => NavMesh.SetActive(mesh);
 
     Vector3 Centre(int polygon)
     {
@@ -77,7 +69,7 @@ public sealed class CityNavMeshTests : IDisposable
     public void TrafficDrivesTheWholeLoopIncludingTheElevatedRoad()
     {
         var route = city.carRoute;
-        for (int i = 0; i + 1 < route.Count; i++)
+        for (int i = 0; i + 1 < route.Length; i++)
         {
             var from = route[i].position;
             Assert.True(NavMesh.SamplePosition(from, out var hit, 0.2f, CityNavMesh.TrafficAreas), $"route point {i} is off the roads");

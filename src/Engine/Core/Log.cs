@@ -19,12 +19,6 @@ public static class Log
     /// <summary>A line from a native library (window, sound): kept in the log file only, so the console stays readable.</summary>
     public static void Library(string line) => Write(line, toConsole: false);
 
-    /// <summary>Logs an exception thrown by a component, naming its type and object.</summary>
-    public static void ComponentError(Component component, string phase, Exception error) =>
-        Warning($"{component.GetType().Name} on '{SafeName(component)}' failed in {phase}: {error}");
-
-    static string SafeName(Component c) => c.gameObject is null ? "?" : c.gameObject.name;
-
     /// <summary>
     /// Also writes every line to this file (the data folder's log), replacing any earlier file. A log that
     /// cannot be opened, or later written (a full disk), is said once on standard error and the run goes on without it.

@@ -2,6 +2,7 @@ using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
+using Zentharo.Engine.Core;
 using static Zentharo.Engine.Physics.JitterMath;
 
 namespace Zentharo.Engine.Physics;
@@ -17,7 +18,12 @@ public static partial class Physics
 
     public const int AllLayers = -1;
 
-    public static Vector3 gravity = new(0, -9.81f, 0);
+    static readonly Vector3 defaultGravity = new(0, -9.81f, 0);
+
+    /// <summary>The world's gravity, metres per second squared; back to Earth's on an engine reset.</summary>
+    public static Vector3 gravity = defaultGravity;
+
+    static Physics() => Runtime.Resetting += () => gravity = defaultGravity;
 
     // PERF: one cached filter reads the mask from a field instead of a closure per query.
     static int queryMask;

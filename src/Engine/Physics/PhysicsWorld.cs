@@ -23,9 +23,10 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter
 
     internal readonly World world = new();
     internal readonly Dictionary<RigidBodyShape, Collider> owners = new(ReferenceEqualityComparer.Instance);
-    readonly List<RigidBody> bodies = new();
-    readonly List<Collider> ownBodyColliders = new();
-    readonly List<CharacterController> characters = new();
+    // PERF: people and vehicles come and go all the time, so leaving these lists is constant time.
+    readonly UnorderedList<RigidBody> bodies = new();
+    readonly UnorderedList<Collider> ownBodyColliders = new();
+    readonly UnorderedList<CharacterController> characters = new();
     internal readonly uint[] collidesWith = CreateMatrix();
 
     PhysicsWorld()
@@ -97,18 +98,31 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter
         RebindSubtree(rb.transform);
     }
 
+    // Reused lists, a stack of them: a trigger call made while rebinding may switch another body.
+    readonly Stack<List<Collider>> rebindLists = new();
+
     /// <summary>Colliders below a body change hosts when the body comes or goes.</summary>
     void RebindSubtree(Transform t)
     {
-        foreach (var c in t.gameObject.GetComponentsInChildren<Collider>())
+        var list = rebindLists.Count > 0 ? rebindLists.Pop() : new List<Collider>(4);
+        t.gameObject.GetComponentsInChildren(list);
+        foreach (var c in list)
             if (c.isOn) Bind(c);
+        list.Clear();
+        rebindLists.Push(list);
     }
 
     internal void Bind(Collider c)
     {
         Unbind(c);
         var rb = c.GetComponentInParent<RigidBody>();
-        if (rb != null && rb.body == null) rb = null;
+        if (rb != null && rb.body == null)
+        {
+            // PERF: a body switched on with its object binds its colliders when its own turn comes;
+            // a body of the collider's own until then would be made only to be thrown away.
+            if (!rb.isOn && rb.gameObject.activeInHierarchy) return;
+            rb = null;
+        }
         c.attachedRigidbody = rb;
         var scale = c.transform.lossyScale;
         c.CreateShapes(scale, c.shapes);

@@ -23,7 +23,7 @@ public static class DebugDraw
     /// <summary>The lines queued so far in this frame.</summary>
     public static IReadOnlyList<Line> lines => frameLines;
 
-    /// <summary>Receives each frame's lines at its end, just before they are dropped (tools and tests that show them without a window).</summary>
+    /// <summary>Receives each frame's lines at its end, just before they are dropped (tools and tests that show them without a window); an engine reset drops the receivers.</summary>
     public static event Action<IReadOnlyList<Line>>? FrameEnded;
 
     public static void AddLine(Vector3 from, Vector3 to, Color color)
@@ -40,5 +40,10 @@ public static class DebugDraw
         frameLines.Clear();
     }
 
-    static DebugDraw() => Runtime.Resetting += frameLines.Clear;
+    static DebugDraw() => Runtime.Resetting += () =>
+    {
+        frameLines.Clear();
+        enabled = false;
+        FrameEnded = null;
+    };
 }

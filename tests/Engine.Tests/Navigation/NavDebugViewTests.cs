@@ -17,13 +17,6 @@ public sealed class NavDebugViewTests : EngineFixture
         lastFrame.AddRange(lines);
     }
 
-    public override void Dispose()
-    {
-        DebugDraw.FrameEnded -= Keep;
-        DebugDraw.enabled = false;
-        base.Dispose();
-    }
-
     [Fact]
     public void Draws_each_edge_once_in_its_area_colour_and_the_paths_ahead()
     {

@@ -10,13 +10,6 @@ public sealed class DebugDrawTests : EngineFixture
 
     void Count(IReadOnlyList<DebugDraw.Line> lines) => linesPerFrame.Add(lines.Count);
 
-    public override void Dispose()
-    {
-        DebugDraw.FrameEnded -= Count;
-        DebugDraw.enabled = false;
-        base.Dispose();
-    }
-
     /// <summary>A route of four points: three lines per point and three joining them, 15 a frame.</summary>
     static void RouteView()
     {

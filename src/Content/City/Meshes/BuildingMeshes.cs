@@ -55,8 +55,12 @@ public static class BuildingMeshes
         }
     }
 
-    static int BlockOf(CityLayout city, Building b) =>
-        city.blocks.FindIndex(k => k.slab.Contains(b.footprint.centerX, b.footprint.centerZ));
+    static int BlockOf(CityLayout city, Building b)
+    {
+        for (int i = 0; i < city.blocks.Length; i++)
+            if (city.blocks[i].slab.Contains(b.footprint.centerX, b.footprint.centerZ)) return i;
+        return -1;
+    }
 
     static void Box(MeshBuilder m, RectXZ r, float bottom, float top, Color colour)
     {
