@@ -25,7 +25,7 @@ internal static class AppCommand
             $"Run a headless bench scene and print frame figures: {string.Join(", ", benchNames)} (default: {DefaultBench}).");
         var dataDir = Text("--data-dir", "DIR", "a folder name", _ => true,
             "Keep settings, saves and the log under DIR (else $ZENTHARO_HOME, else the user's data folder).");
-        var debug = new Option<bool>("--debug", "--debug-nav") { Description = "Show debug views (navigation mesh, target points, routes) in the window." };
+        var debug = new Option<bool>("--debug", "--debug-nav") { Description = "Show debug views in the window: navigation mesh, target points, routes (the city adds agents that walk them)." };
         var screenshot = Text("--screenshot", "PATH", "a file name ending in .png, .jpg or .jpeg", IsPicturePath,
             "Save a PNG or JPEG screenshot after the last of --frames frames (window only).");
         var benchFrames = WholeNumber("--bench-frames", "N", 1, 1_000_000, "Time N uncapped frames of the demo in the window and print the figures.");
