@@ -60,10 +60,12 @@ public static class DataFolders
         try { folder = Root; }
         catch (DirectoryNotFoundException e) { return e.Message; }
         if (File.Exists(folder)) return $"cannot use the data folder {folder}: a file of that name stands in its place";
+        // Named like a temporary file of a target "write-check", so one left by a killed start goes with the next.
         var probe = Path.Combine(folder, $".write-check.{Environment.ProcessId}.tmp");
         try
         {
             Directory.CreateDirectory(folder);
+            AtomicFile.RemoveStaleTemporaries(Path.Combine(folder, "write-check"));
             using var stream = new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
             stream.WriteByte(0);
             stream.Flush(flushToDisk: true);
