@@ -27,7 +27,8 @@ public static class Window
         if (openProblem != null) return false;
         Backend.RaylibHooks.Install();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        NativeOutput.Capture("window", () => Raylib.InitWindow(width, height, title));
+        try { NativeOutput.Capture("window", () => Raylib.InitWindow(width, height, title)); }
+        finally { Backend.DisplayProbe.Release(); }
         // Drawing without a window crashes the process, so nothing goes on from here.
         if (!Raylib.IsWindowReady())
         {
