@@ -17,8 +17,8 @@ internal static class AppCommand
     {
         var demoNames = demos.ToArray();
         var benchNames = benches.ToArray();
-        var demo = Name("--demo", "NAME", demoNames, whenBare: null,
-            $"Run a demo scene: {string.Join(", ", demoNames)} (default: {DefaultDemo}).");
+        var demo = Name("--demo", "NAME", demoNames, DefaultDemo,
+            $"Run a platform demo scene instead of the game: {string.Join(", ", demoNames)} (default: {DefaultDemo}).");
         var headless = new Option<bool>("--headless") { Description = $"Run without a window (for --frames frames, default {HeadlessLoop.DefaultFrames})." };
         var frames = WholeNumber("--frames", "N", 1, int.MaxValue, "Stop after N frames.");
         var bench = Name("--bench", "NAME", benchNames, DefaultBench,
@@ -28,14 +28,17 @@ internal static class AppCommand
         var debug = new Option<bool>("--debug", "--debug-nav") { Description = "Show debug views in the window: navigation mesh, target points, routes (the city adds agents that walk them)." };
         var screenshot = Text("--screenshot", "PATH", "a file name ending in .png, .jpg or .jpeg", IsPicturePath,
             "Save a PNG or JPEG screenshot after the last of --frames frames (window only).");
-        var benchFrames = WholeNumber("--bench-frames", "N", 1, 1_000_000, "Time N uncapped frames of the demo in the window and print the figures.");
+        var benchFrames = WholeNumber("--bench-frames", "N", 1, 1_000_000, "Time N uncapped frames of the game in the city (or of the demo) in the window and print the figures.");
         var quality = WholeNumber("--quality", "I", 0, qualityNames.Count - 1,
-            $"Select quality preset I before the demo loads: {string.Join(", ", qualityNames.Select((n, i) => $"{i} {n.ToLowerInvariant()}"))}.");
+            $"Select quality preset I before the scene loads: {string.Join(", ", qualityNames.Select((n, i) => $"{i} {n.ToLowerInvariant()}"))}.");
+        var instantAdverts = new Option<bool>("--instant-ads") { Description = "Adverts complete at once (also the setting InstantAds = 1)." };
+        var city = new Option<bool>("--city") { Description = "Go straight into the city, past the consent gate and the menu (development)." };
 
         var root = new RootCommand(
-            "Zentharo, an open-world action game in one city. Close the window to quit; Escape frees the mouse pointer.")
+            "Zentharo, an open-world action game in one city. With no option the game starts as a player meets it. "
+            + "Close the window (or choose the menu's Exit) to quit; Escape frees the mouse pointer.")
         {
-            demo, headless, frames, bench, dataDir, debug, screenshot, benchFrames, quality,
+            demo, headless, frames, bench, dataDir, debug, screenshot, benchFrames, quality, instantAdverts, city,
         };
         root.Validators.Add(r =>
         {
@@ -45,7 +48,7 @@ internal static class AppCommand
         });
         root.SetAction(r => run(new AppOptions
         {
-            Demo = r.GetValue(demo) ?? DefaultDemo,
+            Demo = r.GetResult(demo) == null ? null : r.GetValue(demo),
             Headless = r.GetValue(headless),
             Frames = r.GetValue(frames),
             Bench = r.GetResult(bench) == null ? null : r.GetValue(bench),
@@ -54,6 +57,8 @@ internal static class AppCommand
             ScreenshotPath = r.GetValue(screenshot),
             BenchFrames = r.GetValue(benchFrames),
             Quality = r.GetValue(quality),
+            InstantAdverts = r.GetValue(instantAdverts),
+            City = r.GetValue(city),
         }));
         return root;
     }

@@ -3,7 +3,8 @@ namespace Zentharo.App;
 /// <summary>What the command line asked for, checked by <see cref="AppCommand"/>.</summary>
 internal sealed record AppOptions
 {
-    public string Demo { get; init; } = AppCommand.DefaultDemo;
+    /// <summary>A platform demo to run instead of the game.</summary>
+    public string? Demo { get; init; }
     public bool Headless { get; init; }
     public int? Frames { get; init; }
     public string? Bench { get; init; }
@@ -12,4 +13,6 @@ internal sealed record AppOptions
     public string? ScreenshotPath { get; init; }
     public int? BenchFrames { get; init; }
     public int? Quality { get; init; }
+    public bool InstantAdverts { get; init; }
+    public bool City { get; init; }
 }

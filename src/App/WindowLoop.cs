@@ -1,5 +1,6 @@
 using Zentharo.Engine.Audio;
 using Zentharo.Engine.Core;
+using Zentharo.Engine.Host;
 using Zentharo.Engine.Input;
 using Zentharo.Engine.Input.Raylib;
 using Zentharo.Engine.Rendering;
@@ -11,13 +12,14 @@ namespace Zentharo.App;
 /// <summary>The frame loop in a real window: 1280 x 720, resizable, capped at 60 frames per second.</summary>
 internal static class WindowLoop
 {
-    public static int Run(AppOptions options)
+    public static int Run(AppOptions options, Action start, string title)
     {
         if (!Window.Open(1280, 720, "Zentharo"))
         {
             Console.Error.WriteLine(NoWindow());
             return 1;
         }
+        SystemBrowser.enabled = true;
         Input.UseDevice(new RaylibInputSource());
         var uiPainter = new RaylibUiPainter();
         Graphics.AddOverlay("ui", uiPainter.Paint);
@@ -26,14 +28,14 @@ internal static class WindowLoop
         try
         {
             if (options.Quality is int quality) QualitySettings.SetQualityLevel(quality);
-            SceneManager.LoadScene(0);
+            start();
             if (options.BenchFrames is int benchFrames)
             {
-                WindowBench.Run(options.Demo, benchFrames);
+                WindowBench.Run(title, benchFrames);
                 return 0;
             }
             int frame = 0;
-            while (!Window.shouldClose && (options.Frames is not int last || frame < last))
+            while (!Window.shouldClose && !Application.quitRequested && (options.Frames is not int last || frame < last))
             {
                 if (options.ScreenshotPath != null && options.Frames is int n && frame == n - 1) Window.SaveScreenshot(options.ScreenshotPath);
                 Runtime.Step(Window.frameTime);

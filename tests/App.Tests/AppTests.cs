@@ -9,7 +9,7 @@ public sealed class AppTests
         using var app = new AppRun();
         var shot = Path.Combine(app.DataDir, "shot.png");
 
-        app.Run(TimeSpan.FromSeconds(90), "--frames", "120", "--screenshot", shot);
+        app.Run(TimeSpan.FromSeconds(90), "--demo", "--frames", "120", "--screenshot", shot);
 
         Assert.True(app.ExitCode == 0, app.Output);
         Assert.Contains("ran 120 frames in the window", app.Output, StringComparison.Ordinal);
@@ -25,7 +25,7 @@ public sealed class AppTests
         Skip.IfNot(AppRun.HasDisplay, "needs a display (CI runs this under Xvfb)");
         using var app = new AppRun();
 
-        app.Run(TimeSpan.FromSeconds(90), "--frames", "5");
+        app.Run(TimeSpan.FromSeconds(90), "--demo", "--frames", "5");
 
         Assert.True(app.ExitCode == 0, app.Output);
         var printed = app.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
@@ -56,10 +56,14 @@ public sealed class AppTests
 
     [Theory]
     [InlineData(new[] { "--headless", "--frames", "30" }, 0, "ran 30 frames headless")]
+    // a new player's launch waits at the consent gate; the development start goes straight into the city
+    [InlineData(new[] { "--headless", "--frames", "200", "--instant-ads" }, 0, "Scene 0 'start' loaded")]
+    [InlineData(new[] { "--city", "--headless", "--frames", "20" }, 0, "Scene 2 'city' loaded")]
+    [InlineData(new[] { "--demo", "--headless", "--frames", "10" }, 0, "Scene 0 'sandbox' loaded")]
     [InlineData(new[] { "--demo", "nav", "--headless", "--frames", "3" }, 0, "ran 3 frames headless")]
     [InlineData(new[] { "--help" }, 0, "Zentharo [options]")]
     [InlineData(new[] { "--help" }, 0, "sandbox, city, nav, drive, showcase")]   // the demo names
-    [InlineData(new[] { "--help" }, 0, "Close the window to quit")]
+    [InlineData(new[] { "--help" }, 0, "to quit")]
     public void Command_line_runs_headless_and_helps(string[] args, int exitCode, string expected)
     {
         using var app = new AppRun();
@@ -79,7 +83,6 @@ public sealed class AppTests
     [InlineData("--quality 7", "--quality takes a whole number from 0 to 2")]
     [InlineData("--quality -1", "--quality takes a whole number from 0 to 2")]
     [InlineData("--demo no-such-demo --headless", "--demo takes one of sandbox, city, nav, drive, showcase")]
-    [InlineData("--demo", "--demo takes one of")]
     [InlineData("--bench no-such-bench", "--bench takes one of physics")]
     [InlineData("--data-dir", "--data-dir takes a folder name")]
     [InlineData("--screenshot shot.gif --frames 5", "--screenshot takes a file name ending in .png")]

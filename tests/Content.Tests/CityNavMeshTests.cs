@@ -26,6 +26,24 @@ public sealed class CityNavMeshTests : EngineFixture
         NavMesh.CalculatePath(from, to, areas, path) && path.status == NavMeshPathStatus.PathComplete
         && Vector3.Distance(path.corners[^1], to) < 0.5f;
 
+    public static TheoryData<string> FurnitureKinds => ["lamp", "tree", "bench"];
+
+    [Theory]
+    [MemberData(nameof(FurnitureKinds))]
+    public void NoWalkerCanStandInStreetFurniture(string kind)
+    {
+        var f = city.furniture;
+        var places = kind switch
+        {
+            "lamp" => f.lamps.Select(l => l.position).ToList(),
+            "tree" => f.trees.ToList(),
+            _ => f.benches.Select(b => b.position).ToList(),
+        };
+        Assert.NotEmpty(places);
+        foreach (var p in places)
+            Assert.False(NavMesh.SamplePosition(p, out _, 0.4f, CityNavMesh.PedestrianAreas), $"a walker may stand in the {kind} at {p}");
+    }
+
     [Fact]
     public void EveryTargetPointIsOnAPedestrianAreaAndReachableFromTheFirst()
     {

@@ -5,7 +5,7 @@ namespace Zentharo.Engine.Input;
 
 /// <summary>
 /// The input facade the game reads: touches (the mouse counts as one finger where the screen has no
-/// touches), keys, mouse, named axes, the accelerometer in g and gamepads. Everything is read from the
+/// touches and the pointer is not captured), keys, mouse, named axes, the accelerometer in g and gamepads. Everything is read from the
 /// sources once per frame in the input stage, so values hold still for the whole frame. Positions are
 /// in screen pixels with y up from the bottom-left corner.
 /// </summary>
@@ -63,9 +63,6 @@ public static partial class Input
     public static int touchCount => touchTracker.touches.Count;
 
     public static Touch GetTouch(int index) => touchTracker.touches[index];
-
-    /// <summary>This frame's finger <see cref="MouseFingerId"/> is the mouse standing in for a touch.</summary>
-    internal static bool mouseIsTouch { get; private set; }
 
     // ---- keys ----
 
@@ -135,8 +132,9 @@ public static partial class Input
         Screen.SetSize(frame.screenWidth, frame.screenHeight);
         PollKeys();
         PollMouse();
-        mouseIsTouch = frame.contacts.Count == 0 && frame.hasMouse && mouseHeld[0];
-        if (mouseIsTouch) frame.contacts.Add(new Contact(MouseFingerId, frame.mousePosition));
+        // A captured pointer only turns the view: its clicks must not press widgets or drag like a finger.
+        if (frame.contacts.Count == 0 && frame.hasMouse && mouseHeld[0] && !Rendering.Window.cursorLocked)
+            frame.contacts.Add(new Contact(MouseFingerId, frame.mousePosition));
         touchTracker.Update(frame.contacts);
         PollGamepads();
         tilt.Update(TiltEmulator.Target(frame), Time.unscaledDeltaTime);
@@ -194,7 +192,7 @@ public static partial class Input
         Array.Clear(mouseWasHeld);
         Array.Clear(padHeld);
         Array.Clear(padWasHeld);
-        hadMouse = mouseIsTouch = false;
+        hadMouse = false;
         mouse = mouseDelta = scroll = Vector2.Zero;
         virtualAxes.Clear();
         Screen.SetSize(0, 0);

@@ -92,7 +92,8 @@ public static partial class Physics
         var box = new JBoundingBox(c - new JVector(radius), c + new JVector(radius));
         overlapCandidates.Clear();
         world.world.DynamicTree.Query(overlapCandidates, box);
-        var sphere = new SphereShape(MathF.Max(radius, 1e-4f));
+        // PERF: a support-function sphere is a struct, so a query allocates nothing.
+        var sphere = SupportPrimitives.CreateSphere(MathF.Max(radius, 1e-4f));
         foreach (var proxy in overlapCandidates)
         {
             if (proxy is not RigidBodyShape s || !world.owners.TryGetValue(s, out var col)) continue;

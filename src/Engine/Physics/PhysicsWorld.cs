@@ -27,6 +27,8 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter
     readonly UnorderedList<RigidBody> bodies = new();
     readonly UnorderedList<Collider> ownBodyColliders = new();
     readonly UnorderedList<CharacterController> characters = new();
+    readonly UnorderedList<CharacterJoint> joints = new();
+    const int MaxBodyNesting = 4;
     internal readonly uint[] collidesWith = CreateMatrix();
 
     PhysicsWorld()
@@ -74,8 +76,13 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter
         if (!owners.TryGetValue(sa, out var a) || !owners.TryGetValue(sb, out var b)) return true;
         if (a.isTrigger || b.isTrigger) return false;
         if (a.attachedRigidbody is { detectCollisions: false } || b.attachedRigidbody is { detectCollisions: false }) return false;
+        if (a.attachedRigidbody is { ragdollGroup: not 0 } ra && ra.ragdollGroup == b.attachedRigidbody?.ragdollGroup) return false;
         return LayersCollide(a.gameObject.layer, b.gameObject.layer);
     }
+
+    internal void AddJoint(CharacterJoint j) => joints.Add(j);
+
+    internal void RemoveJoint(CharacterJoint j) => joints.Remove(j);
 
     internal void AddBody(RigidBody rb)
     {
@@ -226,8 +233,17 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter
         foreach (var c in ownBodyColliders)
             if (!c.OwnsMovingBody && c.transform.version != c.hostVersion) PlaceOwnBody(c);
         foreach (var cc in characters) cc.BeforeStep(dt);
+        foreach (var j in joints) j.Refresh(this);
         world.Step(dt, multiThread: false);
         foreach (var rb in bodies) rb.AfterStep();
+        // A body under another body (a ragdoll's limb) moves again when its parent is written after it;
+        // writing it once more per level of nesting settles the family, in whatever order the list holds.
+        for (int pass = 0; pass < MaxBodyNesting; pass++)
+        {
+            bool moved = false;
+            foreach (var rb in bodies) moved |= rb.RestorePose();
+            if (!moved) break;
+        }
         foreach (var cc in characters) cc.AfterStep();
         RunTriggerPass();
     }

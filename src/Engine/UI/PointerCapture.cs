@@ -1,3 +1,4 @@
+using System.Numerics;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Input;
 using Zentharo.Engine.Rendering;
@@ -5,21 +6,26 @@ using Zentharo.Engine.Rendering;
 namespace Zentharo.Engine.UI;
 
 /// <summary>
-/// Who the mouse belongs to, the same in every scene. While something looks with it (see
-/// <see cref="Request"/>) the pointer is captured: hidden, held in the window, turning the view, its
-/// presses going to the world and never to the user interface. Escape frees it, as does
-/// <see cref="Free"/> (a menu opening). A free pointer's press on a visible UI element goes to that
-/// element and leaves the pointer free; a press anywhere else captures it again.
+/// Who the mouse belongs to, the same rule in every scene. While something looks with it (see
+/// <see cref="Request"/>) the pointer may be captured: hidden, held in the window, turning the view, its
+/// clicks going to the world; a captured mouse is no finger, so it presses no widget. Escape frees it, as
+/// do <see cref="Free"/> and <see cref="keepFree"/> (a menu, a paused game). A free pointer's press on a
+/// visible UI element goes to that element and leaves the pointer free; a click on the world (a press let
+/// go within <see cref="ClickSlop"/> pixels, so a drag is not one) captures it again.
 /// </summary>
 public static class PointerCapture
 {
+    /// <summary>A press that moves less than this many pixels before it is let go counts as a click.</summary>
+    public const float ClickSlop = 6f;
+
     static int lookers;
-    static bool freed, hooked;
+    static bool freed, hooked, holdFree, pressOnWorld;
+    static Vector2 pressAt;
 
     static PointerCapture() => Runtime.Resetting += () =>
     {
         lookers = 0;
-        freed = hooked = false;
+        freed = hooked = holdFree = pressOnWorld = false;
         pressOnUi = false;
         Window.cursorLocked = false;
     };
@@ -30,25 +36,44 @@ public static class PointerCapture
     /// <summary>This frame's left press went to a UI element; what acts on clicks in the world skips it.</summary>
     public static bool pressOnUi { get; private set; }
 
-    /// <summary>Something starts looking with the mouse (a mouse look being enabled); pair each call with <see cref="Release"/>.</summary>
-    public static void Request()
+    /// <summary>While set (an open menu, a paused game) the pointer stays free and clicks on the world leave it so.</summary>
+    public static bool keepFree
     {
+        get => holdFree;
+        set
+        {
+            holdFree = value;
+            if (lookers > 0) Apply();
+        }
+    }
+
+    /// <summary>
+    /// Something starts looking with the mouse; pair each call with <see cref="Release"/>. With
+    /// <paramref name="captureNow"/> the pointer is captured at once (a first-person view), else it stays
+    /// free until the player clicks on the world.
+    /// </summary>
+    public static void Request(bool captureNow = true)
+    {
+        if (captureNow) freed = false;
+        else if (lookers == 0) freed = true;
         lookers++;
         EnsureHooked();
         Apply();
     }
 
+    /// <summary>Something stops looking; the last one to stop lets the pointer go.</summary>
     public static void Release()
     {
-        if (lookers > 0) lookers--;
+        if (lookers == 0) return;
+        lookers--;
         Apply();
     }
 
-    /// <summary>Frees the pointer until the player presses on the world.</summary>
+    /// <summary>Frees the pointer until the player clicks on the world.</summary>
     public static void Free()
     {
         freed = true;
-        Apply();
+        Window.cursorLocked = false;
     }
 
     /// <summary>Hooks the per-frame decision into the input stage, after the devices are read.</summary>
@@ -63,14 +88,24 @@ public static class PointerCapture
     static void Frame()
     {
         pressOnUi = false;
-        if (Input.Input.GetKeyDown(KeyCode.Escape)) freed = true;
-        else if (!captured && Input.Input.GetMouseButtonDown(0))
+        if (captured)
         {
-            pressOnUi = UiSystem.Raycast(Input.Input.mousePosition) != null;
-            if (!pressOnUi) freed = false;
+            if (Input.Input.GetKeyDown(KeyCode.Escape)) freed = true;
         }
-        Apply();
+        else if (Input.Input.GetMouseButtonDown(0))
+        {
+            pressAt = Input.Input.mousePosition;
+            pressOnUi = UiSystem.Raycast(pressAt) != null;
+            pressOnWorld = !pressOnUi;
+        }
+        else if (Input.Input.GetMouseButtonUp(0) && pressOnWorld)
+        {
+            pressOnWorld = false;
+            if (!holdFree && Vector2.Distance(pressAt, Input.Input.mousePosition) < ClickSlop) freed = false;
+        }
+        // Nothing looks with the mouse: the pointer is left to whoever else holds it.
+        if (lookers > 0) Apply();
     }
 
-    static void Apply() => Window.cursorLocked = lookers > 0 && !freed;
+    static void Apply() => Window.cursorLocked = lookers > 0 && !freed && !holdFree;
 }

@@ -7,8 +7,7 @@ namespace Zentharo.Engine.UI;
 /// Routes every finger to the UI. A press goes to the top-most element under it that takes pointers
 /// (or the nearest parent with a handler); its release goes to the same element wherever the finger
 /// is then; a click is a press and a release on the same element. Movement after a press drags the
-/// pressed element. Each finger is routed on its own, so several can hold several controls. The mouse
-/// presses nothing while <see cref="PointerCapture"/> holds it for looking.
+/// pressed element. Each finger is routed on its own, so several can hold several controls.
 /// </summary>
 internal static class PointerRouter
 {
@@ -30,8 +29,7 @@ internal static class PointerRouter
             if (touch.phase == TouchPhase.Began)
             {
                 if (data != null) Release(data); // a finger id reused without an end
-                // A captured pointer is hidden: its presses are for the world, not for the UI it happens to be over.
-                if (!(PointerCapture.captured && Input.Input.mouseIsTouch && touch.fingerId == Input.Input.MouseFingerId)) Press(touch);
+                Press(touch);
                 continue;
             }
             if (data == null) continue;
