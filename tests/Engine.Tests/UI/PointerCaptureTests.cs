@@ -104,6 +104,30 @@ public sealed class PointerCaptureTests : UiFixture
         Assert.False(tookClick(), "a click meant for the world pressed a control");
     }
 
+    [Theory]
+    [InlineData("drag")]       // a press dragged across the view looks like a finger; it is no click
+    [InlineData("kept free")]  // a paused game or an open menu keeps the pointer free
+    public void A_press_on_the_world_that_is_no_click_or_comes_while_kept_free_leaves_the_pointer_free(string how)
+    {
+        PointerCapture.Request(captureNow: false);
+        StepFrames(2);
+        Assert.False(PointerCapture.captured);
+        if (how == "kept free") PointerCapture.keepFree = true;
+
+        InputFacade.Simulate.SetMousePosition(Centre(new Vector2(300, 100)));
+        InputFacade.Simulate.MouseDown();
+        StepFrames(1);
+        if (how == "drag") InputFacade.Simulate.SetMousePosition(Centre(new Vector2(360, 100)));
+        StepFrames(1);
+        InputFacade.Simulate.MouseUp();
+        StepFrames(1);
+
+        Assert.False(PointerCapture.captured);
+        PointerCapture.keepFree = false;
+        Press(Centre(new Vector2(300, 100)));
+        Assert.True(PointerCapture.captured, "a plain click on the world did not capture the pointer");
+    }
+
     [Fact]
     public void Without_a_mouse_look_the_pointer_is_never_captured()
     {
