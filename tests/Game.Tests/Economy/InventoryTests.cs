@@ -158,6 +158,8 @@ public sealed class InventoryTests : EngineFixture
         { "truncated", SaveBytes.Gun([true, true], [1, 2])[..30] },
         { "two billion flags", TwoBillionFlags() },
         { "garbage", [0xDE, 0xAD, 0xBE, 0xEF] },
+        // a real save followed by a megabyte of anything is not read at all
+        { "larger than any save", [.. SaveBytes.Gun([true, true], [1, 2]), .. new byte[SaveFile.MaxBytes]] },
     };
 
     [Theory]
