@@ -14,14 +14,17 @@ internal static class WindowLoop
 {
     public static int Run(AppOptions options, Action start, string title)
     {
-        Window.Open(1280, 720, "Zentharo");
+        if (!Window.Open(1280, 720, "Zentharo"))
+        {
+            Console.Error.WriteLine(NoWindow());
+            return 1;
+        }
         SystemBrowser.enabled = true;
         Input.UseDevice(new RaylibInputSource());
         var uiPainter = new RaylibUiPainter();
         Graphics.AddOverlay("ui", uiPainter.Paint);
         var speakers = RaylibAudio.TryOpen();
         if (speakers != null) Audio.UseBackend(speakers);
-        else Log.Message("no audio device: sound is silent");
         try
         {
             if (options.Quality is int quality) QualitySettings.SetQualityLevel(quality);
@@ -49,4 +52,7 @@ internal static class WindowLoop
             Window.Close();
         }
     }
+
+    static string NoWindow() =>
+        $"Zentharo: no display was found ({Window.openProblem}); run with --headless to play without a window";
 }

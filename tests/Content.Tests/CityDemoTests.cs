@@ -9,9 +9,14 @@ namespace Zentharo.Content.Tests;
 
 public sealed class CityDemoTests : EngineFixture
 {
+    int linesLastFrame;
+
+    void Count(IReadOnlyList<DebugDraw.Line> lines) => linesLastFrame = lines.Count;
+
     public CityDemoTests()
     {
         DebugDraw.enabled = true;
+        DebugDraw.FrameEnded += Count;
         SceneManager.Register(0, "city", CityDemo.Build);
         SceneManager.LoadScene(0);
     }
@@ -31,6 +36,6 @@ public sealed class CityDemoTests : EngineFixture
             Assert.True(Vector3.Distance(starts[i], patrols[i].transform.position) > 5f, $"{patrols[i].name} did not move");
         }
         Assert.All(patrols.Where(p => p.inOrder), p => Assert.NotEqual(firstTargets[p], p.next));
-        Assert.NotEmpty(DebugDraw.lines);
+        Assert.True(linesLastFrame > 0, "the debug views drew nothing");
     }
 }

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Zentharo.Engine.Core;
-using Zentharo.Engine.Rendering;
 using Zentharo.Engine.UI;
 
 namespace Zentharo.Engine.Host;
@@ -109,7 +108,7 @@ internal sealed class DesktopHostPanels : Behaviour
         panel.SetActive(true);
         panel.transform.SetAsLastSibling();
         // The host's panel takes the pointer: a view that had it captured lets it go.
-        Window.cursorLocked = false;
+        PointerCapture.Free();
     }
 
     static void Hide(GameObject panel) => panel.SetActive(false);

@@ -74,7 +74,7 @@ public sealed partial class ManAI : Behaviour
         {
             float left = diedAt + RemovalDelay - Time.time;
             if (left <= 0f) DestroyItself = true;
-            else if (!DestroyItself) Invoke(nameof(EnableDestroy), left);
+            else if (!IsInvoking(nameof(EnableDestroy))) Invoke(nameof(EnableDestroy), left);
             return;
         }
         if (IsPolice) return;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Input;
 using Zentharo.Engine.Rendering;
@@ -10,31 +9,30 @@ namespace Zentharo.Game.Player;
 /// <summary>
 /// The desktop's weapon keys beside the on-screen buttons: R reloads, 1–6 and the mouse wheel switch
 /// weapons, the right button aims while held; the gamepad's X, bumpers and left trigger do the same.
-/// It also captures the pointer for mouse look: a click on the view (not on the HUD) captures it,
-/// Escape or a paused game frees it, and a free pointer works the HUD and looks by dragging like a finger.
+/// It also asks for the pointer for mouse look, by the engine's rule (<see cref="PointerCapture"/>): a click
+/// on the view (not on the HUD) captures it, Escape or a paused game frees it, and a free pointer works
+/// the HUD and looks by dragging like a finger.
 /// </summary>
 public sealed class DesktopControls : Behaviour
 {
-    /// <summary>A press that moves less than this many pixels before it is let go counts as a click.</summary>
-    public const float ClickSlop = 6f;
-
     public Shooter? shooter;
 
     bool aimHeld;
-    bool pressOnView;
-    Vector2 pressAt;
 
     protected override void Awake() => shooter = GetComponent<Shooter>();
 
+    protected override void OnEnable() => PointerCapture.Request(captureNow: false);
+
     protected override void OnDisable()
     {
-        Window.cursorLocked = false;
+        PointerCapture.keepFree = false;
+        PointerCapture.Release();
         aimHeld = false;
     }
 
     protected override void Update()
     {
-        UpdateCapture();
+        PointerCapture.keepFree = Time.timeScale <= 0f;
         if (shooter == null || Time.timeScale <= 0f) return;
         if (Input.GetKeyDown(KeyCode.R) || PadDown(GamepadButton.X)) ReloadEarly(shooter.CurrentGun);
         for (int slot = 0; slot < 6; slot++)
@@ -64,26 +62,6 @@ public sealed class DesktopControls : Behaviour
         aimHeld = want;
         var player = GameManager.Instance?.player;
         if (player != null && player.IsAiming != want) player.Aim();
-    }
-
-    void UpdateCapture()
-    {
-        if (Window.cursorLocked)
-        {
-            if (Input.GetKeyDown(KeyCode.Escape) || Time.timeScale <= 0f) Window.cursorLocked = false;
-            return;
-        }
-        if (Time.timeScale <= 0f) return;
-        if (Input.GetMouseButtonDown(0))
-        {
-            pressAt = Input.mousePosition;
-            pressOnView = UiSystem.Raycast(pressAt) == null;
-        }
-        else if (Input.GetMouseButtonUp(0) && pressOnView)
-        {
-            pressOnView = false;
-            if (Vector2.Distance(pressAt, Input.mousePosition) < ClickSlop) Window.cursorLocked = true;
-        }
     }
 
     static bool PadDown(GamepadButton button) => Input.IsGamepadConnected(0) && Input.GetGamepadButtonDown(0, button);

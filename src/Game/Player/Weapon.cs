@@ -90,7 +90,20 @@ public sealed partial class Weapon : Behaviour
     public void UpdateBulletCounter() => UIManager.Instance?.UpdateBulletCounterText(CounterText());
 
     /// <summary>What the HUD counter shows for this weapon now.</summary>
-    public string CounterText() => type == WeaponType.Hand ? UnlimitedText : $"{loadedBullets}/{ammo}";
+    public string CounterText()
+    {
+        if (type == WeaponType.Hand) return UnlimitedText;
+        long key = ((long)loadedBullets << 32) | (uint)ammo;
+        if (counterTexts.TryGetValue(key, out var text)) return text;
+        text = $"{loadedBullets}/{ammo}";
+        if (counterTexts.Count < CounterTextsKept) counterTexts[key] = text;
+        return text;
+    }
+
+    // PERF: the counter changes with every shot; each count is formatted once and then reused, so firing
+    // through counts the HUD has shown before allocates nothing. Bounded, since reserves can grow large.
+    const int CounterTextsKept = 8192;
+    static readonly Dictionary<long, string> counterTexts = new();
 
     public void ShootGunFx()
     {

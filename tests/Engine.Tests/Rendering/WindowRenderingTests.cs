@@ -69,4 +69,30 @@ public sealed class WindowRenderingTests : EngineFixture
             if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
         }
     }
+
+    [SkippableFact]
+    public void Only_the_game_writes_screenshots_not_the_window_library_on_its_own_key()
+    {
+        Skip.IfNot(HasDisplay, "needs a display (CI runs this under Xvfb)");
+        var stray = $"zentharo-stray-{Guid.NewGuid():N}.png";
+        Window.Open(320, 180, "screenshot key test");
+        try
+        {
+            StepFrames(2);
+            // What the library does by itself when F12 is pressed: a picture in the folder the game started in.
+            Raylib.TakeScreenshot(stray);
+            Assert.False(File.Exists(Path.Combine(Raylib.GetWorkingDirectoryString(), stray)), "the library wrote its own screenshot");
+
+            var wanted = Path.Combine(DataRoot, "data", "wanted.png");
+            Window.SaveScreenshot(wanted);
+            Assert.True(File.Exists(wanted));
+        }
+        finally
+        {
+            Runtime.Reset();
+            Window.Close();
+            var left = Path.Combine(Raylib.GetWorkingDirectoryString(), stray);
+            if (File.Exists(left)) File.Delete(left);
+        }
+    }
 }

@@ -135,8 +135,7 @@ public sealed class CombatTests : GameRun
         Assert.True(FxManager.Instance.explosionPs.isPlaying);
 
         // Slow motion on Tab: the game slows to a quarter and the HUD says so; Tab again brings it back.
-        // A passer-by the blasts killed slows time for a moment of its own first.
-        StepUntil(() => !FxManager.Instance.IsSlowMo, 600);
+        StepUntil(() => !FxManager.Instance.IsSlowMo, 120);   // a passer-by the blast killed slows time for a moment
         PressKey(KeyCode.Tab);
         Assert.Equal(0.25f, Time.timeScale, 4);
         Assert.True(Hud.slowMoTxt!.activeSelf);

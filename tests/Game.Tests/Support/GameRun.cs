@@ -5,6 +5,7 @@ using Zentharo.Engine.Host;
 using Zentharo.Engine.Input;
 using Zentharo.Engine.UI;
 using Zentharo.Game.Core;
+using Zentharo.Game.People;
 using Zentharo.Game.Startup;
 using Zentharo.Game.UI;
 
@@ -21,6 +22,7 @@ public abstract class GameRun : EngineFixture
     protected GameRun()
     {
         HostBridge.currentActivity = new DesktopHost { instantAdverts = true };
+        PeopleRandom.random = new Random(7); // the same crowd every run, so a run that fails fails again
         GameScenes.Register();
         GameScenes.LaunchCity();
         StepFrames(1); // the city's first-frame steps (the HUD's start, the tutorial) run before the tests look

@@ -16,12 +16,12 @@ namespace Zentharo.Content.Game.People;
 public static class PeopleContent
 {
     /// <summary>
-    /// Walkers in the city; the distance sweep keeps only those near the player awake (about twenty at the
+    /// Walkers in the city; the distance sweep keeps only those near the player awake (about fifteen at the
     /// start), and hidden ones stand still, so the streets round a player who stays put slowly thin out.
     /// </summary>
-    public const int DefaultManCount = 200;
+    public const int DefaultManCount = 140;
 
-    public const int PeopleDistance = 90, TrafficDistance = 160, DrivablesDistance = 90;
+    public const int PeopleDistance = 80, TrafficDistance = 160, DrivablesDistance = 90;
 
     public static AIManager Build(Transform parent, CityData city, int manCount = DefaultManCount)
     {
