@@ -36,9 +36,9 @@ public sealed class AndroidTool : CreatedOnUse<AndroidTool>
     /// <summary>The host's report of a watched advert, with its type number as decimal text.</summary>
     public void AdSuccessCallBack(string typeNumber)
     {
-        if (!int.TryParse(typeNumber, NumberStyles.Integer, CultureInfo.InvariantCulture, out int type) || !Enum.IsDefined((AndroidToolEnum)type))
+        if (!int.TryParse(typeNumber, NumberStyles.Integer, CultureInfo.InvariantCulture, out int type))
         {
-            Log.Warning($"advert report ignored: '{typeNumber}' is not an advert type");
+            Log.Warning($"advert report ignored: '{typeNumber}' is not a number");
             return;
         }
         var callback = actions.GetValueOrDefault(type);

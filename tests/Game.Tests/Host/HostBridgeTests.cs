@@ -55,24 +55,25 @@ public sealed class HostBridgeTests : EngineFixture
         Assert.Equal("b", granted);
     }
 
-    [Fact]
-    public void A_report_for_a_type_never_requested_raises_the_error_runs_nothing_and_the_loop_goes_on()
+    [Theory]
+    [InlineData("5", "此委托没有数据VideoBuy_CB")]
+    [InlineData("99", "此委托没有数据99")] // a number that is no advert type has no callback either
+    public void A_report_for_a_type_never_requested_raises_the_error_runs_nothing_and_the_loop_goes_on(string report, string error)
     {
         Runtime.RethrowComponentErrors = false;
         int granted = 0;
         AndroidTool.Instance.CallAdEvent(AndroidToolEnum.VideoBuy_CA, () => granted++);
-        HostBridge.SendMessage("AndroidObj", "AdSuccessCallBack", "5");
+        HostBridge.SendMessage("AndroidObj", "AdSuccessCallBack", report);
         HostBridge.SendMessage("AndroidObj", "AdSuccessCallBack", "4");
         StepFrames(3);
-        Assert.Contains(log, line => line.Contains("此委托没有数据VideoBuy_CB", StringComparison.Ordinal));
+        Assert.Contains(log, line => line.Contains(error, StringComparison.Ordinal));
         Assert.Equal(1, granted);
     }
 
     [Theory]
     [InlineData("seven")]
-    [InlineData("99")]
     [InlineData("")]
-    public void A_report_that_is_not_an_advert_type_is_logged_and_ignored(string text)
+    public void A_report_that_is_not_a_number_is_logged_and_ignored(string text)
     {
         int granted = 0;
         AndroidTool.Instance.CallAdEvent(AndroidToolEnum.None, () => granted++);
