@@ -1,4 +1,5 @@
 using Zentharo.Engine.Audio;
+using Zentharo.Engine.Controllers;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Host;
 using Zentharo.Engine.Input;
@@ -29,6 +30,7 @@ internal static class WindowLoop
         {
             if (options.Quality is int quality) QualitySettings.SetQualityLevel(quality);
             start();
+            KeepScreenshotKey();
             if (options.BenchFrames is int benchFrames)
             {
                 WindowBench.Run(title, benchFrames);
@@ -51,6 +53,14 @@ internal static class WindowLoop
             uiPainter.Dispose(); // font atlases live on the GPU, so they go before the window
             Window.Close();
         }
+    }
+
+    /// <summary>F12 saves the frame in every scene, the start and menu included, so the key lives on an object that outlives them.</summary>
+    static void KeepScreenshotKey()
+    {
+        var keeper = new GameObject("Screenshot Key");
+        keeper.AddComponent<ScreenshotKey>();
+        EngineObject.DontDestroyOnLoad(keeper);
     }
 
     static string NoWindow() =>
