@@ -30,7 +30,7 @@ internal static class WindowLoop
         {
             if (options.Quality is int quality) QualitySettings.SetQualityLevel(quality);
             start();
-            KeepScreenshotKey();
+            ScreenshotKey.KeepInEveryScene();
             if (options.BenchFrames is int benchFrames)
             {
                 WindowBench.Run(title, benchFrames);
@@ -53,14 +53,6 @@ internal static class WindowLoop
             uiPainter.Dispose(); // font atlases live on the GPU, so they go before the window
             Window.Close();
         }
-    }
-
-    /// <summary>F12 saves the frame in every scene, the start and menu included, so the key lives on an object that outlives them.</summary>
-    static void KeepScreenshotKey()
-    {
-        var keeper = new GameObject("Screenshot Key");
-        keeper.AddComponent<ScreenshotKey>();
-        EngineObject.DontDestroyOnLoad(keeper);
     }
 
     static string NoWindow() =>
