@@ -22,6 +22,7 @@ public sealed class RigidBody : Component
     internal readonly List<Collider> hosted = new(4);   // the colliders whose shapes sit on this body
     internal int writtenVersion = -1;
     internal int ragdollGroup;   // bodies of one ragdoll share a group and never collide with each other
+    Vector3 massCentre;          // where the shapes' mass sits, in the body's own axes
     Vector3 previousPosition, currentPosition;
     Quaternion previousRotation = Quaternion.Identity, currentRotation = Quaternion.Identity;
 
@@ -222,6 +223,32 @@ public sealed class RigidBody : Component
         }
         extent = any ? V(merged.Max - merged.Min) : Vector3.One;
         if (!kinematic) body.SetMassInertia(massValue);
+        massCentre = MassCentreOfShapes(body);
+    }
+
+    static Vector3 MassCentreOfShapes(Jitter2.Dynamics.RigidBody b)
+    {
+        var sum = JVector.Zero;
+        float total = 0;
+        foreach (var shape in b.Shapes)
+        {
+            shape.CalculateMassInertia(out _, out var centre, out float m);
+            sum += centre * m;
+            total += m;
+        }
+        return total > 0 ? V(sum * (1f / total)) : Vector3.Zero;
+    }
+
+    /// <summary>
+    /// Jitter pulls a body at its origin and turns it about it. A ragdoll's bone has its origin at its
+    /// joint and its limb hanging off it, so without the turn its weight gives, a limp limb stays where
+    /// it was raised instead of falling.
+    /// </summary>
+    void TurnUnderItsWeight(float dt)
+    {
+        if (!gravity || ragdollGroup == 0 || massCentre.LengthSquared() < 1e-6f) return;
+        var arm = Vector3.Transform(massCentre, Q(body!.Orientation));
+        body.AngularVelocity += J(AngularResponse(Vector3.Cross(arm, Physics.gravity * massValue) * dt));
     }
 
     internal void SyncFromTransform()
@@ -256,6 +283,7 @@ public sealed class RigidBody : Component
             body.AngularVelocity += J(AngularResponse(pendingTorque * dt));
             pendingTorque = Vector3.Zero;
         }
+        TurnUnderItsWeight(dt);
         float spin = body.AngularVelocity.Length();
         if (spin > maxAngularVelocity) body.AngularVelocity *= maxAngularVelocity / spin;
         body.Damping = (Math.Clamp(linearDrag * dt, 0f, 1f), Math.Clamp(angularDragValue * dt, 0f, 1f));

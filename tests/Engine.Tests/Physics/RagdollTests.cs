@@ -54,6 +54,30 @@ public sealed class RagdollTests : EngineFixture
     }
 
     [Fact]
+    public void ALimpLimbHangingOffItsJointSwingsDownUnderItsWeight()
+    {
+        // A heavy floating anchor and a forearm held out level; the forearm's origin is its elbow.
+        var anchor = GameObject.Create("Anchor", new Vector3(0, 5, 0), Quaternion.Identity, null);
+        anchor.AddComponent<BoxCollider>().size = new Vector3(0.2f, 0.2f, 0.2f);
+        var upper = Body(anchor, kinematic: false);
+        upper.useGravity = false;
+        upper.mass = 1000f;
+        var arm = GameObject.Create("Forearm", new Vector3(0, 5, 0), Quaternion.Identity, null);
+        var box = arm.AddComponent<BoxCollider>();
+        box.size = new Vector3(0.6f, 0.15f, 0.15f);
+        box.center = new Vector3(0.3f, 0, 0);
+        Body(arm, kinematic: false);
+        var joint = arm.AddComponent<CharacterJoint>();
+        joint.connectedBody = upper;
+        joint.axis = Vector3.UnitX;
+        joint.swingLimit = 120f;
+        StepFrames(90);
+        var elbow = arm.transform.position;
+        var hand = arm.transform.TransformPoint(new Vector3(0.6f, 0, 0));
+        Assert.True(hand.Y < elbow.Y - 0.4f, $"the forearm still sticks out: hand {hand.Y:F2} m, elbow {elbow.Y:F2} m");
+    }
+
+    [Fact]
     public void AnimatedBonesAreNotJoinedUntilTheyGoLimp()
     {
         var (upper, lower, joint) = Limb(kinematic: true);
