@@ -1,4 +1,5 @@
 using Zentharo.Engine.Audio;
+using Zentharo.Engine.Controllers;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Host;
 using Zentharo.Engine.Input;
@@ -29,6 +30,7 @@ internal static class WindowLoop
         {
             if (options.Quality is int quality) QualitySettings.SetQualityLevel(quality);
             start();
+            ScreenshotKey.KeepInEveryScene();
             if (options.BenchFrames is int benchFrames)
             {
                 WindowBench.Run(title, benchFrames);

@@ -5,7 +5,6 @@ using Zentharo.Content.Game.Hud;
 using Zentharo.Content.Game.People;
 using Zentharo.Content.Game.Pickups;
 using Zentharo.Content.Game.Shop;
-using Zentharo.Engine.Controllers;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Physics;
 using Zentharo.Game.Core;
@@ -29,7 +28,6 @@ public static class GameScene
         game.grenade = Weapons.LiveGrenade.template;
         game.scareMask = Physics.AllLayers & ~(1 << GameLayers.Player);
         managers.AddComponent<Bank>();
-        managers.AddComponent<ScreenshotKey>();
         GameFx.Build(managers, new FxScenery(city.sun, city.spinners, city.helicopter, city.houseLight));
         PeopleContent.Build(managers.transform, city);
         PeopleContent.Supply(game);

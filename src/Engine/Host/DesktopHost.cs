@@ -26,6 +26,9 @@ public sealed class DesktopHost : HostActivity
         set => instantFlag = value;
     }
 
+    /// <summary>An advert or a page is up; it takes the keys (Enter closes it), so a menu beneath must not act on them.</summary>
+    public static bool panelShowing => DesktopHostPanels.Instance is { isShowing: true };
+
     /// <summary>The panels; made on first use and kept across scene loads.</summary>
     DesktopHostPanels Panels => DesktopHostPanels.Instance ?? DesktopHostPanels.Create();
 

@@ -28,6 +28,9 @@ internal sealed class DesktopHostPanels : Behaviour
 
     static DesktopHostPanels() => Runtime.Resetting += () => Instance = null;
 
+    /// <summary>An advert or a page is up.</summary>
+    public bool isShowing => advert.activeSelf || interstitial.activeSelf || page.activeSelf;
+
     public static DesktopHostPanels Create()
     {
         var canvas = UiBuilder.Canvas("Desktop Host", 1000);

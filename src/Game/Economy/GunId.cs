@@ -2,7 +2,7 @@ using Zentharo.Engine.Core;
 
 namespace Zentharo.Game.Economy;
 
-/// <summary>A gun on display in the shop. Its record is complete; the saves issue uses it.</summary>
+/// <summary>A gun on display in the shop; its place in the inventory's guns is its slot.</summary>
 public sealed class GunId : Behaviour
 {
     public int id;

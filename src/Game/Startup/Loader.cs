@@ -12,7 +12,6 @@ namespace Zentharo.Game.Startup;
 /// </summary>
 public sealed class Loader : SingletonBehaviour<Loader>
 {
-
     public CanvasGroup? group;
     public GameObject[] backgrounds = [];
     public GameObject[] broxs = [];
@@ -23,7 +22,6 @@ public sealed class Loader : SingletonBehaviour<Loader>
     public GameObject? brox;
     public bool IsLoading;
     public AudioSource? aud;
-
 
     protected override void Awake()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zentharo.Engine.Core;
+using Zentharo.Engine.Host;
 using Zentharo.Engine.Input;
 using Zentharo.Engine.UI;
 
@@ -53,8 +54,10 @@ public sealed class MenuNavigator : Behaviour
 
     protected override void Update()
     {
-        // The tap pop-up over the menu takes the keys (Space); Enter must not press Play again beneath it.
-        var front = CheckTouch.Instance is { isActiveAndEnabled: true } ? null : FrontPage();
+        // The tap pop-up over the menu takes the keys (Space), and the host's advert or page takes Enter
+        // to close it: neither may press the control focused beneath.
+        bool covered = CheckTouch.Instance is { isActiveAndEnabled: true } || DesktopHost.panelShowing;
+        var front = covered ? null : FrontPage();
         if (front != page)
         {
             page = front;

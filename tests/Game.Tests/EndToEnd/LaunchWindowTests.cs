@@ -1,8 +1,10 @@
 using System.Numerics;
 using Zentharo.Content.City.Scene;
 using Zentharo.Content.Game;
+using Zentharo.Engine.Controllers;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Input;
+using Zentharo.Engine.Storage;
 using Zentharo.Game.Core;
 using Zentharo.Game.Economy;
 using Zentharo.Game.Player;
@@ -30,8 +32,10 @@ public sealed class LaunchWindowTests : EngineFixture
         using var window = new GameWindow("launch", keep ?? Path.Combine(DataRoot, "shots"), instantAdverts: true);
         GameScenes.Register();
         GameScenes.Launch();
+        ScreenshotKey.KeepInEveryScene(); // as the app's frame loop does
         StepFrames(10);
         var consent = Shot("1-consent");
+        ScreenshotKeySavesAPicture("the start scene");
         Tap(KeyCode.DownArrow);
         Tap(KeyCode.DownArrow);
         Tap(KeyCode.Return);
@@ -42,6 +46,7 @@ public sealed class LaunchWindowTests : EngineFixture
         for (int i = 0; i < 300 && SceneManager.GetActiveScene().buildIndex != 1; i++) StepFrames(1);
         StepFrames(10);
         var menu = Shot("3-menu");
+        ScreenshotKeySavesAPicture("the menu");
         Assert.True(GameWindow.Differs(consent, menu, 40, 200, 400, 400) > 0.3, "no menu");
 
         Tap(KeyCode.DownArrow);
@@ -86,6 +91,13 @@ public sealed class LaunchWindowTests : EngineFixture
         Assert.Equal(Inventory.SoldLabel, inventory.gunText[0].text);
 
         string Shot(string name) => window.Shot(name);
+    }
+
+    static void ScreenshotKeySavesAPicture(string where)
+    {
+        int before = Directory.GetFiles(DataFolders.persistentDataPath, "screenshot-*.png").Length;
+        Tap(KeyCode.F12);
+        Assert.True(Directory.GetFiles(DataFolders.persistentDataPath, "screenshot-*.png").Length == before + 1, $"F12 saved no picture in {where}");
     }
 
     /// <summary>Puts the player three metres in front of the first display, facing it.</summary>

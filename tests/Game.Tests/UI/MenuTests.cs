@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zentharo.Engine.Core;
+using Zentharo.Engine.Host;
 using Zentharo.Engine.Input;
 using Zentharo.Engine.Rendering;
 using Zentharo.Engine.Storage;
@@ -209,5 +210,26 @@ public sealed class MenuTests : LaunchFixture
         float bar = popUp.slider!.value;
         Press(KeyCode.Return);
         Assert.True(popUp.slider.value > bar - 0.01f, "showing the pop-up again emptied its bar");
+    }
+
+    [Fact]
+    public void EnterThatClosesTheSettingsAdvertDoesNotPressTheControlBeneath()
+    {
+        HostBridge.currentActivity = new DesktopHost();
+        try
+        {
+            OpenMenu();
+            Press(KeyCode.DownArrow);
+            Press(KeyCode.Return); // settings: the advert comes up over the panel, whose first control is the low quality
+            StepFrames(30);
+            Assert.True(DesktopHost.panelShowing);
+            Press(KeyCode.Return);
+            StepFrames(2);
+            Assert.False(DesktopHost.panelShowing);
+            Assert.Equal(2, ProgressManager.Instance!.qualityLevel);
+            Press(KeyCode.Return); // with the advert gone Enter reaches the panel again
+            Assert.Equal(1, ProgressManager.Instance.qualityLevel);
+        }
+        finally { HostBridge.currentActivity = null; }
     }
 }
