@@ -21,7 +21,9 @@ public sealed partial class Shooter
         SetFOV();
         if (gun.type != WeaponType.launcher) gun.ShootGunFx();
         if (gun.type == WeaponType.Grenade) totalGrenades = gun.ammo;
-        if (look != null) look.recoil = gun.recoil;
+        // Added, not written: the previous shot's return may fall in this very frame, and losing either
+        // half would walk the view away one kick per shot.
+        if (look != null) look.recoil += gun.recoil;
         Invoke(nameof(SetEndRecoil), RecoilSeconds);
         if (gun.type != WeaponType.Hand) GameManager.Instance?.ScarePeople(origin, gun.type == WeaponType.Grenade);
         if (gun.type == WeaponType.launcher) LaunchRocket(gun);

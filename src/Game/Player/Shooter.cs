@@ -88,6 +88,6 @@ public sealed partial class Shooter : Behaviour
 
     public void SetEndRecoil()
     {
-        if (look != null && CurrentGun != null) look.recoil = -CurrentGun.recoil;
+        if (look != null && CurrentGun != null) look.recoil -= CurrentGun.recoil;
     }
 }

@@ -79,6 +79,26 @@ public sealed class ShooterTests : WeaponFixture
         Assert.Equal(10f, look.pitch, 3);
     }
 
+    [Theory]
+    // A gap of a tenth of a second: a shot and the previous shot's return can fall in one frame.
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 30f)]
+    [InlineData(0.02f)]
+    public void Holding_a_fast_gun_kicks_and_returns_every_shot_so_the_view_never_creeps(float frame)
+    {
+        var rifle = Gun(WeaponType.Rifle, magSize: 500, ammo: 1000, timeGap: 0.1f);
+        rifle.recoil = 1.1f;
+        Arm(rifle);
+        look.pitch = 10f;
+        fire.pressed = true;
+        // Frames as a real window delivers them: never quite the same length twice.
+        for (int i = 0; i < (int)(3f / frame); i++) StepFrames(1, frame * (0.7f + 0.6f * (i * 7 % 11) / 10f));
+        fire.pressed = false;
+        StepFrames((int)(0.5f / frame), frame);
+        Assert.True(rifle.loadedBullets < 480, "the rifle fired all along");
+        Assert.Equal(10f, look.pitch, 3);
+    }
+
     [Fact]
     public void The_field_of_view_kicks_out_to_the_shot_view_and_comes_back_to_60()
     {

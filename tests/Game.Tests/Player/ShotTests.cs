@@ -4,6 +4,7 @@ using Zentharo.Engine.Audio.Synth;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Particles;
 using Zentharo.Engine.Physics;
+using Zentharo.Engine.Vehicles;
 using Zentharo.Game.Fx;
 using Zentharo.Game.Player;
 
@@ -101,6 +102,21 @@ public sealed class ShotTests : WeaponFixture
         Assert.Equal(new Vector3(0, 0, 20), body!.velocity);
         StepFrames(3);
         Assert.NotNull(prop.GetComponent<RigidBody>());
+    }
+
+    [Theory]
+    [InlineData(WeaponType.Rifle)]
+    [InlineData(WeaponType.Hand)]
+    public void A_shot_tyre_goes_flat_and_sparks_with_any_weapon(WeaponType type)
+    {
+        var gun = Gun(type, 30, 100);
+        Arm(gun);
+        Effects();
+        var wheel = Target("Wheel", withBody: false).AddComponent<Wheel>();
+        StepFrames(1);
+        shooter.Shoot();
+        Assert.True(wheel.deflated);
+        Assert.True(sparks.isPlaying);
     }
 
     [Fact]

@@ -1,9 +1,13 @@
 using System.Numerics;
+using Zentharo.Content.Game.People;
 using Zentharo.Engine.Core;
+using Zentharo.Engine.Particles;
 using Zentharo.Engine.Physics;
 using Zentharo.Engine.Storage;
 using Zentharo.Engine.UI;
 using Zentharo.Game.Economy;
+using Zentharo.Game.Fx;
+using Zentharo.Game.People;
 using Zentharo.Game.Player;
 using Zentharo.Game.UI;
 
@@ -141,6 +145,33 @@ public sealed class WeaponTests : WeaponFixture
         var after = body.velocity;
         fists.PlayShot();
         Assert.Equal(after, body.velocity);
+    }
+
+    [Fact]
+    public void A_punch_at_a_person_neither_hurts_nor_bleeds_until_the_swing_lands_and_never_counts_double()
+    {
+        var fists = Gun(WeaponType.Hand);
+        fists.range = 3;
+        fists.fakeGrenade = new GameObject("Knuckles").transform;
+        fists.fakeGrenade.SetParent(fists.transform, false);
+        Arm(fists);
+        var blood = new GameObject("Blood").AddComponent<ParticleSystem>();
+        blood.playOnAwake = false;
+        new GameObject("Managers").AddComponent<FxManager>().bloodPs = blood;
+        // Head height: a gun would count double here, a fist never does.
+        shooter.transform.parent!.position = new Vector3(0, 2.5f, 0);
+        var man = PersonTemplates.walker.Instantiate(new Vector3(0, 1.5f, 1.5f), Quaternion.Identity).GetComponent<ManAI>()!;
+        man.health = 99;   // hurt already, so no reaction moves it
+        StepFrames(1);
+        shooter.Shoot();
+        Assert.Same(man, fists.man);
+        Assert.Equal(99, man.health);
+        Assert.False(blood.isPlaying);
+        fists.PlayShot();
+        Assert.Equal(99 - fists.gunDamage, man.health);
+        Assert.True(blood.isPlaying);
+        Assert.Null(fists.man);
+        Assert.False(fists.hitThisTime);
     }
 
     [Fact]
