@@ -1,8 +1,12 @@
 using System.Numerics;
+using Zentharo.Content.Game.Fx;
 using Zentharo.Content.Game.Pickups;
 using Zentharo.Content.Game.Weapons;
+using Zentharo.Engine.Audio;
 using Zentharo.Engine.Core;
+using Zentharo.Engine.Particles;
 using Zentharo.Engine.Physics;
+using Zentharo.Game.Fx;
 
 namespace Zentharo.Game.Tests.People;
 
@@ -84,10 +88,21 @@ public sealed class ExplosionTests : PeopleFixture
     }
 
     [Fact]
-    public void ABlastWithNothingInReachStillDoesNoHarm()
+    public void ABlastWithNothingInReachHarmsNoOneButStillFlashesAndBangs()
     {
-        game.MakeExplosion(new Vector3(30, 5, 30), 10f, 1f);
-        game.ExplodeOldestGrenade();
+        var managers = new GameObject("Managers");
+        var global = managers.AddComponent<AudioSource>();
+        var audio = managers.AddComponent<AudioManager>();
+        audio.grenadeSound = AudioClip.Create("Bang", new float[4410], 1, 44100);
+        var fx = managers.AddComponent<FxManager>();
+        fx.explosionPs = GameFx.explosionTemplate.Instantiate(Vector3.Zero, Quaternion.Identity).GetComponent<ParticleSystem>();
+        StepFrames(1);
+        var at = new Vector3(30, 5, 30);
+        game.MakeExplosion(at, 10f, 1f);
+        Assert.Equal(at, fx.explosionPs!.transform.position);
+        Assert.True(fx.explosionPs.isPlaying, "no explosion effect");
+        Assert.True(global.isPlaying, "no explosion sound");
+        game.ExplodeOldestGrenade();   // no grenade in flight: nothing happens
         Assert.Equal(100, player.health);
     }
 

@@ -44,6 +44,7 @@ public sealed class InteractableTests : EngineFixture
         Assert.Equal(withClick, global.isPlaying);
         sw.Interact(Vector3.Zero);
         Assert.True(lamp.activeSelf);
+        Assert.Equal(withClick ? 2 : 0, Audio.playingVoiceCount);   // the click again on the second shot
     }
 
     [Fact]
