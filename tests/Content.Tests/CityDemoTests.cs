@@ -38,4 +38,27 @@ public sealed class CityDemoTests : EngineFixture
         Assert.All(patrols.Where(p => p.inOrder), p => Assert.NotEqual(firstTargets[p], p.next));
         Assert.True(linesLastFrame > 0, "the debug views drew nothing");
     }
+
+    [Fact]
+    public void The_static_cells_in_the_start_view_follow_each_other_in_ten_runs_or_fewer_and_what_is_behind_is_left_out()
+    {
+        Runtime.Step(1f / 60f);
+        var cells = GameObject.FindObjectsOfType<MeshRenderer>()
+            .Where(r => r.name.StartsWith("Static Batch Cell", StringComparison.Ordinal)).ToList();
+
+        // Cells next to each other along their mesh go out as one draw.
+        int runs = 0;
+        foreach (var mesh in cells.Where(c => c.isVisible).GroupBy(c => c.mesh!))
+        {
+            int end = -1;
+            foreach (var part in mesh.Select(c => mesh.Key.subMeshes[c.subMeshIndex]).OrderBy(p => p.firstTriangle))
+            {
+                if (part.firstTriangle != end) runs++;
+                end = part.firstTriangle + part.triangleCount;
+            }
+        }
+
+        Assert.InRange(runs, 1, 10);
+        Assert.True(cells.Count(c => !c.isVisible) > cells.Count / 3, "most of the city behind the camera is still drawn");
+    }
 }

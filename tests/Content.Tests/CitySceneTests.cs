@@ -95,9 +95,11 @@ public sealed class CitySceneTests(CityFixture city) : IClassFixture<CityFixture
     public void SceneryIsMergedIntoFewChunksWhileMovingThingsKeepTheirOwnRenderers()
     {
         var renderers = GameObject.FindObjectsOfType<MeshRenderer>();
-        var chunks = renderers.Where(r => r.name.StartsWith("Combined Mesh", StringComparison.Ordinal)).ToList();
+        var chunks = renderers.Where(r => r.name.StartsWith("Static Batch Cell", StringComparison.Ordinal)).ToList();
         Assert.InRange(chunks.Count, 20, 400);
         Assert.All(chunks, c => Assert.InRange(c.mesh!.vertexCount, 1, ushort.MaxValue));
+        // One mesh per layer of scenery: the cells of a layer share it.
+        Assert.InRange(chunks.Select(c => c.mesh).Distinct().Count(), 3, 6);
         Assert.InRange(renderers.Length, chunks.Count, 700);
         Assert.Contains(chunks, c => c.gameObject.layer == CityLayers.LargeBuildings && c.sharedMaterial!.mainTexture != null);
         foreach (var moving in data.looseProps.Concat(data.fencePieces).Concat(data.ferrisSeats.Select(s => s.gameObject)))

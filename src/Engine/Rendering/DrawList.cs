@@ -15,6 +15,8 @@ internal sealed class DrawList
         internal Material material;
         internal Matrix4x4 world;
         internal bool castShadows;
+        /// <summary>The run of the mesh's triangles to draw.</summary>
+        internal int firstTriangle, triangleCount;
         /// <summary>Squared distance from the camera to the nearest point of the bounds, for ordering.</summary>
         internal float sqrDistance;
     }
@@ -46,7 +48,7 @@ internal sealed class DrawList
         cameraPosition = t.position;
     }
 
-    internal void AddMesh(Mesh mesh, Material material, in Matrix4x4 world, in Bounds bounds, bool castShadows)
+    internal void AddMesh(Mesh mesh, Material material, in Matrix4x4 world, in Bounds bounds, bool castShadows, int firstTriangle, int triangleCount)
     {
         if (meshCount == meshes.Length) Array.Resize(ref meshes, meshes.Length * 2);
         ref var d = ref meshes[meshCount++];
@@ -54,6 +56,8 @@ internal sealed class DrawList
         d.material = material;
         d.world = world;
         d.castShadows = castShadows;
+        d.firstTriangle = firstTriangle;
+        d.triangleCount = triangleCount;
         d.sqrDistance = bounds.SqrDistance(cameraPosition);
     }
 

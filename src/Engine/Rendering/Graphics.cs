@@ -15,6 +15,7 @@ public static class Graphics
         overlays.Clear();
         blur = false;
         resolutionScale = 1f;
+        lastFrameCounts = default;
     };
 
     /// <summary>Adds or replaces a drawer that runs after the 3D pass; it may call the 2D drawing backend.</summary>
@@ -32,6 +33,9 @@ public static class Graphics
     }
 
     internal static IReadOnlyList<(string key, Action draw)> overlayList => overlays;
+
+    /// <summary>Draw calls and triangles of the last frame drawn in the window (zero without one).</summary>
+    public static DrawCounts lastFrameCounts { get; internal set; }
 
     /// <summary>Blurs the 3D picture under the overlays (the pause menu).</summary>
     public static bool blur { get; set; }

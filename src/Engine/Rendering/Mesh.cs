@@ -15,6 +15,8 @@ public sealed class Mesh
     Vector2[] uvArray = [];
     Color[] colorArray = [];
     int[] triangleArray = [];
+    float[] layerArray = [];
+    readonly List<SubMesh> parts = new();
 
     public string name = "Mesh";
 
@@ -50,11 +52,47 @@ public sealed class Mesh
         set { colorArray = value; MarkModified(); }
     }
 
-    /// <summary>Three vertex indices per triangle.</summary>
+    /// <summary>Three vertex indices per triangle; assigning them drops the sub-meshes.</summary>
     public int[] triangles
     {
         get => triangleArray;
-        set { triangleArray = value; MarkModified(); }
+        set { triangleArray = value; parts.Clear(); MarkModified(); }
+    }
+
+    /// <summary>Per vertex, the layer of a <see cref="LayeredTexture"/> it samples; empty for an ordinary texture.</summary>
+    internal float[] textureLayers
+    {
+        get => layerArray;
+        set { layerArray = value; MarkModified(); }
+    }
+
+    /// <summary>Runs of triangles that renderers can draw on their own (see <see cref="MeshRenderer.subMeshIndex"/>).</summary>
+    public IReadOnlyList<SubMesh> subMeshes => parts;
+
+    /// <summary>Marks triangles [first, first + count) as a part of its own; returns the part's index.</summary>
+    public int AddSubMesh(int firstTriangle, int triangleCount)
+    {
+        if (firstTriangle < 0 || triangleCount <= 0 || firstTriangle + triangleCount > this.triangleCount)
+            throw new ArgumentOutOfRangeException(nameof(triangleCount), $"triangles {firstTriangle}..{firstTriangle + triangleCount} are not in {this}");
+        var lo = new Vector3(float.MaxValue);
+        var hi = new Vector3(float.MinValue);
+        for (int i = firstTriangle * 3; i < (firstTriangle + triangleCount) * 3; i++)
+        {
+            var v = vertexArray[triangleArray[i]];
+            lo = Vector3.Min(lo, v);
+            hi = Vector3.Max(hi, v);
+        }
+        parts.Add(new SubMesh(firstTriangle, triangleCount, Bounds.FromMinMax(lo, hi)));
+        return parts.Count - 1;
+    }
+
+    /// <summary>Culls a sub-mesh by a box of its maker's choosing, which must hold its triangles.</summary>
+    internal void SetSubMeshBounds(int index, Bounds bounds)
+    {
+        var part = parts[index];
+        var held = bounds;
+        held.Encapsulate(part.bounds);
+        parts[index] = part with { bounds = held };
     }
 
     public int vertexCount => vertexArray.Length;

@@ -46,6 +46,9 @@ public abstract class Renderer : Behaviour
     /// <summary>Bounds in world space.</summary>
     public abstract Bounds bounds { get; }
 
+    /// <summary>Set on the cells of static batches: scenery that never moves, whose shadows are kept between frames.</summary>
+    internal bool isStaticBatch;
+
     /// <summary>Place in the render world's list, or -1.</summary>
     internal int worldIndex = -1;
 

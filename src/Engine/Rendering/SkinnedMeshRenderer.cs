@@ -68,7 +68,7 @@ public sealed class SkinnedMeshRenderer : Renderer
         {
             var world = PartMatrix(i);
             var material = materialIndices[i] < shared.Length ? shared[materialIndices[i]] : Material.defaultMaterial;
-            list.AddMesh(meshes[i], material, world, meshes[i].bounds.Transformed(world), castShadows);
+            list.AddMesh(meshes[i], material, world, meshes[i].bounds.Transformed(world), castShadows, 0, meshes[i].triangleCount);
         }
     }
 }

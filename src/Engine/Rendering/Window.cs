@@ -25,6 +25,7 @@ public static class Window
         if (isOpen) return true;
         openProblem = Backend.DisplayProbe.Problem();
         if (openProblem != null) return false;
+        Backend.SoftwareRasteriser.LeaveOneCoreToTheMainThread();
         Backend.RaylibHooks.Install();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         try { NativeOutput.Capture("window", () => Raylib.InitWindow(width, height, title)); }

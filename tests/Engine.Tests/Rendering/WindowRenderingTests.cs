@@ -4,14 +4,14 @@ using Zentharo.Engine.Core;
 using Zentharo.Engine.Rendering;
 using EngineColor = Zentharo.Engine.Core.Color;
 using Material = Zentharo.Engine.Rendering.Material;
+using Texture2D = Zentharo.Engine.Rendering.Texture2D;
 
 namespace Zentharo.Engine.Tests.Rendering;
 
 /// <summary>Draws a tiny scene in a real window (skipped without a display) and reads the screenshots back.</summary>
+[Collection(WindowTests.Name)]
 public sealed class WindowRenderingTests : EngineFixture
 {
-    static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-
     static void Box(Vector3 position, EngineColor color)
     {
         var go = GameObject.Create("Box", position, Quaternion.Identity);
@@ -33,12 +33,7 @@ public sealed class WindowRenderingTests : EngineFixture
     }
 
     [SkippableFact]
-    public void Looking_along_forward_puts_right_on_the_right_and_screenshots_write_png_and_jpeg()
-    {
-        Skip.IfNot(HasDisplay, "needs a display (CI runs this under Xvfb)");
-        var dir = Path.Combine(Path.GetTempPath(), "zentharo-render-" + Guid.NewGuid().ToString("N"));
-        Window.Open(320, 180, "render test");
-        try
+    public void Looking_along_forward_puts_right_on_the_right_and_screenshots_write_png_and_jpeg() => TestWindow.Run(dir =>
         {
             var cam = GameObject.Create("Camera", new Vector3(0, 0, -8), Quaternion.Identity).AddComponent<Camera>();
             cam.backgroundColor = EngineColor.black;
@@ -61,38 +56,89 @@ public sealed class WindowRenderingTests : EngineFixture
                 Assert.True(left.b > left.r + 20, $"the left half is {left}: the -x box is not on the left");
             }
             finally { Raylib.UnloadImage(image); }
-        }
-        finally
-        {
-            Runtime.Reset();
-            Window.Close();
-            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
-        }
+        });
+
+    /// <summary>A checker picture that shows whether it repeats in the right places.</summary>
+    static Texture2D Checker(EngineColor a, EngineColor b)
+    {
+        var t = new Texture2D(16, 16);
+        for (int y = 0; y < 16; y++)
+            for (int x = 0; x < 16; x++) t.SetPixel(x, y, (x / 4 + y / 4) % 2 == 0 ? a : b);
+        t.Apply();
+        return t;
     }
 
     [SkippableFact]
-    public void Only_the_game_writes_screenshots_not_the_window_library_on_its_own_key()
-    {
-        Skip.IfNot(HasDisplay, "needs a display (CI runs this under Xvfb)");
-        var stray = $"zentharo-stray-{Guid.NewGuid():N}.png";
-        Window.Open(320, 180, "screenshot key test");
-        try
+    public void Only_the_game_writes_screenshots_not_the_window_library_on_its_own_key() => TestWindow.Run(dir =>
         {
-            StepFrames(2);
-            // What the library does by itself when F12 is pressed: a picture in the folder the game started in.
-            Raylib.TakeScreenshot(stray);
-            Assert.False(File.Exists(Path.Combine(Raylib.GetWorkingDirectoryString(), stray)), "the library wrote its own screenshot");
+            var stray = Path.Combine(Raylib.GetWorkingDirectoryString(), $"zentharo-stray-{Guid.NewGuid():N}.png");
+            try
+            {
+                StepFrames(2);
+                // What the library does by itself when F12 is pressed: a picture in the folder the game started in.
+                Raylib.TakeScreenshot(Path.GetFileName(stray));
+                Assert.False(File.Exists(stray), "the library wrote its own screenshot");
 
-            var wanted = Path.Combine(DataRoot, "data", "wanted.png");
-            Window.SaveScreenshot(wanted);
-            Assert.True(File.Exists(wanted));
-        }
-        finally
+                var wanted = Path.Combine(DataRoot, "data", "wanted.png");
+                Window.SaveScreenshot(wanted);
+                StepFrames(1);
+                Assert.True(File.Exists(wanted));
+            }
+            finally
+            {
+                if (File.Exists(stray)) File.Delete(stray);
+            }
+        });
+
+    [SkippableFact]
+    public void A_static_batch_looks_like_its_sources_and_draws_neighbouring_cells_at_once() => TestWindow.Run(dir =>
         {
-            Runtime.Reset();
-            Window.Close();
-            var left = Path.Combine(Raylib.GetWorkingDirectoryString(), stray);
-            if (File.Exists(left)) File.Delete(left);
-        }
-    }
+            var cam = GameObject.Create("Camera", new Vector3(0, 6, -30), Euler.ToQuaternion(10, 0, 0)).AddComponent<Camera>();
+            cam.backgroundColor = EngineColor.black;
+            GameObject.Create("Sun", Vector3.Zero, Euler.ToQuaternion(40, 30, 0)).AddComponent<Light>();
+            var root = new GameObject("Town");
+            Material[] materials =
+            [
+                new(EngineColor.white, Checker(EngineColor.red, EngineColor.white)),
+                new(new EngineColor(0.6f, 0.8f, 1f), Checker(EngineColor.blue, EngineColor.yellow)),
+                new(EngineColor.green),
+            ];
+            // Four texture repeats per box side, in a row across three cells of 16 m.
+            var box = new MeshBuilder { uvPerUnit = 0.5f }.AddBox(Vector3.Zero, new Vector3(7, 8, 7), EngineColor.white).ToMesh("Box");
+            for (int i = 0; i < 6; i++)
+            {
+                var r = GameObject.Create("Box", new Vector3(-20 + i * 8, 4, 0), Euler.ToQuaternion(0, 20, 0), root.transform).AddComponent<MeshRenderer>();
+                r.mesh = box;
+                r.sharedMaterial = materials[i % 3];
+            }
+            StepFrames(3);
+            var apart = TestWindow.Shot(Path.Combine(dir, "apart.png"));
+
+            StaticBatcher.Combine(root, cellSize: 16f);
+            StepFrames(2);
+            var merged = TestWindow.Shot(Path.Combine(dir, "merged.png"));
+            var counts = Graphics.lastFrameCounts;
+            try
+            {
+                // One draw per mesh: the textured boxes' layers and the plain boxes.
+                Assert.Equal(2, counts.sceneDraws);
+                Assert.Equal(6 * box.triangleCount, counts.sceneTriangles);
+                int differing = 0, lit = 0;
+                for (int y = 0; y < apart.Height; y++)
+                    for (int x = 0; x < apart.Width; x++)
+                    {
+                        var a = Raylib.GetImageColor(apart, x, y);
+                        var b = Raylib.GetImageColor(merged, x, y);
+                        if (a.R + a.G + a.B > 30) lit++;
+                        if (Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 24) differing++;
+                    }
+                Assert.True(lit > apart.Width * apart.Height / 5, $"only {lit} pixels show the boxes");
+                Assert.True(differing < lit / 100, $"{differing} of {lit} pixels changed when the boxes were merged");
+            }
+            finally
+            {
+                Raylib.UnloadImage(apart);
+                Raylib.UnloadImage(merged);
+            }
+        });
 }

@@ -8,9 +8,9 @@ using Zentharo.Engine.Rendering;
 namespace Zentharo.Content.City.Meshes;
 
 /// <summary>
-/// The buildings, block by block: a shop-front ground floor, storeys in the building's window pattern, a
-/// plain band and roof on top, and a few roof units. One renderer per block and material; the static
-/// batcher merges them further.
+/// The buildings: a shop-front ground floor, storeys in the building's window pattern, a plain band and
+/// roof on top, and a few roof units. One object per building with a renderer per material under it; the
+/// static batcher keeps each such object whole, so a building's walls and roof always show together.
 /// </summary>
 public static class BuildingMeshes
 {
@@ -21,45 +21,38 @@ public static class BuildingMeshes
         var byMaterial = new MeshBuilder[materials.facades.Length + 1];
         for (int i = 0; i < byMaterial.Length; i++) byMaterial[i] = new MeshBuilder { uvPerUnit = i < materials.facades.Length ? 1f / FacadeTextures.TileMetres : 0f };
         var plain = byMaterial[^1];
-        foreach (var group in city.buildings.Select((b, i) => (b, i)).GroupBy(x => BlockOf(city, x.b)))
+        for (int i = 0; i < city.buildings.Length; i++)
         {
+            var b = city.buildings[i];
+            if (b.HasRooms) continue;
             foreach (var m in byMaterial) m.Clear();
-            foreach (var (b, i) in group)
+            var colour = CityPalette.Buildings[b.colour];
+            bool shopFront = b.use == BuildingUse.Plain && b.footprint.width > 8f && b.footprint.depth > 8f;
+            float bodyTop = b.setbackHeight > 0 ? b.setbackHeight : b.height;
+            float storeysFrom = Base;
+            if (shopFront)
             {
-                if (b.HasRooms) continue;
-                var colour = CityPalette.Buildings[b.colour];
-                bool shopFront = b.use == BuildingUse.Plain && b.footprint.width > 8f && b.footprint.depth > 8f;
-                float bodyTop = b.setbackHeight > 0 ? b.setbackHeight : b.height;
-                float storeysFrom = Base;
-                if (shopFront)
-                {
-                    Box(byMaterial[0], b.footprint, Base, Base + Building.StoreyHeight, colour);
-                    storeysFrom += Building.StoreyHeight;
-                }
-                Box(byMaterial[b.windowStyle], b.footprint, storeysFrom, Base + bodyTop - Band, colour);
-                Box(plain, b.footprint.Inset(-0.15f), Base + bodyTop - Band, Base + bodyTop, colour * 0.82f);
-                if (b.setbackHeight > 0)
-                {
-                    var top = StaticSceneryColliders.SetbackTop(b);
-                    Box(byMaterial[b.windowStyle], top, Base + bodyTop, Base + b.height - Band, colour);
-                    Box(plain, top.Inset(-0.15f), Base + b.height - Band, Base + b.height, colour * 0.82f);
-                }
-                RoofUnits(plain, b, i);
+                Box(byMaterial[0], b.footprint, Base, Base + Building.StoreyHeight, colour);
+                storeysFrom += Building.StoreyHeight;
             }
+            Box(byMaterial[b.windowStyle], b.footprint, storeysFrom, Base + bodyTop - Band, colour);
+            Box(plain, b.footprint.Inset(-0.15f), Base + bodyTop - Band, Base + bodyTop, colour * 0.82f);
+            if (b.setbackHeight > 0)
+            {
+                var top = StaticSceneryColliders.SetbackTop(b);
+                Box(byMaterial[b.windowStyle], top, Base + bodyTop, Base + b.height - Band, colour);
+                Box(plain, top.Inset(-0.15f), Base + b.height - Band, Base + b.height, colour * 0.82f);
+            }
+            RoofUnits(plain, b, i);
+            var building = new GameObject("Building");
+            building.transform.SetParent(parent, false);
             for (int m = 0; m < byMaterial.Length; m++)
             {
                 if (byMaterial[m].vertexCount == 0) continue;
                 var material = m < materials.facades.Length ? materials.facades[m] : materials.plain;
-                CityMaterials.Static("Buildings", parent, byMaterial[m].ToMesh("Buildings"), material, CityLayers.LargeBuildings);
+                CityMaterials.Static("Building Part", building.transform, byMaterial[m].ToMesh("Building"), material, CityLayers.LargeBuildings);
             }
         }
-    }
-
-    static int BlockOf(CityLayout city, Building b)
-    {
-        for (int i = 0; i < city.blocks.Length; i++)
-            if (city.blocks[i].slab.Contains(b.footprint.centerX, b.footprint.centerZ)) return i;
-        return -1;
     }
 
     static void Box(MeshBuilder m, RectXZ r, float bottom, float top, Color colour)

@@ -12,8 +12,8 @@ namespace Zentharo.Content.City.Meshes;
 /// </summary>
 public static class CityMeshes
 {
-    /// <summary>Ground cells of the static chunks, in metres: a few dozen chunks that cull well.</summary>
-    public const float ChunkCell = 100f;
+    /// <summary>Ground cells of the static batches, in metres: small enough to cull what is behind and far, big enough that the cells in view join into few draws.</summary>
+    public const float ChunkCell = 150f;
 
     public static void Build(CityLayout city, CityData data)
     {

@@ -37,6 +37,7 @@ internal sealed class BillboardDrawer
         Rlgl.End();
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
+        DrawCounter.Add(list.billboardCount * 2);
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }

@@ -13,8 +13,7 @@ internal static class FrameRenderer
 {
     const int CullFront = 0, CullBack = 1;
 
-    // Indexed by (instanced ? 1 : 0) + (shadowed ? 2 : 0).
-    static LitShader[] lit = [];
+    static LitShaderSet? plain, shadowed;
     static ShadowMap? shadows;
     static PostProcess? post;
     static RlTextureSource? textures;
@@ -24,14 +23,18 @@ internal static class FrameRenderer
     static readonly List<Camera> ordered = new(4);
     static readonly Comparison<Camera> byDepth = (a, b) => a.depth.CompareTo(b.depth);
 
+    /// <summary>How often the kept far shadow map has been drawn (tests check it is kept).</summary>
+    internal static int farShadowRenders => shadows?.farRenders ?? 0;
+
     /// <summary>True between the end of this frame's drawing and the next frame.</summary>
     internal static bool drawnThisFrame => drawnFrame == Time.frameCount;
     static int drawnFrame = -1;
 
     internal static void Load()
     {
-        lit = [new(false, false), new(true, false), new(false, true), new(true, true)];
-        foreach (var variant in lit)
+        plain = new LitShaderSet(shadows: false);
+        shadowed = new LitShaderSet(shadows: true);
+        foreach (var variant in (LitShader[])[.. plain.all, .. shadowed.all])
             if (!variant.isValid) Log.Warning("A lighting shader variant did not compile; its surfaces will draw unlit.");
         textures = new RlTextureSource(Rendering.Texture2D.Solid(Core.Color.white));
         billboards = new BillboardDrawer();
@@ -48,8 +51,10 @@ internal static class FrameRenderer
     internal static void Unload()
     {
         GpuResources.ReleaseAll();
-        foreach (var variant in lit) variant.Unload();
-        lit = [];
+        plain?.Unload();
+        shadowed?.Unload();
+        plain = shadowed = null;
+        GlFunctions.Forget();
         shadows?.Unload();
         post?.Unload();
         shadows = null;
@@ -58,7 +63,8 @@ internal static class FrameRenderer
 
     static void Draw()
     {
-        if (lit.Length == 0 || post == null) return;
+        if (plain == null || post == null) return;
+        DrawCounter.BeginFrame();
         GpuResources.Tick();
         if (Time.frameCount % 600 == 0) batcher.Trim();
         ordered.Clear();
@@ -95,6 +101,7 @@ internal static class FrameRenderer
         }
         Raylib.EndDrawing();
         drawnFrame = Time.frameCount;
+        Graphics.lastFrameCounts = DrawCounter.Frame;
     }
 
     static void RenderCamera(Camera cam, Light? sun, bool castShadows, bool withDebugLines)
@@ -106,21 +113,16 @@ internal static class FrameRenderer
         batcher.Gather(list, shadowCastersOnly: false);
 
         var eye = cam.transform.position;
-        var single = lit[castShadows ? 2 : 0];
-        var instanced = lit[castShadows ? 3 : 1];
-        var lightVP = castShadows ? shadows!.lightViewProjection : Matrix4x4.Identity;
-        float texel = castShadows ? shadows!.texelSize : 0f;
-        single.SetFrame(eye, sun, lightVP, texel);
-        instanced.SetFrame(eye, sun, lightVP, texel);
-        if (castShadows)
+        var shaders = castShadows ? shadowed! : plain!;
+        foreach (var shader in shaders.all)
         {
-            single.BindShadowMap(shadows!.depthTextureId, ShadowSlot);
-            instanced.BindShadowMap(shadows.depthTextureId, ShadowSlot);
+            shader.SetFrame(eye, sun, castShadows ? shadows : null);
+            if (castShadows) shader.BindShadowMaps(shadows!, ShadowSlot, NearShadowSlot);
         }
 
         BeginWorldSpace(cam.worldToCameraMatrix, cam.projectionMatrix);
-        batcher.DrawOpaque(single, instanced, textures!);
-        batcher.DrawBlended(list, single, textures!);
+        batcher.DrawOpaque(shaders, textures!);
+        batcher.DrawBlended(list, shaders, textures!);
         billboards!.Draw(list);
         if (withDebugLines) DrawDebugLines();
         Rlgl.DrawRenderBatchActive();
@@ -128,13 +130,15 @@ internal static class FrameRenderer
         {
             Rlgl.ActiveTextureSlot(ShadowSlot);
             Rlgl.DisableTexture();
+            Rlgl.ActiveTextureSlot(NearShadowSlot);
+            Rlgl.DisableTexture();
             Rlgl.ActiveTextureSlot(0);
         }
         EndWorldSpace();
     }
 
-    /// <summary>Texture slot of the shadow map, clear of the slots raylib's materials use.</summary>
-    const int ShadowSlot = 10;
+    /// <summary>Texture slots of the shadow maps, clear of the slots raylib's materials use.</summary>
+    const int ShadowSlot = 10, NearShadowSlot = 11;
 
     static void Clear(Camera cam)
     {

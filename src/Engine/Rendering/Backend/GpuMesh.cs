@@ -6,13 +6,17 @@ namespace Zentharo.Engine.Rendering.Backend;
 
 /// <summary>
 /// The GPU copy of a <see cref="Rendering.Mesh"/>. Meshes up to 65,535 vertices upload indexed (raylib's
-/// indices are 16-bit); bigger ones upload their triangles unrolled.
+/// indices are 16-bit); bigger ones upload their triangles unrolled. Texture layers go to the second
+/// texture coordinates.
 /// </summary>
 internal sealed unsafe class GpuMesh
 {
     internal RlMesh native;
     internal int version = -1;
     bool loaded;
+
+    /// <summary>Whether triangles are drawn through indices (else vertex i of triangle t is 3t + i).</summary>
+    internal bool indexed;
 
     /// <summary>The up-to-date GPU mesh for the CPU mesh, uploading it when it is new or changed.</summary>
     internal static GpuMesh For(Rendering.Mesh mesh)
@@ -34,7 +38,7 @@ internal sealed unsafe class GpuMesh
         var verts = mesh.vertices;
         var tris = mesh.triangles;
         if (verts.Length == 0 || tris.Length < 3) return;
-        bool indexed = verts.Length <= ushort.MaxValue;
+        indexed = verts.Length <= ushort.MaxValue;
         int count = indexed ? verts.Length : tris.Length;
         var m = new RlMesh(count, tris.Length / 3);
         m.AllocVertices();
@@ -46,6 +50,13 @@ internal sealed unsafe class GpuMesh
         var n = mesh.normals;
         var t = mesh.uv;
         var c = mesh.colors;
+        var layers = mesh.textureLayers;
+        Span<Vector2> layer = default;
+        if (layers.Length == verts.Length)
+        {
+            m.AllocTexCoords2();
+            layer = m.TexCoords2As<Vector2>();
+        }
         Span<Color> col = default;
         if (c.Length == verts.Length)
         {
@@ -59,6 +70,7 @@ internal sealed unsafe class GpuMesh
             nrm[i] = src < n.Length ? n[src] : Vector3.UnitY;
             // Pictures are stored top row first, so GL's v = 0 is their top; meshes count v from the bottom.
             uv[i] = src < t.Length ? new Vector2(t[src].X, 1f - t[src].Y) : Vector2.Zero;
+            if (!layer.IsEmpty) layer[i] = new Vector2(layers[src], 0f);
             if (!col.IsEmpty)
             {
                 var (r, g, b, a) = c[src].ToBytes();

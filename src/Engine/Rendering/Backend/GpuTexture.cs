@@ -3,12 +3,14 @@ using RlTexture = Raylib_cs.Texture2D;
 
 namespace Zentharo.Engine.Rendering.Backend;
 
-/// <summary>The GPU copy of a <see cref="Texture"/>: a sampled texture, or a frame buffer for a render texture.</summary>
+/// <summary>The GPU copy of a <see cref="Texture"/>: a sampled texture, a texture array, or a frame buffer for a render texture.</summary>
 internal sealed unsafe class GpuTexture
 {
     internal RlTexture texture;
     internal RenderTexture2D target;
     internal bool isTarget;
+    /// <summary>A texture array, bound to its own target rather than as a 2D texture.</summary>
+    internal bool isLayered;
     int version = -1;
     bool loaded;
     FilterMode filter;
@@ -40,6 +42,9 @@ internal sealed unsafe class GpuTexture
             case RenderTexture rt when !g.loaded:
                 g.Create(rt);
                 break;
+            case LayeredTexture layers when !g.loaded:
+                g.Upload(layers);
+                break;
         }
         if (g.filter != texture.filterMode || g.wrap != texture.wrapMode) g.ApplySampling(texture);
         return g;
@@ -68,6 +73,22 @@ internal sealed unsafe class GpuTexture
         version = cpu.version;
     }
 
+    void Upload(LayeredTexture layers)
+    {
+        uint id;
+        GlFunctions.GenTextures(1, &id);
+        GlFunctions.BindTexture(GlFunctions.Texture2DArray, id);
+        fixed (byte* p = layers.pixels)
+            GlFunctions.TexImage3D(GlFunctions.Texture2DArray, 0, GlFunctions.Rgba8, layers.width, layers.height, layers.layers, GlFunctions.Rgba, GlFunctions.UnsignedByte, p);
+        // Mip levels keep tiled facades from shimmering in the distance, layer by layer.
+        GlFunctions.GenerateMipmap(GlFunctions.Texture2DArray);
+        GlFunctions.BindTexture(GlFunctions.Texture2DArray, 0);
+        texture = new RlTexture { Id = id, Width = layers.width, Height = layers.height, Mipmaps = 2, Format = PixelFormat.UncompressedR8G8B8A8 };
+        isLayered = true;
+        loaded = true;
+        ApplySampling(layers);
+    }
+
     void Create(RenderTexture rt)
     {
         target = Raylib.LoadRenderTexture(rt.width, rt.height);
@@ -81,6 +102,18 @@ internal sealed unsafe class GpuTexture
     {
         filter = t.filterMode;
         wrap = t.wrapMode;
+        if (isLayered)
+        {
+            // As raylib's bilinear filter with mip levels: the nearest level only.
+            GlFunctions.BindTexture(GlFunctions.Texture2DArray, texture.Id);
+            GlFunctions.TexParameter(GlFunctions.Texture2DArray, GlFunctions.TextureMinFilter, filter == FilterMode.Point ? GlFunctions.NearestMipmapNearest : GlFunctions.LinearMipmapNearest);
+            GlFunctions.TexParameter(GlFunctions.Texture2DArray, GlFunctions.TextureMagFilter, filter == FilterMode.Point ? GlFunctions.Nearest : GlFunctions.Linear);
+            int mode = wrap == TextureWrapMode.Repeat ? GlFunctions.Repeat : GlFunctions.ClampToEdge;
+            GlFunctions.TexParameter(GlFunctions.Texture2DArray, GlFunctions.TextureWrapS, mode);
+            GlFunctions.TexParameter(GlFunctions.Texture2DArray, GlFunctions.TextureWrapT, mode);
+            GlFunctions.BindTexture(GlFunctions.Texture2DArray, 0);
+            return;
+        }
         // With mip levels raylib's bilinear filter samples the nearest level only: half the texel reads of trilinear.
         Raylib.SetTextureFilter(texture, filter == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, wrap == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
@@ -96,5 +129,6 @@ internal sealed unsafe class GpuTexture
         texture = default;
         target = default;
         isTarget = false;
+        isLayered = false;
     }
 }

@@ -10,14 +10,15 @@ internal sealed unsafe class LitShader
 {
     internal readonly Shader shader;
     internal RlMaterial material;
-    readonly int lightDir, lightColor, ambient, viewPos, fogColor, fogDensity, unlit, shadowMap, shadowTexel, lightVP;
+    readonly int lightDir, lightColor, ambient, viewPos, fogColor, fogDensity, unlit, shadowMap, shadowTexel, lightVP,
+        nearShadowMap, nearShadowTexel, nearShadowArea;
     int unlitValue = -1;
 
-    internal LitShader(bool instanced, bool shadows)
+    internal LitShader(bool instanced, bool shadows, SurfaceTexture surface)
     {
         shader = Raylib.LoadShaderFromMemory(
-            LitShaderSource.Compose(LitShaderSource.Vertex, instanced, shadows),
-            LitShaderSource.Compose(LitShaderSource.Fragment, instanced, shadows));
+            LitShaderSource.Compose(LitShaderSource.Vertex, instanced, shadows, surface),
+            LitShaderSource.Compose(LitShaderSource.Fragment, instanced, shadows, surface));
         this.shadows = shadows;
         if (instanced)
             shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
@@ -31,6 +32,9 @@ internal sealed unsafe class LitShader
         shadowMap = Raylib.GetShaderLocation(shader, "shadowMap");
         shadowTexel = Raylib.GetShaderLocation(shader, "shadowTexel");
         lightVP = Raylib.GetShaderLocation(shader, "lightVP");
+        nearShadowMap = Raylib.GetShaderLocation(shader, "nearShadowMap");
+        nearShadowTexel = Raylib.GetShaderLocation(shader, "nearShadowTexel");
+        nearShadowArea = Raylib.GetShaderLocation(shader, "nearShadowArea");
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
     }
@@ -40,8 +44,8 @@ internal sealed unsafe class LitShader
     /// <summary>Whether this variant reads the shadow map.</summary>
     internal readonly bool shadows;
 
-    /// <summary>Sets the per-camera uniforms: sun, ambient, fog, the eye position and (shadow variants) the light's view.</summary>
-    internal void SetFrame(Vector3 eye, Light? sun, in Matrix4x4 lightViewProjection, float shadowTexelSize)
+    /// <summary>Sets the per-camera uniforms: sun, ambient, fog, the eye position and (shadow variants) how the shadow maps lie.</summary>
+    internal void SetFrame(Vector3 eye, Light? sun, ShadowMap? maps)
     {
         var dir = sun != null ? Vector3.Normalize(sun.direction) : new Vector3(0.3f, -1f, 0.2f);
         var lc = sun != null ? sun.color * sun.intensity : Core.Color.black;
@@ -53,10 +57,12 @@ internal sealed unsafe class LitShader
         Raylib.SetShaderValue(shader, viewPos, eye, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, fogColor, new Vector3(fc.r, fc.g, fc.b), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, fogDensity, RenderSettings.fog ? RenderSettings.fogDensity : 0f, ShaderUniformDataType.Float);
-        if (shadows)
+        if (shadows && maps != null)
         {
-            Raylib.SetShaderValue(shader, shadowTexel, shadowTexelSize, ShaderUniformDataType.Float);
-            Raylib.SetShaderValueMatrix(shader, lightVP, Matrix4x4.Transpose(lightViewProjection));
+            Raylib.SetShaderValue(shader, shadowTexel, maps.texelSize, ShaderUniformDataType.Float);
+            Raylib.SetShaderValueMatrix(shader, lightVP, Matrix4x4.Transpose(maps.lightViewProjection));
+            Raylib.SetShaderValue(shader, nearShadowTexel, maps.nearTexelSize, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(shader, nearShadowArea, maps.nearArea, ShaderUniformDataType.Vec4);
         }
         SetUnlit(false);
     }
@@ -69,13 +75,16 @@ internal sealed unsafe class LitShader
         Raylib.SetShaderValue(shader, unlit, v, ShaderUniformDataType.Int);
     }
 
-    /// <summary>Binds the shadow map's depth texture to a fixed slot for the next draws.</summary>
-    internal void BindShadowMap(uint depthTextureId, int slot)
+    /// <summary>Binds the far and near shadow maps' depth textures to two fixed slots for the next draws.</summary>
+    internal void BindShadowMaps(ShadowMap maps, int farSlot, int nearSlot)
     {
         Rlgl.EnableShader(shader.Id);
-        Rlgl.ActiveTextureSlot(slot);
-        Rlgl.EnableTexture(depthTextureId);
-        Rlgl.SetUniform(shadowMap, &slot, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.ActiveTextureSlot(farSlot);
+        Rlgl.EnableTexture(maps.depthTextureId);
+        Rlgl.SetUniform(shadowMap, &farSlot, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.ActiveTextureSlot(nearSlot);
+        Rlgl.EnableTexture(maps.nearDepthTextureId);
+        Rlgl.SetUniform(nearShadowMap, &nearSlot, (int)ShaderUniformDataType.Int, 1);
         Rlgl.ActiveTextureSlot(0);
         Rlgl.DisableShader();
     }

@@ -4,7 +4,9 @@ namespace Zentharo.Engine.Rendering.Backend;
 /// GLSL of the one lighting shader: a directional sun, hemisphere ambient and exponential-squared fog,
 /// worked out per vertex (faces are flat and the light is directional, so this matches per-pixel
 /// lighting while keeping the pixel work small on a software rasteriser). With SHADOWS defined it also
-/// looks up the sun's shadow map per pixel; with INSTANCED it takes its placement from a per-instance matrix.
+/// looks up the sun's shadow map per pixel; with INSTANCED it takes its placement from a per-instance matrix;
+/// with LAYERED the texture is an array and each vertex names its layer (static batches); with
+/// UNTEXTURED the surface is its colours alone.
 /// </summary>
 internal static class LitShaderSource
 {
@@ -32,6 +34,10 @@ internal static class LitShaderSource
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out float fogAmount;
+        #ifdef LAYERED
+        in vec2 vertexTexCoord2;
+        flat out float fragLayer;
+        #endif
         #ifdef SHADOWS
         uniform mat4 lightVP;
         out vec3 sunLight;
@@ -78,6 +84,9 @@ internal static class LitShaderSource
             float d = length(viewPos - world.xyz) * fogDensity;
             fogAmount = clamp(1.0 - exp(-d * d), 0.0, 1.0);
             fragTexCoord = vertexTexCoord;
+        #ifdef LAYERED
+            fragLayer = vertexTexCoord2.x;
+        #endif
         #ifdef INSTANCED
             gl_Position = mvp * world;
         #else
@@ -90,7 +99,12 @@ internal static class LitShaderSource
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in float fogAmount;
+        #ifdef LAYERED
+        uniform sampler2DArray texture0;
+        flat in float fragLayer;
+        #else
         uniform sampler2D texture0;
+        #endif
         uniform vec4 colDiffuse;
         uniform vec3 fogColor;
         out vec4 finalColor;
@@ -100,23 +114,42 @@ internal static class LitShaderSource
         in float facing;
         uniform sampler2D shadowMap;
         uniform float shadowTexel;
+        // The near map covers the viewer's surroundings with moving casters too; nearShadowArea maps
+        // far-map coordinates to it (xy scale, zw offset).
+        uniform sampler2D nearShadowMap;
+        uniform float nearShadowTexel;
+        uniform vec4 nearShadowArea;
+
+        float Lit(sampler2D map, vec2 at, float texel, float depth)
+        {
+            float lit = 0.0;
+            for (int x = -1; x <= 1; x++)
+                for (int y = -1; y <= 1; y++)
+                    lit += depth > textureLod(map, at + vec2(x, y) * texel, 0.0).r ? 0.0 : 1.0;
+            return lit / 9.0;
+        }
 
         float Lightness()
         {
             vec3 p = fragLightPos.xyz / fragLightPos.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            float bias = max(0.0025 * (1.0 - facing), 0.0008);
-            float lit = 0.0;
-            for (int x = -1; x <= 1; x++)
-                for (int y = -1; y <= 1; y++)
-                    lit += p.z - bias > texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r ? 0.0 : 1.0;
-            return lit / 9.0;
+            float depth = p.z - max(0.0025 * (1.0 - facing), 0.0008);
+            vec2 q = p.xy * nearShadowArea.xy + nearShadowArea.zw;
+            if (q.x > nearShadowTexel && q.x < 1.0 - nearShadowTexel && q.y > nearShadowTexel && q.y < 1.0 - nearShadowTexel)
+                return Lit(nearShadowMap, q, nearShadowTexel, depth);
+            return Lit(shadowMap, p.xy, shadowTexel, depth);
         }
         #endif
 
         void main()
         {
+        #if defined(LAYERED)
+            vec4 texel = texture(texture0, vec3(fragTexCoord, fragLayer)) * colDiffuse;
+        #elif defined(UNTEXTURED)
+            vec4 texel = colDiffuse;
+        #else
             vec4 texel = texture(texture0, fragTexCoord) * colDiffuse;
+        #endif
         #ifdef SHADOWS
             vec3 light = fragColor.rgb + (facing > 0.0 ? sunLight * Lightness() : vec3(0.0));
         #else
@@ -150,6 +183,7 @@ internal static class LitShaderSource
         void main() { finalColor = vec4(1.0); }
         """;
 
-    internal static string Compose(string body, bool instanced, bool shadows = false) =>
-        "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + (shadows ? "#define SHADOWS\n" : "") + body;
+    internal static string Compose(string body, bool instanced, bool shadows = false, SurfaceTexture surface = SurfaceTexture.Textured) =>
+        "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + (shadows ? "#define SHADOWS\n" : "")
+        + surface switch { SurfaceTexture.Layered => "#define LAYERED\n", SurfaceTexture.Untextured => "#define UNTEXTURED\n", _ => "" } + body;
 }

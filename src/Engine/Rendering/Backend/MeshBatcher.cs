@@ -6,21 +6,31 @@ namespace Zentharo.Engine.Rendering.Backend;
 
 /// <summary>
 /// Draws a frame's mesh list: opaque draws grouped by mesh, texture and lighting so that many copies
-/// of one mesh (body parts, wheels) go out as one instanced call, then blended draws back to front.
+/// of one mesh (body parts, wheels) go out as one instanced call and neighbouring parts of one mesh
+/// (the cells of a static batch) as one ranged call, then blended draws back to front.
 /// </summary>
 internal sealed class MeshBatcher
 {
     /// <summary>Below this many copies, separate draws are cheaper than an instanced one.</summary>
     const int InstancingThreshold = 4;
 
+    struct Entry
+    {
+        internal Matrix4x4 world;
+        internal Rendering.Material material;
+        internal int firstTriangle, triangleCount;
+    }
+
     sealed class Batch
     {
         internal GpuMesh mesh = null!;
         internal Texture? texture;
         internal bool unlit;
-        internal Matrix4x4[] transforms = new Matrix4x4[16];
-        internal Rendering.Material[] materials = new Rendering.Material[16];
+        internal Entry[] entries = new Entry[16];
+        internal Matrix4x4[] instances = new Matrix4x4[16];
         internal int count;
+        /// <summary>Every entry draws all of the mesh, so the entries may go out instanced.</summary>
+        internal bool wholeMeshes;
         internal int lastUsedFrame;
         internal float nearest;
     }
@@ -59,45 +69,55 @@ internal sealed class MeshBatcher
             {
                 b.lastUsedFrame = frame;
                 b.count = 0;
+                b.wholeMeshes = true;
                 b.nearest = float.MaxValue;
                 active.Add(b);
             }
             b.nearest = MathF.Min(b.nearest, d.sqrDistance);
-            if (b.count == b.transforms.Length)
+            if (b.count == b.entries.Length)
             {
-                Array.Resize(ref b.transforms, b.count * 2);
-                Array.Resize(ref b.materials, b.count * 2);
+                Array.Resize(ref b.entries, b.count * 2);
+                Array.Resize(ref b.instances, b.count * 2);
             }
-            b.transforms[b.count] = d.world;
-            b.materials[b.count] = d.material;
-            b.count++;
+            ref var e = ref b.entries[b.count++];
+            e.world = d.world;
+            e.material = d.material;
+            e.firstTriangle = d.firstTriangle;
+            e.triangleCount = d.triangleCount;
+            b.wholeMeshes &= d.firstTriangle == 0 && d.triangleCount == d.mesh.triangleCount;
         }
         // Near surfaces first: the depth test then rejects hidden pixels before they are shaded,
         // which matters most on a software rasteriser.
         active.Sort(nearestFirst);
     }
 
-    /// <summary>Draws the gathered opaque batches with the single and instanced shader variants.</summary>
-    internal void DrawOpaque(LitShader single, LitShader instanced, RlTextureSource textures)
+    /// <summary>Draws the gathered opaque batches with the pass's shader variants.</summary>
+    internal void DrawOpaque(LitShaderSet shaders, RlTextureSource textures)
     {
+        var viewProjection = MeshDrawer.CurrentViewProjection();
         foreach (var b in active)
         {
             var tex = textures.Resolve(b.texture);
-            if (b.count >= InstancingThreshold)
+            if (b.wholeMeshes && b.count >= InstancingThreshold)
             {
+                var instanced = shaders.Instanced(b.texture);
                 instanced.SetUnlit(b.unlit);
                 instanced.SetSurface(RlColor.White, tex);
-                for (int i = 0; i < b.count; i++) b.transforms[i] = PackTint(b.transforms[i], b.materials[i].color);
-                Raylib.DrawMeshInstanced(b.mesh.native, instanced.material, b.transforms, b.count);
+                for (int i = 0; i < b.count; i++) b.instances[i] = PackTint(b.entries[i].world, b.entries[i].material.color);
+                Raylib.DrawMeshInstanced(b.mesh.native, instanced.material, b.instances, b.count);
+                DrawCounter.Add(b.mesh.native.TriangleCount * b.count);
+                continue;
             }
-            else
+            bool layered = b.texture is LayeredTexture;
+            var shader = shaders.Single(b.texture);
+            shader.SetUnlit(b.unlit);
+            SortRuns(b);
+            for (int i = 0; i < b.count;)
             {
-                single.SetUnlit(b.unlit);
-                for (int i = 0; i < b.count; i++)
-                {
-                    single.SetSurface(ToRl(b.materials[i].color), tex);
-                    Raylib.DrawMesh(b.mesh.native, single.material, Matrix4x4.Transpose(b.transforms[i]));
-                }
+                int end = RunEnd(b, i, sameColour: true);
+                ref var e = ref b.entries[i];
+                MeshDrawer.Draw(b.mesh, shader.shader, ToRl(e.material.color), tex.Id, e.world, viewProjection, e.firstTriangle, Covered(b, i, end), layered);
+                i = end;
             }
         }
     }
@@ -105,35 +125,77 @@ internal sealed class MeshBatcher
     /// <summary>Draws the gathered batches into the shadow map with the depth shader variants.</summary>
     internal void DrawDepth(DepthShader single, DepthShader instanced)
     {
+        var viewProjection = MeshDrawer.CurrentViewProjection();
         foreach (var b in active)
         {
-            if (b.count >= InstancingThreshold)
+            if (b.wholeMeshes && b.count >= InstancingThreshold)
             {
-                for (int i = 0; i < b.count; i++) b.transforms[i] = Matrix4x4.Transpose(b.transforms[i]);
-                Raylib.DrawMeshInstanced(b.mesh.native, instanced.material, b.transforms, b.count);
+                for (int i = 0; i < b.count; i++) b.instances[i] = Matrix4x4.Transpose(b.entries[i].world);
+                Raylib.DrawMeshInstanced(b.mesh.native, instanced.material, b.instances, b.count);
+                DrawCounter.Add(b.mesh.native.TriangleCount * b.count);
+                continue;
             }
-            else
+            SortRuns(b);
+            for (int i = 0; i < b.count;)
             {
-                for (int i = 0; i < b.count; i++)
-                    Raylib.DrawMesh(b.mesh.native, single.material, Matrix4x4.Transpose(b.transforms[i]));
+                int end = RunEnd(b, i, sameColour: false);
+                ref var e = ref b.entries[i];
+                MeshDrawer.Draw(b.mesh, single.shader, RlColor.White, 0, e.world, viewProjection, e.firstTriangle, Covered(b, i, end));
+                i = end;
             }
         }
     }
 
     /// <summary>Draws blended surfaces, farthest first, after everything opaque.</summary>
-    internal void DrawBlended(DrawList list, LitShader single, RlTextureSource textures)
+    internal void DrawBlended(DrawList list, LitShaderSet shaders, RlTextureSource textures)
     {
         if (blended.Count == 0) return;
+        var viewProjection = MeshDrawer.CurrentViewProjection();
         blended.Sort(farthestFirst);
         foreach (var (_, index) in blended)
         {
             ref var d = ref list.meshes[index];
             var gpu = GpuMesh.For(d.mesh);
             if (gpu.isEmpty) continue;
+            var single = shaders.Single(d.material.mainTexture);
             single.SetUnlit(d.material.unlit);
-            single.SetSurface(ToRl(d.material.color), textures.Resolve(d.material.mainTexture));
-            Raylib.DrawMesh(gpu.native, single.material, Matrix4x4.Transpose(d.world));
+            MeshDrawer.Draw(gpu, single.shader, ToRl(d.material.color), textures.Resolve(d.material.mainTexture).Id, d.world, viewProjection, d.firstTriangle, d.triangleCount);
         }
+    }
+
+    /// <summary>Orders the parts of a partly drawn mesh along the mesh, so neighbours can join.</summary>
+    static void SortRuns(Batch b)
+    {
+        if (b.wholeMeshes) return;
+        // PERF: insertion sort of a few dozen entries, without the delegate a comparison sort needs.
+        for (int i = 1; i < b.count; i++)
+        {
+            var e = b.entries[i];
+            int j = i - 1;
+            for (; j >= 0 && b.entries[j].firstTriangle > e.firstTriangle; j--) b.entries[j + 1] = b.entries[j];
+            b.entries[j + 1] = e;
+        }
+    }
+
+    /// <summary>The first entry after <paramref name="start"/> that cannot join its run: not contiguous, or placed or coloured otherwise.</summary>
+    static int RunEnd(Batch b, int start, bool sameColour)
+    {
+        ref var first = ref b.entries[start];
+        int next = first.firstTriangle + first.triangleCount, i = start + 1;
+        for (; i < b.count; i++)
+        {
+            ref var e = ref b.entries[i];
+            if (e.firstTriangle != next || e.world != first.world) break;
+            if (sameColour && e.material.color != first.material.color) break;
+            next += e.triangleCount;
+        }
+        return i;
+    }
+
+    static int Covered(Batch b, int start, int end)
+    {
+        ref var last = ref b.entries[end - 1];
+        return last.firstTriangle + last.triangleCount - b.entries[start].firstTriangle;
     }
 
     /// <summary>Forgets batches of meshes that are no longer drawn, so their GPU copies can be freed.</summary>

@@ -1,0 +1,43 @@
+using System.Runtime.InteropServices;
+
+namespace Zentharo.Engine.Rendering.Backend;
+
+/// <summary>
+/// The few GL calls raylib has no wrapper for (texture arrays), taken from the function table raylib's
+/// own GL loader filled in, which its native library exports on every desktop platform. Usable once
+/// the window's context exists.
+/// </summary>
+internal static unsafe class GlFunctions
+{
+    internal const int Texture2DArray = 0x8C1A, Rgba8 = 0x8058, Rgba = 0x1908, UnsignedByte = 0x1401,
+        TextureMinFilter = 0x2801, TextureMagFilter = 0x2800, TextureWrapS = 0x2802, TextureWrapT = 0x2803,
+        Nearest = 0x2600, Linear = 0x2601, NearestMipmapNearest = 0x2700, LinearMipmapNearest = 0x2701, Repeat = 0x2901,
+        ClampToEdge = 0x812F;
+
+    static nint library, genTextures, bindTexture, texParameteri, texImage3D, generateMipmap;
+
+    internal static void GenTextures(int count, uint* ids) => ((delegate* unmanaged<int, uint*, void>)Function(ref genTextures, "glGenTextures"))(count, ids);
+
+    internal static void BindTexture(int target, uint id) => ((delegate* unmanaged<int, uint, void>)Function(ref bindTexture, "glBindTexture"))(target, id);
+
+    internal static void TexParameter(int target, int name, int value) => ((delegate* unmanaged<int, int, int, void>)Function(ref texParameteri, "glTexParameteri"))(target, name, value);
+
+    internal static void TexImage3D(int target, int level, int internalFormat, int width, int height, int depth, int format, int type, void* pixels) =>
+        ((delegate* unmanaged<int, int, int, int, int, int, int, int, int, void*, void>)Function(ref texImage3D, "glTexImage3D"))(target, level, internalFormat, width, height, depth, 0, format, type, pixels);
+
+    internal static void GenerateMipmap(int target) => ((delegate* unmanaged<int, void>)Function(ref generateMipmap, "glGenerateMipmap"))(target);
+
+    /// <summary>Forgets the addresses: a new window's context may put the functions elsewhere.</summary>
+    internal static void Forget() => genTextures = bindTexture = texParameteri = texImage3D = generateMipmap = 0;
+
+    /// <summary>The function's address, looked up on first use (a context must exist by then).</summary>
+    static nint Function(ref nint cached, string name)
+    {
+        if (cached != 0) return cached;
+        if (library == 0) library = NativeLibrary.Load("raylib", typeof(Raylib_cs.Raylib).Assembly, null);
+        // The export is glad's variable holding the function's address.
+        var slot = (nint*)NativeLibrary.GetExport(library, "glad_" + name);
+        cached = *slot != 0 ? *slot : throw new InvalidOperationException($"the GL driver has no {name}");
+        return cached;
+    }
+}

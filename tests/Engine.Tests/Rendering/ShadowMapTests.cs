@@ -1,0 +1,102 @@
+using System.Numerics;
+using Raylib_cs;
+using Zentharo.Engine.Core;
+using Zentharo.Engine.Rendering;
+using Zentharo.Engine.Rendering.Backend;
+using EngineColor = Zentharo.Engine.Core.Color;
+using Material = Zentharo.Engine.Rendering.Material;
+using Transform = Zentharo.Engine.Core.Transform;
+
+namespace Zentharo.Engine.Tests.Rendering;
+
+/// <summary>Shadows at the high preset in a real window: the kept map of static scenery and the moving casters.</summary>
+[Collection(WindowTests.Name)]
+public sealed class ShadowMapTests : EngineFixture
+{
+    const int High = 2;
+
+    static MeshRenderer Box(Transform? parent, Vector3 position, Vector3 size, EngineColor color)
+    {
+        var r = GameObject.Create("Box", position, Quaternion.Identity, parent).AddComponent<MeshRenderer>();
+        r.mesh = MeshBuilder.Box(size);
+        r.sharedMaterial = new Material(color);
+        return r;
+    }
+
+    /// <summary>
+    /// A camera looking straight down on a static ground with a static tower, and a sun from the south
+    /// at 45°, so a shadow falls as far north of its caster as the caster is high.
+    /// </summary>
+    static (Camera camera, Light sun, List<GameObject> cells) Yard()
+    {
+        QualitySettings.SetQualityLevel(High);
+        var camera = GameObject.Create("Camera", new Vector3(0, 30, 0), Euler.ToQuaternion(90, 0, 0)).AddComponent<Camera>();
+        var sun = GameObject.Create("Sun", Vector3.Zero, Euler.ToQuaternion(45, 0, 0)).AddComponent<Light>();
+        var root = new GameObject("Yard");
+        Box(root.transform, new Vector3(0, -0.5f, 0), new Vector3(300, 1, 300), EngineColor.white);
+        Box(root.transform, new Vector3(-8, 4, -6), new Vector3(2, 8, 2), new EngineColor(0.6f, 0.6f, 0.6f));
+        return (camera, sun, StaticBatcher.Combine(root, cellSize: 40f));
+    }
+
+    [SkippableTheory]
+    [InlineData("nothing", false)]
+    [InlineData("a step", false)]              // well within a snap step of 20 m
+    [InlineData("a look round", false)]        // turning the camera keeps its place
+    [InlineData("a long walk", true)]
+    [InlineData("the sun turning", true)]
+    [InlineData("a static cell going", true)]
+    public void The_static_shadow_map_is_drawn_again_only_when_its_light_view_changes(string change, bool redrawn) => TestWindow.Run(_ =>
+        {
+            var (camera, sun, cells) = Yard();
+            StepFrames(3);
+            int before = FrameRenderer.farShadowRenders;
+            Assert.True(before > 0, "the static shadow map was never drawn");
+
+            switch (change)
+            {
+                case "a step": camera.transform.position += new Vector3(1.5f, 0, 0); break;
+                case "a look round": camera.transform.rotation = Euler.ToQuaternion(30, 140, 0); break;
+                case "a long walk": camera.transform.position += new Vector3(60, 0, 0); break;
+                case "the sun turning": sun.transform.rotation = Euler.ToQuaternion(55, 20, 0); break;
+                case "a static cell going": cells[^1].SetActive(false); break;
+            }
+            StepFrames(3);
+
+            Assert.Equal(redrawn ? before + 1 : before, FrameRenderer.farShadowRenders);
+        });
+
+    [SkippableFact]
+    public void A_moving_box_takes_its_shadow_along_while_the_static_shadow_stays() => TestWindow.Run(dir =>
+        {
+            var (camera, _, _) = Yard();
+            var mover = Box(null, new Vector3(-5, 3, 0), new Vector3(2, 0.5f, 2), EngineColor.red);
+            StepFrames(3);
+            var first = TestWindow.Shot(Path.Combine(dir, "before.png"));
+            int farRenders = FrameRenderer.farShadowRenders;
+
+            mover.transform.position = new Vector3(5, 3, 0);
+            StepFrames(2);
+            var second = TestWindow.Shot(Path.Combine(dir, "after.png"));
+            try
+            {
+                float Shade(Image image, Vector3 ground)
+                {
+                    var p = camera.WorldToScreenPoint(ground);
+                    return TestWindow.Brightness(image, (int)p.X - 3, image.Height - (int)p.Y - 3, 6, 6);
+                }
+                var oldShadow = new Vector3(-5, 0, 3f);
+                var newShadow = new Vector3(5, 0, 3f);
+                var towerShadow = new Vector3(-8, 0, 0f);
+                Assert.True(Shade(first, oldShadow) < Shade(first, newShadow) - 20, "no shadow under the box before it moved");
+                Assert.True(Shade(second, newShadow) < Shade(second, oldShadow) - 20, "the shadow did not follow the box");
+                Assert.True(Shade(first, towerShadow) < Shade(first, newShadow) - 20, "the static tower casts no shadow");
+                Assert.InRange(Shade(second, towerShadow) - Shade(first, towerShadow), -8f, 8f);
+                Assert.Equal(farRenders, FrameRenderer.farShadowRenders);
+            }
+            finally
+            {
+                Raylib.UnloadImage(first);
+                Raylib.UnloadImage(second);
+            }
+        });
+}
