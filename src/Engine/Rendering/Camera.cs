@@ -72,12 +72,15 @@ public sealed class Camera : Behaviour
         orthographic ? Projection.Orthographic(orthographicSize * aspect, orthographicSize, nearClipPlane, farClipPlane)
                      : Projection.Perspective(fieldOfView, aspect, nearClipPlane, farClipPlane);
 
-    /// <summary>The view distance that applies to a layer.</summary>
+    /// <summary>The view distance that applies to a layer, scaled by the quality preset's view distance.</summary>
     public float CullDistanceFor(int layer)
     {
         float d = (uint)layer < (uint)layerCullDistances.Length ? layerCullDistances[layer] : 0f;
-        return d > 0f ? MathF.Min(d, farClipPlane) : farClipPlane;
+        return (d > 0f ? MathF.Min(d, farClipPlane) : farClipPlane) * viewDistanceScale;
     }
+
+    /// <summary>How much of its view distances this camera draws: maps and other orthographic views draw all.</summary>
+    internal float viewDistanceScale => orthographic ? 1f : QualitySettings.viewDistance;
 
     /// <summary>Pixel position of a world point: x from the left, y from the bottom, z the depth in world units.</summary>
     public Vector3 WorldToScreenPoint(Vector3 worldPoint)

@@ -5,12 +5,18 @@ namespace Zentharo.Engine.Rendering;
 /// <summary>Whether the sun casts shadows.</summary>
 public enum ShadowQuality { Disable, HardOnly }
 
-/// <summary>One named quality preset.</summary>
-public sealed record QualityLevel(string name, ShadowQuality shadows, int shadowResolution, float shadowDistance, float renderScale);
+/// <summary>
+/// One named quality preset. <paramref name="viewDistance"/> scales every camera's view distances (and
+/// thickens the fog to match, so the view still ends in fog).
+/// </summary>
+public sealed record QualityLevel(string name, ShadowQuality shadows, int shadowResolution, float shadowDistance, float renderScale, float viewDistance = 1f);
 
 /// <summary>
-/// Quality presets chosen by index. Selecting one sets the shadow options and the internal render
-/// scale; each can still be changed on its own afterwards (the shadows toggle of the settings menu).
+/// Quality presets chosen by index. Selecting one sets the shadow options, the internal render scale
+/// and the view distance; each can still be changed on its own afterwards (the shadows toggle of the
+/// settings menu). The low preset is built for a software rasteriser, where each triangle costs the
+/// main thread and each pixel the drawing threads: it draws less far and at half the resolution
+/// (a three-quarter picture saves no more than its stretch to the window costs).
 /// </summary>
 public static class QualitySettings
 {
@@ -31,7 +37,7 @@ public static class QualitySettings
 
     static QualityLevel[] DefaultLevels() =>
     [
-        new("Low", ShadowQuality.Disable, 1024, 40f, 0.75f),
+        new("Low", ShadowQuality.Disable, 1024, 40f, 0.5f, viewDistance: 0.5f),
         new("Medium", ShadowQuality.Disable, 1024, 60f, 1f),
         new("High", ShadowQuality.HardOnly, 2048, 80f, 1f),
     ];
@@ -66,6 +72,7 @@ public static class QualitySettings
         shadowResolution = l.shadowResolution;
         shadowDistance = l.shadowDistance;
         renderScale = l.renderScale;
+        viewDistance = l.viewDistance;
     }
 
     /// <summary>Whether shadows are drawn (also needs a light with shadows).</summary>
@@ -85,4 +92,16 @@ public static class QualitySettings
     }
 
     static float scale = 1f;
+
+    /// <summary>
+    /// Fraction (0.25 to 1) of every perspective camera's view distances, per layer and to the far clip
+    /// plane, that is drawn; the fog thickens by the same factor so the nearer end of the view is still fogged.
+    /// </summary>
+    public static float viewDistance
+    {
+        get => distance;
+        set => distance = Math.Clamp(value, 0.25f, 1f);
+    }
+
+    static float distance = 1f;
 }

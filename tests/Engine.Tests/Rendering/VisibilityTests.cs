@@ -71,6 +71,26 @@ public sealed class VisibilityTests : EngineFixture
         Assert.True(otherLayer.isVisible);
     }
 
+    [Theory]
+    [InlineData(2, false, 30f, true)]   // the high preset draws all of the 40 m
+    [InlineData(0, false, 30f, false)]  // the low preset draws half of it: 20 m
+    [InlineData(0, false, 15f, true)]
+    [InlineData(0, true, 30f, true)]    // a map keeps its full view at any preset
+    public void The_quality_presets_view_distance_scales_what_perspective_cameras_draw(int preset, bool map, float distance, bool visible)
+    {
+        const int layer = 14;
+        QualitySettings.SetQualityLevel(preset);
+        var cam = MakeCamera(Vector3.Zero, yaw: 0);
+        cam.orthographic = map;
+        cam.orthographicSize = 20f;
+        cam.layerCullDistances[layer] = 40f;
+        var (box, _) = MakeBox(new Vector3(0, 0, distance + 0.5f), layer);
+
+        StepFrames(1);
+
+        Assert.Equal(visible, box.isVisible);
+    }
+
     [Fact]
     public void Any_enabled_camera_keeps_a_renderer_visible()
     {

@@ -54,11 +54,11 @@ internal static class FrameRenderer
         plain?.Unload();
         shadowed?.Unload();
         plain = shadowed = null;
-        GlFunctions.Forget();
         shadows?.Unload();
         post?.Unload();
         shadows = null;
         post = null;
+        GlFunctions.Forget();
     }
 
     static void Draw()
@@ -116,7 +116,7 @@ internal static class FrameRenderer
         var shaders = castShadows ? shadowed! : plain!;
         foreach (var shader in shaders.all)
         {
-            shader.SetFrame(eye, sun, castShadows ? shadows : null);
+            shader.SetFrame(eye, cam.viewDistanceScale, sun, castShadows ? shadows : null);
             if (castShadows) shader.BindShadowMaps(shadows!, ShadowSlot, NearShadowSlot);
         }
 

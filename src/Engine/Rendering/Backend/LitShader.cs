@@ -45,7 +45,7 @@ internal sealed unsafe class LitShader
     internal readonly bool shadows;
 
     /// <summary>Sets the per-camera uniforms: sun, ambient, fog, the eye position and (shadow variants) how the shadow maps lie.</summary>
-    internal void SetFrame(Vector3 eye, Light? sun, ShadowMap? maps)
+    internal void SetFrame(Vector3 eye, float viewDistanceScale, Light? sun, ShadowMap? maps)
     {
         var dir = sun != null ? Vector3.Normalize(sun.direction) : new Vector3(0.3f, -1f, 0.2f);
         var lc = sun != null ? sun.color * sun.intensity : Core.Color.black;
@@ -56,7 +56,9 @@ internal sealed unsafe class LitShader
         Raylib.SetShaderValue(shader, ambient, new Vector3(amb.r, amb.g, amb.b), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, viewPos, eye, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, fogColor, new Vector3(fc.r, fc.g, fc.b), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, fogDensity, RenderSettings.fog ? RenderSettings.fogDensity : 0f, ShaderUniformDataType.Float);
+        // A shorter view distance brings the fog in by as much, so the view still ends in it.
+        float density = RenderSettings.fog ? RenderSettings.fogDensity / viewDistanceScale : 0f;
+        Raylib.SetShaderValue(shader, fogDensity, density, ShaderUniformDataType.Float);
         if (shadows && maps != null)
         {
             Raylib.SetShaderValue(shader, shadowTexel, maps.texelSize, ShaderUniformDataType.Float);

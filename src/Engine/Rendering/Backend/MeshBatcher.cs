@@ -95,6 +95,9 @@ internal sealed class MeshBatcher
     internal void DrawOpaque(LitShaderSet shaders, RlTextureSource textures)
     {
         var viewProjection = MeshDrawer.CurrentViewProjection();
+        // Opaque surfaces replace what is behind them: blending would only read the pixel back for nothing.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         foreach (var b in active)
         {
             var tex = textures.Resolve(b.texture);
@@ -120,6 +123,7 @@ internal sealed class MeshBatcher
                 i = end;
             }
         }
+        Rlgl.EnableColorBlend();
     }
 
     /// <summary>Draws the gathered batches into the shadow map with the depth shader variants.</summary>

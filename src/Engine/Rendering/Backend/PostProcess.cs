@@ -72,12 +72,22 @@ internal sealed class PostProcess
         Raylib.EndTextureMode();
         var screen = new Rectangle(0, 0, Window.width, Window.height);
         var source = scene.Texture;
+        // The copies are opaque: blending would read back every pixel of the window for nothing.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Show(source, screen);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    void Show(Raylib_cs.Texture2D source, Rectangle screen)
+    {
         if (Graphics.blur)
         {
             int sw = Math.Max(1, scene.Texture.Width / 4), sh = Math.Max(1, scene.Texture.Height / 4);
             Ensure(ref small, sw, sh);
             Raylib.BeginTextureMode(small);
-            Raylib.DrawTexturePro(scene.Texture, Flipped(scene.Texture), new Rectangle(0, 0, sw, sh), Vector2.Zero, 0, Color.White);
+            Raylib.DrawTexturePro(source, Flipped(source), new Rectangle(0, 0, sw, sh), Vector2.Zero, 0, Color.White);
             Raylib.EndTextureMode();
             Raylib.SetShaderValue(blur, texelLocation, new Vector2(1f / sw, 1f / sh), ShaderUniformDataType.Vec2);
             Raylib.BeginShaderMode(blur);
