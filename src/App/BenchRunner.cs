@@ -12,11 +12,7 @@ internal static class BenchRunner
 
     public static int Run(string name)
     {
-        if (!BenchCatalog.benches.TryGetValue(name, out var bench))
-        {
-            Console.Error.WriteLine($"no bench named '{name}'; known: {string.Join(", ", BenchCatalog.benches.Keys)}");
-            return 2;
-        }
+        var bench = BenchCatalog.benches[name];
         Log.ToConsole = false;
         if (bench.preamble != null) Console.WriteLine(bench.preamble());
         SceneManager.Register(0, "bench " + name, bench.build);

@@ -8,6 +8,7 @@ internal static class FrameStats
     {
         Array.Sort(milliseconds);
         int n = milliseconds.Length;
+        if (n == 0) return "no frames were timed";
         return $"median {milliseconds[n / 2]:F3} ms, p99 {milliseconds[Math.Min(n - 1, (int)(n * 0.99))]:F3} ms, max {milliseconds[^1]:F3} ms";
     }
 }

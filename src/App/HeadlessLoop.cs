@@ -2,15 +2,19 @@ using Zentharo.Engine.Core;
 
 namespace Zentharo.App;
 
-/// <summary>The same frame loop without a window: fixed frame time, stops after the given number of frames.</summary>
+/// <summary>The same frame loop without a window: fixed frame time, stops after the given number of frames or when the game quits.</summary>
 internal static class HeadlessLoop
 {
-    public static int Run(AppOptions options)
+    public const int DefaultFrames = 600;
+
+    public static int Run(AppOptions options, Action start)
     {
-        SceneManager.LoadScene(0);
-        int frames = options.Frames ?? 600;
-        for (int i = 0; i < frames; i++) Runtime.Step(1f / 60f);
-        Log.Message($"ran {frames} frames headless");
+        start();
+        int frames = options.Frames ?? DefaultFrames;
+        int first = Time.frameCount;
+        for (int frame = 0; frame < frames && !Application.quitRequested; frame++) Runtime.Step(1f / 60f);
+        // The count the engine saw, not the one asked for, so a loop that stepped nothing says so.
+        Log.Message($"ran {Time.frameCount - first} frames headless");
         return 0;
     }
 }

@@ -12,6 +12,7 @@ internal static class WindowBench
     public static void Run(string demo, int frames)
     {
         Window.targetFrameRate = 0;
+        GameStart.WaitForCity(() => Runtime.Step(Window.frameTime));
         // llvmpipe needs a while before its frame times settle.
         for (int i = 0; i < WarmUpFrames && !Window.shouldClose; i++) Runtime.Step(Window.frameTime);
         var times = new double[frames];

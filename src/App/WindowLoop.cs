@@ -1,5 +1,7 @@
 using Zentharo.Engine.Audio;
+using Zentharo.Engine.Controllers;
 using Zentharo.Engine.Core;
+using Zentharo.Engine.Host;
 using Zentharo.Engine.Input;
 using Zentharo.Engine.Input.Raylib;
 using Zentharo.Engine.Rendering;
@@ -11,26 +13,31 @@ namespace Zentharo.App;
 /// <summary>The frame loop in a real window: 1280 x 720, resizable, capped at 60 frames per second.</summary>
 internal static class WindowLoop
 {
-    public static int Run(AppOptions options)
+    public static int Run(AppOptions options, Action start, string title)
     {
-        Window.Open(1280, 720, "Zentharo");
+        if (!Window.Open(1280, 720, "Zentharo"))
+        {
+            Console.Error.WriteLine(NoWindow());
+            return 1;
+        }
+        SystemBrowser.enabled = true;
         Input.UseDevice(new RaylibInputSource());
         var uiPainter = new RaylibUiPainter();
         Graphics.AddOverlay("ui", uiPainter.Paint);
         var speakers = RaylibAudio.TryOpen();
         if (speakers != null) Audio.UseBackend(speakers);
-        else Log.Message("no audio device: sound is silent");
         try
         {
             if (options.Quality is int quality) QualitySettings.SetQualityLevel(quality);
-            SceneManager.LoadScene(0);
+            start();
+            ScreenshotKey.KeepInEveryScene();
             if (options.BenchFrames is int benchFrames)
             {
-                WindowBench.Run(options.Demo, benchFrames);
+                WindowBench.Run(title, benchFrames);
                 return 0;
             }
             int frame = 0;
-            while (!Window.shouldClose && (options.Frames is not int last || frame < last))
+            while (!Window.shouldClose && !Application.quitRequested && (options.Frames is not int last || frame < last))
             {
                 if (options.ScreenshotPath != null && options.Frames is int n && frame == n - 1) Window.SaveScreenshot(options.ScreenshotPath);
                 Runtime.Step(Window.frameTime);
@@ -47,4 +54,7 @@ internal static class WindowLoop
             Window.Close();
         }
     }
+
+    static string NoWindow() =>
+        $"Zentharo: no display was found ({Window.openProblem}); run with --headless to play without a window";
 }

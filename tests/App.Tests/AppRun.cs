@@ -7,18 +7,39 @@ internal sealed class AppRun : IDisposable
 {
     public string DataDir { get; } = Path.Combine(Path.GetTempPath(), "zentharo-app-" + Guid.NewGuid().ToString("N"));
 
+    /// <summary>A command the app runs under (for example one that drops privileges), with its arguments; empty runs it directly.</summary>
+    public List<string> Wrapper { get; } = new();
+
+    /// <summary>Environment variables to set for the run; a null value removes the variable.</summary>
+    public Dictionary<string, string?> Environment { get; } = new();
+
+    /// <summary>Whether the run gets <see cref="DataDir"/> as its data folder (else it finds its own, as a player's does).</summary>
+    public bool NamesDataDir { get; set; } = true;
+
     public int ExitCode { get; private set; }
     public string Output { get; private set; } = "";
+    public string Errors { get; private set; } = "";
 
-    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+    public static bool HasDisplay => !string.IsNullOrEmpty(System.Environment.GetEnvironmentVariable("DISPLAY"));
 
+    /// <summary>Runs the app; it gets <see cref="DataDir"/> as its data folder unless told otherwise or the arguments name one.</summary>
     public AppRun Run(TimeSpan timeout, params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo(Wrapper.Count > 0 ? Wrapper[0] : "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        for (int i = 1; i < Wrapper.Count; i++) start.ArgumentList.Add(Wrapper[i]);
+        if (Wrapper.Count > 0) start.ArgumentList.Add("dotnet");
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Zentharo.dll"));
         foreach (var a in args) start.ArgumentList.Add(a);
-        start.ArgumentList.Add("--data-dir");
-        start.ArgumentList.Add(DataDir);
+        if (NamesDataDir && Array.IndexOf(args, "--data-dir") < 0)
+        {
+            start.ArgumentList.Add("--data-dir");
+            start.ArgumentList.Add(DataDir);
+        }
+        foreach (var (name, value) in Environment)
+        {
+            if (value == null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
+        }
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
@@ -28,7 +49,8 @@ internal sealed class AppRun : IDisposable
             Assert.Fail($"the app did not finish within {timeout.TotalSeconds} s");
         }
         ExitCode = process.ExitCode;
-        Output = stdout.Result + stderr.Result;
+        Errors = stderr.Result;
+        Output = stdout.Result + Errors;
         return this;
     }
 

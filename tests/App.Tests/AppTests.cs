@@ -9,7 +9,7 @@ public sealed class AppTests
         using var app = new AppRun();
         var shot = Path.Combine(app.DataDir, "shot.png");
 
-        app.Run(TimeSpan.FromSeconds(90), "--frames", "120", "--screenshot", shot);
+        app.Run(TimeSpan.FromSeconds(90), "--demo", "--frames", "120", "--screenshot", shot);
 
         Assert.True(app.ExitCode == 0, app.Output);
         Assert.Contains("ran 120 frames in the window", app.Output, StringComparison.Ordinal);
@@ -19,18 +19,94 @@ public sealed class AppTests
         Assert.True(largestShare < 0.8, $"one colour covers {largestShare:P0} of the picture");
     }
 
+    [SkippableFact]
+    public void A_window_start_prints_the_games_own_lines_and_keeps_the_libraries_messages_in_the_log()
+    {
+        Skip.IfNot(AppRun.HasDisplay, "needs a display (CI runs this under Xvfb)");
+        using var app = new AppRun();
+
+        app.Run(TimeSpan.FromSeconds(90), "--demo", "--frames", "5");
+
+        Assert.True(app.ExitCode == 0, app.Output);
+        var printed = app.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.True(printed.Length <= 3, $"printed {printed.Length} lines: {app.Output}");
+        Assert.DoesNotContain("ALSA", app.Output, StringComparison.Ordinal);
+        Assert.DoesNotContain("WARNING:", app.Output, StringComparison.Ordinal);
+        if (app.Output.Contains("No audio device", StringComparison.Ordinal))
+            Assert.Contains("raylib WARNING: AUDIO", File.ReadAllText(Path.Combine(app.DataDir, "log.txt")), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(null)]      // no display named at all
+    [InlineData(":987")]    // a display nobody serves
+    public void Without_a_display_the_window_says_so_in_one_line_and_exits_1(string? display)
+    {
+        using var app = new AppRun();
+        app.Environment["DISPLAY"] = display;
+        app.Environment["WAYLAND_DISPLAY"] = null;
+
+        app.Run(TimeSpan.FromSeconds(60), "--frames", "3");
+
+        Assert.True(app.ExitCode == 1, $"exit code {app.ExitCode}: {app.Output}");
+        var printed = app.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.True(printed.Length == 1, $"printed {printed.Length} lines: {app.Output}");
+        Assert.Contains("no display was found", printed[0], StringComparison.Ordinal);
+        Assert.Contains("--headless", printed[0], StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData(new[] { "--headless", "--frames", "30" }, 0, "ran 30 frames headless")]
-    [InlineData(new[] { "--demo", "no-such-demo", "--headless" }, 2, "no demo named")]
-    [InlineData(new[] { "--frames", "lots" }, 2, "Usage: Zentharo")]
-    [InlineData(new[] { "--fly" }, 2, "unknown option --fly")]
-    [InlineData(new[] { "--help" }, 0, "Usage: Zentharo")]
-    public void Command_line_runs_headless_and_rejects_bad_input(string[] args, int exitCode, string expected)
+    // a new player's launch waits at the consent gate; the development start goes straight into the city
+    [InlineData(new[] { "--headless", "--frames", "200", "--instant-ads" }, 0, "Scene 0 'start' loaded")]
+    [InlineData(new[] { "--city", "--headless", "--frames", "20" }, 0, "Scene 2 'city' loaded")]
+    [InlineData(new[] { "--demo", "--headless", "--frames", "10" }, 0, "Scene 0 'sandbox' loaded")]
+    [InlineData(new[] { "--demo", "nav", "--headless", "--frames", "3" }, 0, "ran 3 frames headless")]
+    [InlineData(new[] { "--help" }, 0, "Zentharo [options]")]
+    [InlineData(new[] { "--help" }, 0, "sandbox, city, nav, drive, showcase")]   // the demo names
+    [InlineData(new[] { "--help" }, 0, "to quit")]
+    public void Command_line_runs_headless_and_helps(string[] args, int exitCode, string expected)
     {
         using var app = new AppRun();
         app.Run(TimeSpan.FromSeconds(60), args);
         Assert.True(app.ExitCode == exitCode, app.Output);
         Assert.Contains(expected, app.Output, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("--frames 99999999999", "--frames takes a whole number from 1 to")]   // too big for the count
+    [InlineData("--frames -5", "--frames takes a whole number from 1 to")]
+    [InlineData("--frames 0", "--frames takes a whole number from 1 to")]
+    [InlineData("--frames lots", "--frames takes a whole number from 1 to")]
+    [InlineData("--frames 1.5", "--frames takes a whole number from 1 to")]
+    [InlineData("--frames", "--frames takes a whole number from 1 to")]               // no value at all
+    [InlineData("--bench-frames 0", "--bench-frames takes a whole number from 1 to")]
+    [InlineData("--quality 7", "--quality takes a whole number from 0 to 2")]
+    [InlineData("--quality -1", "--quality takes a whole number from 0 to 2")]
+    [InlineData("--demo no-such-demo --headless", "--demo takes one of sandbox, city, nav, drive, showcase")]
+    [InlineData("--bench no-such-bench", "--bench takes one of physics")]
+    [InlineData("--data-dir", "--data-dir takes a folder name")]
+    [InlineData("--screenshot shot.gif --frames 5", "--screenshot takes a file name ending in .png")]
+    [InlineData("--screenshot shot.png --headless --frames 5", "--screenshot needs the window")]
+    [InlineData("--screenshot shot.png", "--screenshot needs --frames N")]
+    [InlineData("--fly", "'--fly'")]
+    [InlineData("@/dev/zero", "'@/dev/zero'")]                                         // never read as a file of arguments
+    public void A_bad_option_value_gets_one_line_naming_the_option_and_exit_code_2(string line, string expected)
+    {
+        using var app = new AppRun();
+        app.Run(TimeSpan.FromSeconds(60), line.Split(' '));
+        Assert.True(app.ExitCode == 2, $"exit code {app.ExitCode}: {app.Output}");
+        var printed = app.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.True(printed.Length == 1, $"printed {printed.Length} lines: {app.Output}");
+        Assert.Contains(expected, printed[0], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void An_empty_data_folder_name_is_refused()
+    {
+        using var app = new AppRun();
+        app.Run(TimeSpan.FromSeconds(60), "--headless", "--data-dir", "");
+        Assert.True(app.ExitCode == 2, app.Output);
+        Assert.Contains("--data-dir takes a folder name", app.Output, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -7,22 +7,18 @@ using Zentharo.Engine.Rendering;
 
 namespace Zentharo.Content.Tests;
 
-public sealed class CityDemoTests : IDisposable
+public sealed class CityDemoTests : EngineFixture
 {
+    int linesLastFrame;
+
+    void Count(IReadOnlyList<DebugDraw.Line> lines) => linesLastFrame = lines.Count;
+
     public CityDemoTests()
     {
-        Runtime.Reset();
-        Runtime.RethrowComponentErrors = true;
-        Log.ToConsole = false;
         DebugDraw.enabled = true;
+        DebugDraw.FrameEnded += Count;
         SceneManager.Register(0, "city", CityDemo.Build);
         SceneManager.LoadScene(0);
-    }
-
-    public void Dispose()
-    {
-        DebugDraw.enabled = false;
-        Runtime.Reset();
     }
 
     [Fact]
@@ -31,7 +27,7 @@ public sealed class CityDemoTests : IDisposable
         var patrols = GameObject.FindObjectsOfType<PointPatrol>();
         var starts = patrols.Select(p => p.transform.position).ToArray();
         var firstTargets = patrols.ToDictionary(p => p, p => p.next);
-        for (int i = 0; i < 600; i++) Runtime.Step(1f / 60f);
+        StepFrames(600);
         Assert.Equal(11, patrols.Length);
         for (int i = 0; i < patrols.Length; i++)
         {
@@ -40,7 +36,7 @@ public sealed class CityDemoTests : IDisposable
             Assert.True(Vector3.Distance(starts[i], patrols[i].transform.position) > 5f, $"{patrols[i].name} did not move");
         }
         Assert.All(patrols.Where(p => p.inOrder), p => Assert.NotEqual(firstTargets[p], p.next));
-        Assert.NotEmpty(DebugDraw.lines);
+        Assert.True(linesLastFrame > 0, "the debug views drew nothing");
     }
 
     [Fact]

@@ -1,4 +1,6 @@
+using System.Collections.Immutable;
 using System.Numerics;
+using System.Reflection;
 using Zentharo.Content.City.Layout;
 
 namespace Zentharo.Content.Tests;
@@ -23,11 +25,36 @@ public sealed class CityLayoutTests
     public void SameSeedGivesTheSameCityAndAnotherSeedAnother()
     {
         var again = CityLayout.Generate();
-        Assert.Equal(city.buildings, again.buildings);
-        Assert.Equal(city.manTargets, again.manTargets);
-        Assert.Equal(city.carRoute, again.carRoute);
+        Assert.Equal<Building>(city.buildings, again.buildings);
+        Assert.Equal<Vector3>(city.manTargets, again.manTargets);
+        Assert.Equal<Placement>(city.carRoute, again.carRoute);
         var other = CityLayout.Generate(7);
         Assert.NotEqual(city.buildings.Select(b => b.height), other.buildings.Select(b => b.height));
+    }
+
+    /// <summary>One layout serves every load of the city, so nothing it hands out may be sorted, trimmed or refilled.</summary>
+    [Fact]
+    public void EveryCollectionTheLayoutHandsOutIsImmutable()
+    {
+        var mutable = new List<string>();
+        const BindingFlags members = BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+        foreach (var type in typeof(CityLayout).Assembly.GetTypes().Where(t => t.IsPublic && !t.IsEnum && t.Namespace == typeof(CityLayout).Namespace))
+        {
+            foreach (var p in type.GetProperties(members)) Check(p.PropertyType, $"{type.Name}.{p.Name}", mutable);
+            foreach (var f in type.GetFields(members).Where(f => !f.IsLiteral))
+            {
+                if (!f.IsInitOnly) mutable.Add($"{type.Name}.{f.Name} can be assigned");
+                Check(f.FieldType, $"{type.Name}.{f.Name}", mutable);
+            }
+        }
+        Assert.Empty(mutable);
+    }
+
+    static void Check(Type type, string member, List<string> mutable)
+    {
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(ImmutableArray<>)) return;
+        if (type == typeof(string)) return;
+        if (type.IsArray || typeof(System.Collections.IEnumerable).IsAssignableFrom(type)) mutable.Add($"{member} is a {type.Name}");
     }
 
     [Fact]
@@ -45,7 +72,7 @@ public sealed class CityLayoutTests
     {
         var roads = Roads(city.grid).ToList();
         var paths = Footpaths(city).ToList();
-        Assert.True(city.buildings.Count > 150, $"only {city.buildings.Count} buildings");
+        Assert.True(city.buildings.Length > 150, $"only {city.buildings.Length} buildings");
         foreach (var b in city.buildings)
         {
             Assert.DoesNotContain(roads, r => r.Overlaps(b.footprint));
@@ -57,15 +84,15 @@ public sealed class CityLayoutTests
     public void BuildingsDoNotOverlapEachOther()
     {
         var list = city.buildings;
-        for (int i = 0; i < list.Count; i++)
-            for (int j = i + 1; j < list.Count; j++)
+        for (int i = 0; i < list.Length; i++)
+            for (int j = i + 1; j < list.Length; j++)
                 Assert.False(list[i].footprint.Overlaps(list[j].footprint), $"{list[i]} overlaps {list[j]}");
     }
 
     [Fact]
     public void TargetPointsAreOnFootpathsAndOutsideBuildings()
     {
-        Assert.InRange(city.manTargets.Count, 130, 175);
+        Assert.InRange(city.manTargets.Length, 130, 175);
         foreach (var p in city.manTargets)
         {
             Assert.True(OnFootpath(city, p), $"{p} is off the footpaths");
@@ -77,9 +104,9 @@ public sealed class CityLayoutTests
     public void TrafficLoopIsClosedAndRunsInTheRightHandLane()
     {
         var route = city.carRoute;
-        Assert.InRange(route.Count, 30, 80);
+        Assert.InRange(route.Length, 30, 80);
         Assert.Equal(route[0], route[^1]);
-        for (int i = 0; i < route.Count - 1; i++)
+        for (int i = 0; i < route.Length - 1; i++)
         {
             var p = route[i].position;
             Assert.NotNull(city.grid.RoadHeight(p.X, p.Z));
@@ -97,9 +124,9 @@ public sealed class CityLayoutTests
     [Fact]
     public void VehiclePlacesAreOnRoadsAndSpawnsMostlyHaveARouteTarget()
     {
-        Assert.Equal(12, city.carSpawns.Count);
+        Assert.Equal(12, city.carSpawns.Length);
         Assert.True(city.carSpawns.Count(s => s.firstRouteTarget != null) >= 9);
-        Assert.Equal(15, city.parking.Count);
+        Assert.Equal(15, city.parking.Length);
         foreach (var p in city.carSpawns.Select(s => s.place).Concat(city.parking))
             Assert.NotNull(city.grid.RoadHeight(p.position.X, p.position.Z));
         foreach (var s in city.carSpawns.Where(s => s.firstRouteTarget != null))

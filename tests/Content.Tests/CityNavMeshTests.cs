@@ -1,26 +1,18 @@
 using System.Numerics;
 using Zentharo.Content.City.Layout;
 using Zentharo.Content.City.Navigation;
-using Zentharo.Engine.Core;
 using Zentharo.Engine.Navigation;
 
 namespace Zentharo.Content.Tests;
 
 /// <summary>The city's navigation mesh, built from the layout and queried as the game's agents query it.</summary>
-public sealed class CityNavMeshTests : IDisposable
+public sealed class CityNavMeshTests : EngineFixture
 {
     static readonly CityLayout city = CityLayout.Generate();
-    readonly NavMeshData mesh;
+    static readonly NavMeshData mesh = CityNavMesh.Build(city);
     readonly NavMeshPath path = new();
 
-    public CityNavMeshTests()
-    {
-        Runtime.Reset();
-        mesh = CityNavMesh.Build(city);
-        NavMesh.SetActive(mesh);
-    }
-
-    public void Dispose() => Runtime.Reset();
+    public CityNavMeshTests() => NavMesh.SetActive(mesh);
 
     Vector3 Centre(int polygon)
     {
@@ -33,6 +25,24 @@ public sealed class CityNavMeshTests : IDisposable
     bool Reaches(Vector3 from, Vector3 to, int areas) =>
         NavMesh.CalculatePath(from, to, areas, path) && path.status == NavMeshPathStatus.PathComplete
         && Vector3.Distance(path.corners[^1], to) < 0.5f;
+
+    public static TheoryData<string> FurnitureKinds => ["lamp", "tree", "bench"];
+
+    [Theory]
+    [MemberData(nameof(FurnitureKinds))]
+    public void NoWalkerCanStandInStreetFurniture(string kind)
+    {
+        var f = city.furniture;
+        var places = kind switch
+        {
+            "lamp" => f.lamps.Select(l => l.position).ToList(),
+            "tree" => f.trees.ToList(),
+            _ => f.benches.Select(b => b.position).ToList(),
+        };
+        Assert.NotEmpty(places);
+        foreach (var p in places)
+            Assert.False(NavMesh.SamplePosition(p, out _, 0.4f, CityNavMesh.PedestrianAreas), $"a walker may stand in the {kind} at {p}");
+    }
 
     [Fact]
     public void EveryTargetPointIsOnAPedestrianAreaAndReachableFromTheFirst()
@@ -77,7 +87,7 @@ public sealed class CityNavMeshTests : IDisposable
     public void TrafficDrivesTheWholeLoopIncludingTheElevatedRoad()
     {
         var route = city.carRoute;
-        for (int i = 0; i + 1 < route.Count; i++)
+        for (int i = 0; i + 1 < route.Length; i++)
         {
             var from = route[i].position;
             Assert.True(NavMesh.SamplePosition(from, out var hit, 0.2f, CityNavMesh.TrafficAreas), $"route point {i} is off the roads");

@@ -7,23 +7,10 @@ using Zentharo.Engine.Rendering;
 
 namespace Zentharo.Content.Tests;
 
-/// <summary>The real city built headless, once per test, through the scene manager as the game loads it.</summary>
-public sealed class CitySceneTests : IDisposable
+/// <summary>The real city built headless, once for the class, through the scene manager as the game loads it.</summary>
+public sealed class CitySceneTests(CityFixture city) : IClassFixture<CityFixture>
 {
-    readonly CityData data;
-
-    public CitySceneTests()
-    {
-        Runtime.Reset();
-        Runtime.RethrowComponentErrors = true;
-        Log.ToConsole = false;
-        CityData? built = null;
-        SceneManager.Register(2, "City", () => built = CityScene.Build());
-        SceneManager.LoadScene(2);
-        data = built!;
-    }
-
-    public void Dispose() => Runtime.Reset();
+    readonly CityData data = city.Data;
 
     [Theory]
     [InlineData(CityTags.Interior, 2, 2)]

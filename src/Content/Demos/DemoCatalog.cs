@@ -10,5 +10,6 @@ public static class DemoCatalog
         ["nav"] = NavDemo.Build,
         ["drive"] = DriveDemo.Build,
         ["showcase"] = ShowcaseDemo.Build,
+        ["range"] = () => Game.Weapons.FiringRange.Build(),
     };
 }

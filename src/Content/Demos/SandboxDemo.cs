@@ -43,7 +43,8 @@ public static class SandboxDemo
         FirstPersonRig.Create(new Vector3(0, 0, -6), Quaternion.Identity);
     }
 
-    static GameObject Solid(string name, Vector3 position, Vector3 size, Color colour)
+    /// <summary>A box of scenery: collider and renderer of one colour.</summary>
+    internal static GameObject Solid(string name, Vector3 position, Vector3 size, Color colour)
     {
         var go = new GameObject(name);
         go.transform.position = position;

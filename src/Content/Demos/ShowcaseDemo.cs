@@ -42,7 +42,6 @@ public static class ShowcaseDemo
 
         var controls = new GameObject("Showcase Controls");
         controls.AddComponent<PauseBlurToggle>();
-        controls.AddComponent<ScreenshotKey>();
         ShowcaseHud.Build(minimap, view, Blip());
     }
 

@@ -57,8 +57,9 @@ public static class ShowcaseHud
         Label(canvas, "Sound Button Label", "播放声音 Play sound", 16, new Vector2(36, 30), new Vector2(170, 22), bottomLeft, Color.black);
 
         var centre = new Vector2(0.5f, 0.5f);
-        Box(canvas, "Crosshair H", Vector2.Zero, new Vector2(16, 2), centre, Color.white, centre);
-        Box(canvas, "Crosshair V", Vector2.Zero, new Vector2(2, 16), centre, Color.white, centre);
+        // The crosshair marks a point in the world: a click on it is a click there.
+        Box(canvas, "Crosshair H", Vector2.Zero, new Vector2(16, 2), centre, Color.white, centre).GetComponent<Image>()!.raycastTarget = false;
+        Box(canvas, "Crosshair V", Vector2.Zero, new Vector2(2, 16), centre, Color.white, centre).GetComponent<Image>()!.raycastTarget = false;
         Label(canvas, "Help", "WASD 走 walk · mouse look · click: sparks · Esc: pause + blur · F12: screenshot", 15,
             new Vector2(0, 14), new Vector2(760, 22), new Vector2(0.5f, 0), new Color(1, 1, 1, 0.85f), TextAnchor.LowerCenter);
         return canvas;

@@ -26,6 +26,8 @@ public static class AnimationProperties
         // Read back as −180…180 so a pose blends to a clip's small negative angles without spinning round.
         Register<Transform>("localEulerAngles", t => new Vector4(Signed(t.localEulerAngles), 0),
             (t, v) => t.localRotation = Euler.ToQuaternion(v.X, v.Y, v.Z));
+        // Whether the object is active: written as on at 0.5 and above, so a cross-fade switches it half-way.
+        Register<Transform>("active", t => new Vector4(t.gameObject.activeSelf ? 1f : 0f, 0, 0, 0), (t, v) => t.gameObject.SetActive(v.X >= 0.5f));
         Register<Renderer>("color", r => (r.sharedMaterial ?? Material.defaultMaterial).color.ToVector4(),
             (r, v) => r.material.color = new Color(v.X, v.Y, v.Z, v.W));
     }

@@ -5,7 +5,7 @@ namespace Zentharo.Engine.Animation;
 
 /// <summary>
 /// Calls a clip's hooks on the components of the animator's object: the methods of the hook's name
-/// (no argument, or one string, float, int or object argument), found once per name and kept as
+/// (no argument, or one string, float, int, bool or object argument), found once per name and kept as
 /// delegates so that hooks fired every step cost no allocations. Found again when components change.
 /// </summary>
 internal sealed class AnimatorHooks(GameObject owner)
@@ -70,6 +70,11 @@ internal sealed class AnimatorHooks(GameObject owner)
         {
             var f = m.CreateDelegate<Action<float>>(c);
             return arg => f(arg is float v ? v : 0f);
+        }
+        if (type == typeof(bool))
+        {
+            var b = m.CreateDelegate<Action<bool>>(c);
+            return arg => b(arg is true || arg is int v && v != 0);
         }
         if (type == typeof(int))
         {

@@ -15,6 +15,7 @@ public static class Audio
     const float MinPitch = 0.01f, MaxPitch = 10f;
 
     static readonly List<Voice> voices = new(64);
+    static readonly Stack<Voice> spareVoices = new(64);   // PERF: finished voices are reused, so a shot's sound allocates nothing
     static bool hooked;
 
     static Audio() => Runtime.Resetting += () =>
@@ -49,7 +50,13 @@ public static class Audio
             hooked = true;
             Runtime.AddStage(FrameStage.EndOfFrame, "audio", Update);
         }
-        var voice = new Voice { source = source, clip = clip, volumeScale = volumeScale, oneShot = oneShot, startFrame = Time.frameCount };
+        var voice = spareVoices.Count > 0 ? spareVoices.Pop() : new Voice();
+        voice.source = source;
+        voice.clip = clip;
+        voice.volumeScale = volumeScale;
+        voice.oneShot = oneShot;
+        voice.position = 0f;
+        voice.startFrame = Time.frameCount;
         voice.handle = backend.Start(clip, SettingsOf(voice));
         voices.Add(voice);
     }
@@ -80,8 +87,17 @@ public static class Audio
             var v = voices[i];
             if (!ReferenceEquals(v.source, source) || (mainOnly && v.oneShot)) continue;
             backend.Stop(v.handle);
-            voices.RemoveAt(i);
+            Retire(i);
         }
+    }
+
+    static void Retire(int index)
+    {
+        var v = voices[index];
+        voices.RemoveAt(index);
+        v.source = null!;
+        v.clip = null!;
+        spareVoices.Push(v);
     }
 
     static void Update()
@@ -93,7 +109,7 @@ public static class Audio
             if (v.source.IsDestroyed)
             {
                 backend.Stop(v.handle);
-                voices.RemoveAt(i);
+                Retire(i);
                 continue;
             }
             var settings = SettingsOf(v);
@@ -106,7 +122,7 @@ public static class Audio
             else if (v.position >= length - EndTolerance)
             {
                 backend.Stop(v.handle);
-                voices.RemoveAt(i);
+                Retire(i);
                 continue;
             }
             backend.Update(v.handle, settings);

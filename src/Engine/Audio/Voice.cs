@@ -3,8 +3,8 @@ namespace Zentharo.Engine.Audio;
 /// <summary>One sound playing on a source: the source's clip or a one-shot on top of it.</summary>
 internal sealed class Voice
 {
-    public required AudioSource source;
-    public required AudioClip clip;
+    public AudioSource source = null!;
+    public AudioClip clip = null!;
     public float volumeScale = 1f;
     public bool oneShot;
 

@@ -1,12 +1,14 @@
 using System.Numerics;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Rendering;
+using Zentharo.Engine.UI;
 
 namespace Zentharo.Engine.Controllers;
 
 /// <summary>
-/// A left click puts a copy of an effect where the pointer (or, while the pointer is captured for
-/// looking, the middle of the view) meets the world; each copy plays on its own and is removed later.
+/// A left click on the world (not on the user interface) puts a copy of an effect where the pointer (or,
+/// while the pointer is captured for looking, the middle of the view) meets the world; each copy plays
+/// on its own and is removed later.
 /// </summary>
 public sealed class ClickBurst : Behaviour
 {
@@ -17,10 +19,10 @@ public sealed class ClickBurst : Behaviour
 
     protected internal override void Update()
     {
-        if (effect == null || !Input.Input.GetMouseButtonDown(0)) return;
+        if (effect == null || !Input.Input.GetMouseButtonDown(0) || PointerCapture.pressOnUi) return;
         var cam = Camera.main;
         if (cam == null) return;
-        var pointer = Window.cursorLocked ? new Vector3(cam.pixelWidth * 0.5f, cam.pixelHeight * 0.5f, 0) : new Vector3(Input.Input.mousePosition, 0);
+        var pointer = PointerCapture.captured ? new Vector3(cam.pixelWidth * 0.5f, cam.pixelHeight * 0.5f, 0) : new Vector3(Input.Input.mousePosition, 0);
         var ray = cam.ScreenPointToRay(pointer);
         if (!Physics.Physics.Raycast(ray.origin, ray.direction, out var hit, range, layerMask)) return;
         var copy = EngineObject.Instantiate(effect, hit.point, Euler.LookRotation(hit.normal, Vector3.UnitY));

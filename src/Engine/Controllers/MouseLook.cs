@@ -1,7 +1,7 @@
 using System.Numerics;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Input;
-using Zentharo.Engine.Rendering;
+using Zentharo.Engine.UI;
 
 namespace Zentharo.Engine.Controllers;
 
@@ -19,22 +19,24 @@ public sealed class MouseLook : Behaviour
 
     public float minPitch = -85f, maxPitch = 85f;
 
-    /// <summary>Captures the pointer while looking; Escape frees it (and stops looking) and a click captures it again.</summary>
+    /// <summary>Looks only while the pointer is captured (see <see cref="PointerCapture"/>: Escape frees it, a click on the world captures it again).</summary>
     public bool lockCursor = true;
 
     float yaw, pitch;
     int settleFrames;
+    bool wasCaptured;
 
     protected internal override void OnEnable()
     {
         // The pointer jumps when the window opens or is captured; its first movements are not the player's.
         settleFrames = 3;
-        if (lockCursor) Window.cursorLocked = true;
+        wasCaptured = true;
+        if (lockCursor) PointerCapture.Request();
     }
 
     protected internal override void OnDisable()
     {
-        if (lockCursor) Window.cursorLocked = false;
+        if (lockCursor) PointerCapture.Release();
     }
 
     protected internal override void Start()
@@ -47,9 +49,14 @@ public sealed class MouseLook : Behaviour
 
     protected internal override void Update()
     {
-        if (lockCursor) UpdateCursorLock();
+        if (lockCursor)
+        {
+            bool captured = PointerCapture.captured;
+            if (captured && !wasCaptured) settleFrames = 2;
+            wasCaptured = captured;
+            if (!captured) return;
+        }
         if (settleFrames > 0) { settleFrames--; return; }
-        if (lockCursor && !Window.cursorLocked) return;
         float dx = Input.Input.GetAxis("Mouse X") * sensitivity;
         float dy = Input.Input.GetAxis("Mouse Y") * sensitivity;
         if (Input.Input.IsGamepadConnected(0))
@@ -66,16 +73,6 @@ public sealed class MouseLook : Behaviour
         }
         transform.rotation = Euler.ToQuaternion(0, yaw, 0);
         pitchTarget.localRotation = Euler.ToQuaternion(pitch, 0, 0);
-    }
-
-    void UpdateCursorLock()
-    {
-        if (Input.Input.GetKeyDown(KeyCode.Escape)) Window.cursorLocked = false;
-        else if (!Window.cursorLocked && Input.Input.GetMouseButtonDown(0))
-        {
-            Window.cursorLocked = true;
-            settleFrames = 2;
-        }
     }
 
     /// <summary>Points the view along a world direction at once.</summary>

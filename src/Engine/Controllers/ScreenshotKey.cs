@@ -9,6 +9,17 @@ public sealed class ScreenshotKey : Behaviour
 {
     public Input.KeyCode key = Input.KeyCode.F12;
 
+    /// <summary>
+    /// Puts the key on an object that outlives every scene load, so it works from the first scene on;
+    /// a window's frame loop calls this once.
+    /// </summary>
+    public static ScreenshotKey KeepInEveryScene()
+    {
+        var keeper = new GameObject("Screenshot Key");
+        DontDestroyOnLoad(keeper);
+        return keeper.AddComponent<ScreenshotKey>();
+    }
+
     /// <summary>The file written by the last press, or null.</summary>
     public string? lastPath { get; private set; }
 

@@ -22,6 +22,24 @@ public readonly record struct Color(float r, float g, float b, float a = 1f)
     /// <summary>From a hex code such as 0x3A7BD5 (opaque).</summary>
     public static Color FromHex(uint rgb) => FromBytes((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
 
+    /// <summary>From hue, saturation and value, each 0 to 1 (hue wraps round); opaque.</summary>
+    public static Color HSVToRGB(float h, float s, float v)
+    {
+        h = (h - MathF.Floor(h)) * 6f;
+        int sector = (int)h % 6;
+        float f = h - MathF.Floor(h);
+        float p = v * (1 - s), q = v * (1 - s * f), t = v * (1 - s * (1 - f));
+        return sector switch
+        {
+            0 => new Color(v, t, p),
+            1 => new Color(q, v, p),
+            2 => new Color(p, v, t),
+            3 => new Color(p, q, v),
+            4 => new Color(t, p, v),
+            _ => new Color(v, p, q),
+        };
+    }
+
     public static Color Lerp(Color a, Color b, float t)
     {
         t = Math.Clamp(t, 0f, 1f);

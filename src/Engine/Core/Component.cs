@@ -21,6 +21,7 @@ public abstract class Component : EngineObject
     internal bool isOn;      // between its enable step and its disable step
     internal bool started;
     internal int phaseMask;  // which phase lists hold it
+    internal int onTurn;     // how many times it was switched on: tells its live phase-list entries from stale ones
 
     /// <summary>Whether the component takes part in the frame; plain components are always enabled.</summary>
     internal virtual bool IsEnabledFlag => true;
@@ -68,4 +69,10 @@ public abstract class Component : EngineObject
 
     /// <summary>Runs once when the component or its object is destroyed.</summary>
     protected internal virtual void OnDestroy() { }
+
+    /// <summary>Engine bookkeeping just before the component's <see cref="Awake"/> (single instances register here).</summary>
+    internal virtual void BeforeAwake() { }
+
+    /// <summary>Engine bookkeeping once the component is destroyed, after its <see cref="OnDestroy"/>.</summary>
+    internal virtual void AfterDestroy() { }
 }

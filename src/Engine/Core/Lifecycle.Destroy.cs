@@ -62,6 +62,7 @@ internal sealed partial class Lifecycle
             try { c.OnDestroy(); } catch (Exception e) { Runtime.Report(c, nameof(Component.OnDestroy), e); }
         }
         c.IsDestroyed = true;
+        c.AfterDestroy();
         pendingStart.Remove(c);
     }
 

@@ -15,7 +15,7 @@ internal sealed partial class Lifecycle
     const int UpdateBit = 1, FixedBit = 2, LateBit = 4;
 
     internal readonly List<GameObject> AllObjects = new(1024);
-    readonly List<Component> updateList = new(256), fixedList = new(64), lateList = new(64);
+    readonly PhaseList updateList = new(256), fixedList = new(64), lateList = new(64);
     readonly List<Component> pendingStart = new(64);
     readonly List<Component> awakeQueue = new(256);
     readonly List<(EngineObject target, float due)> destroyQueue = new();
@@ -96,6 +96,7 @@ internal sealed partial class Lifecycle
     {
         if (c.awoken) return;
         c.awoken = true;
+        c.BeforeAwake();
         try { c.Awake(); } catch (Exception e) { Runtime.Report(c, nameof(Component.Awake), e); }
     }
 
@@ -103,6 +104,7 @@ internal sealed partial class Lifecycle
     {
         if (c.isOn || !c.awoken || !c.IsEnabledFlag || c.IsDestroyed) return;
         c.isOn = true;
+        c.onTurn++;
         if ((c.phaseMask & UpdateBit) != 0) updateList.Add(c);
         if ((c.phaseMask & FixedBit) != 0) fixedList.Add(c);
         if ((c.phaseMask & LateBit) != 0) lateList.Add(c);
@@ -114,9 +116,10 @@ internal sealed partial class Lifecycle
     {
         if (!c.isOn) return;
         c.isOn = false;
-        if ((c.phaseMask & UpdateBit) != 0) updateList.Remove(c);
-        if ((c.phaseMask & FixedBit) != 0) fixedList.Remove(c);
-        if ((c.phaseMask & LateBit) != 0) lateList.Remove(c);
+        // PERF: constant time; the lists drop the stale entry before their next snapshot.
+        if ((c.phaseMask & UpdateBit) != 0) updateList.MarkStale();
+        if ((c.phaseMask & FixedBit) != 0) fixedList.MarkStale();
+        if ((c.phaseMask & LateBit) != 0) lateList.MarkStale();
         try { c.OnDisable(); } catch (Exception e) { Runtime.Report(c, nameof(Component.OnDisable), e); }
     }
 
@@ -141,9 +144,9 @@ internal sealed partial class Lifecycle
 
     internal void RunLateUpdate() => RunPhase(lateList, LateBit);
 
-    void RunPhase(List<Component> list, int phase)
+    void RunPhase(PhaseList list, int phase)
     {
-        int n = Snapshot(list);
+        int n = list.Snapshot(ref buffer);
         for (int i = 0; i < n; i++)
         {
             var c = buffer[i];

@@ -16,20 +16,27 @@ public static class Log
 
     public static void Warning(string line) => Write("Warning: " + line);
 
-    /// <summary>Logs an exception thrown by a component, naming its type and object.</summary>
-    public static void ComponentError(Component component, string phase, Exception error) =>
-        Warning($"{component.GetType().Name} on '{SafeName(component)}' failed in {phase}: {error}");
+    /// <summary>A line from a native library (window, sound): kept in the log file only, so the console stays readable.</summary>
+    public static void Library(string line) => Write(line, toConsole: false);
 
-    static string SafeName(Component c) => c.gameObject is null ? "?" : c.gameObject.name;
-
-    /// <summary>Also writes every line to this file (the data folder's log), replacing any earlier file.</summary>
+    /// <summary>
+    /// Also writes every line to this file (the data folder's log), replacing any earlier file. A log that
+    /// cannot be opened, or later written (a full disk), is said once on standard error and the run goes on without it.
+    /// </summary>
     public static void OpenFile(string path)
     {
         lock (gate)
         {
-            file?.Dispose();
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            file = new StreamWriter(path, append: false) { AutoFlush = true };
+            CloseFile();
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                file = new StreamWriter(path, append: false) { AutoFlush = true };
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"The log {path} cannot be opened ({IoErrors.Describe(e)}); going on without a log file.");
+            }
         }
     }
 
@@ -37,18 +44,31 @@ public static class Log
     {
         lock (gate)
         {
-            file?.Dispose();
+            try { file?.Dispose(); }
+            catch (IOException) { } // the last lines could not be written; nothing is left to tell
             file = null;
         }
     }
 
-    static void Write(string line)
+    static void Write(string line) => Write(line, ToConsole);
+
+    static void Write(string line, bool toConsole)
     {
         lock (gate)
         {
-            if (ToConsole) Console.WriteLine(line);
-            file?.WriteLine(line);
+            if (toConsole) Console.WriteLine(line);
+            if (file != null) WriteToFile(line);
         }
         LineWritten?.Invoke(line);
+    }
+
+    static void WriteToFile(string line)
+    {
+        try { file!.WriteLine(line); }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine($"The log can no longer be written ({IoErrors.Describe(e)}); going on without a log file.");
+            CloseFile();
+        }
     }
 }

@@ -33,6 +33,7 @@ public static class Runtime
     internal static Lifecycle Lifecycle { get; private set; } = new();
     internal static Scheduler Scheduler { get; private set; } = new();
     internal static Routines Routines { get; private set; } = new();
+    internal static FailureLog Failures { get; private set; } = new();
 
     static readonly List<(string key, Action run)>[] stages = CreateStages();
     static float physicsAccumulator;
@@ -43,7 +44,11 @@ public static class Runtime
     /// <summary>True while a frame is being run.</summary>
     public static bool InFrame { get; private set; }
 
-    /// <summary>Raised by <see cref="Reset"/> after every object is gone; systems drop their state.</summary>
+    /// <summary>
+    /// Raised by <see cref="Reset"/> after every object is gone: systems drop their state, and every
+    /// static a scene or test may change goes back to its default here (a static constructor hooks it).
+    /// Game singletons need no hook of their own: see <see cref="SingletonBehaviour{T}"/>.
+    /// </summary>
     public static event Action? Resetting;
 
     static List<(string, Action)>[] CreateStages()
@@ -86,6 +91,7 @@ public static class Runtime
             RunStage(FrameStage.EndOfFrame);
             Routines.RunEndOfFrame();
             Lifecycle.ProcessDestroyQueue();
+            Failures.EndFrame();
         }
         finally { InFrame = false; }
         SceneManager.EndOfFrame();
@@ -122,26 +128,29 @@ public static class Runtime
             try { list[i].run(); }
             catch (Exception e) when (!RethrowComponentErrors)
             {
-                Log.Warning($"{stage} stage '{list[i].key}' failed: {e}");
+                Failures.Report(stage, list[i].key, e);
             }
         }
     }
 
-    /// <summary>Handles an exception thrown by a component: logged, or rethrown in tests.</summary>
+    /// <summary>Handles an exception thrown by a component: logged (a repeat only counted), or rethrown in tests.
+    /// The component keeps running.</summary>
     internal static void Report(Component component, string phase, Exception error)
     {
         if (RethrowComponentErrors) throw new ComponentException(component, phase, error);
-        Log.ComponentError(component, phase, error);
+        Failures.Report(component, phase, error);
     }
 
     /// <summary>Destroys everything and returns the engine to its first state (tests call this between cases).</summary>
     public static void Reset()
     {
         Lifecycle.DestroyAll(keep: _ => false);
+        Failures.WriteAll();
         Resetting?.Invoke();
         Lifecycle = new Lifecycle();
         Scheduler = new Scheduler();
         Routines = new Routines();
+        Failures = new FailureLog();
         foreach (var s in stages) s.Clear();
         physicsAccumulator = 0;
         Time.Reset();

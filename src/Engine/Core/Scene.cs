@@ -50,6 +50,9 @@ public static class SceneManager
     /// <summary>Registers the builder of a scene. The builder creates the scene's objects.</summary>
     public static void Register(int buildIndex, string name, Action build) => builders[buildIndex] = (name, build);
 
+    /// <summary>Whether a scene with this build index can be loaded.</summary>
+    public static bool IsRegistered(int buildIndex) => builders.ContainsKey(buildIndex);
+
     /// <summary>The current scene; an empty one before any load.</summary>
     public static Scene GetActiveScene() => active ??= new Scene(-1, "Empty") { isLoaded = true };
 

@@ -47,7 +47,8 @@ public static partial class Input
         return pad.connected ? DeadZone(pad.axes[(int)axis]) : 0f;
     }
 
-    internal static float DeadZone(float v)
+    /// <summary>A stick value with the dead zone cut out and the rest rescaled to 0..1.</summary>
+    public static float DeadZone(float v)
     {
         float a = MathF.Abs(v);
         return a < StickDeadZone ? 0f : MathF.Sign(v) * MathF.Min(1f, (a - StickDeadZone) / (1f - StickDeadZone));

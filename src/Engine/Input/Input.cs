@@ -5,7 +5,7 @@ namespace Zentharo.Engine.Input;
 
 /// <summary>
 /// The input facade the game reads: touches (the mouse counts as one finger where the screen has no
-/// touches), keys, mouse, named axes, the accelerometer in g and gamepads. Everything is read from the
+/// touches and the pointer is not captured), keys, mouse, named axes, the accelerometer in g and gamepads. Everything is read from the
 /// sources once per frame in the input stage, so values hold still for the whole frame. Positions are
 /// in screen pixels with y up from the bottom-left corner.
 /// </summary>
@@ -132,7 +132,8 @@ public static partial class Input
         Screen.SetSize(frame.screenWidth, frame.screenHeight);
         PollKeys();
         PollMouse();
-        if (frame.contacts.Count == 0 && frame.hasMouse && mouseHeld[0])
+        // A captured pointer only turns the view: its clicks must not press widgets or drag like a finger.
+        if (frame.contacts.Count == 0 && frame.hasMouse && mouseHeld[0] && !Rendering.Window.cursorLocked)
             frame.contacts.Add(new Contact(MouseFingerId, frame.mousePosition));
         touchTracker.Update(frame.contacts);
         PollGamepads();

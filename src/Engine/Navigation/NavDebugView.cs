@@ -6,7 +6,7 @@ namespace Zentharo.Engine.Navigation;
 
 /// <summary>
 /// Draws the active navigation mesh (polygon edges coloured by area) and every agent's path ahead through
-/// <see cref="DebugDraw"/>, each frame after the agents have moved, while debug drawing is on.
+/// <see cref="DebugDraw"/>, each frame after the agents have moved, while the lines will be seen.
 /// </summary>
 public sealed class NavDebugView : Behaviour
 {
@@ -37,7 +37,7 @@ public sealed class NavDebugView : Behaviour
 
     protected internal override void LateUpdate()
     {
-        if (!DebugDraw.enabled) return;
+        if (!DebugDraw.active) return;
         var up = new Vector3(0f, lift, 0f);
         var mesh = NavMesh.activeMesh;
         if (showMesh && mesh != null) DrawMesh(mesh, up);

@@ -64,7 +64,7 @@ public sealed class CharacterController : CapsuleCollider
         if (body == null) return;
         body.Position = J(worldPosition + center);
         body.Velocity = default;
-        hostVersion = transform.version;
+        Hosted();
     }
 
     internal void ConfigureBody(JBody b)
@@ -79,7 +79,7 @@ public sealed class CharacterController : CapsuleCollider
         b.Position = J(transform.position + center);
         b.Orientation = default(Jitter2.LinearMath.JQuaternion) with { W = 1 };
         previousPose = currentPose = transform.position;
-        hostVersion = transform.version;
+        Hosted();
     }
 
     float HalfHeight => MathF.Max(height * MathF.Abs(transform.lossyScale.Y), 2 * radius) * 0.5f;
@@ -87,7 +87,7 @@ public sealed class CharacterController : CapsuleCollider
     internal void BeforeStep(float dt)
     {
         if (body == null) return;
-        if (transform.version != hostVersion)
+        if (MovedByGameCode())
         {
             // Game code moved the object: that is a teleport, not motion to blend.
             body.Position = J(transform.position + center);
@@ -124,9 +124,26 @@ public sealed class CharacterController : CapsuleCollider
     /// <summary>Shows the last simulated pose, or one blended from the last two; a transform moved by game code is left alone.</summary>
     internal void ShowPose(bool blend)
     {
-        if (!interpolate || body == null || transform.version != hostVersion) return;
+        if (!interpolate || body == null || MovedByGameCode()) return;
         transform.position = Vector3.Lerp(previousPose, currentPose, blend ? Time.fixedStepFraction : 1f);
+        Hosted();
+    }
+
+    Vector3 hostedPosition;
+
+    void Hosted()
+    {
         hostVersion = transform.version;
+        hostedPosition = transform.position;
+    }
+
+    /// <summary>Whether game code moved the object since the capsule last placed it; turning it (the look turns the body) is not a move.</summary>
+    bool MovedByGameCode()
+    {
+        if (transform.version == hostVersion) return false;
+        if (transform.position != hostedPosition) return true;
+        hostVersion = transform.version;
+        return false;
     }
 
     internal void AfterStep()
@@ -136,7 +153,7 @@ public sealed class CharacterController : CapsuleCollider
         previousPose = currentPose;
         currentPose = pos - center;
         transform.position = currentPose;
-        hostVersion = transform.version;
+        Hosted();
         float half = HalfHeight;
         // Probe the ground a little below the bottom: resting contacts sink a few millimetres.
         isGrounded = false;

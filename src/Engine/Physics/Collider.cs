@@ -20,6 +20,7 @@ public abstract class Collider : Behaviour
     internal Jitter2.Dynamics.RigidBody? host;
     internal bool ownsHost;
     internal int hostVersion = -1;
+    internal List<PhysicsWorld.TriggerPair>? triggerPairs;   // the trigger pairs it is in, made when it first meets one
 
     /// <summary>A trigger reports overlaps instead of colliding. Queries never see triggers.</summary>
     public bool isTrigger

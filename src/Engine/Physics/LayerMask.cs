@@ -1,9 +1,14 @@
+using Zentharo.Engine.Core;
+
 namespace Zentharo.Engine.Physics;
 
 /// <summary>Layer names and masks. Layers 0–31; a mask is one bit per layer.</summary>
 public static class LayerMask
 {
     static readonly string[] names = CreateNames();
+
+    // Content names its layers with each scene build; a reset goes back to the built-in names.
+    static LayerMask() => Runtime.Resetting += () => CreateNames().CopyTo(names, 0);
 
     static string[] CreateNames()
     {

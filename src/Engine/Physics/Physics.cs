@@ -2,6 +2,7 @@ using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
+using Zentharo.Engine.Core;
 using static Zentharo.Engine.Physics.JitterMath;
 
 namespace Zentharo.Engine.Physics;
@@ -17,7 +18,12 @@ public static partial class Physics
 
     public const int AllLayers = -1;
 
-    public static Vector3 gravity = new(0, -9.81f, 0);
+    static readonly Vector3 defaultGravity = new(0, -9.81f, 0);
+
+    /// <summary>The world's gravity, metres per second squared; back to Earth's on an engine reset.</summary>
+    public static Vector3 gravity = defaultGravity;
+
+    static Physics() => Runtime.Resetting += () => gravity = defaultGravity;
 
     // PERF: one cached filter reads the mask from a field instead of a closure per query.
     static int queryMask;
@@ -86,7 +92,8 @@ public static partial class Physics
         var box = new JBoundingBox(c - new JVector(radius), c + new JVector(radius));
         overlapCandidates.Clear();
         world.world.DynamicTree.Query(overlapCandidates, box);
-        var sphere = new SphereShape(MathF.Max(radius, 1e-4f));
+        // PERF: a support-function sphere is a struct, so a query allocates nothing.
+        var sphere = SupportPrimitives.CreateSphere(MathF.Max(radius, 1e-4f));
         foreach (var proxy in overlapCandidates)
         {
             if (proxy is not RigidBodyShape s || !world.owners.TryGetValue(s, out var col)) continue;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Zentharo.Engine.Core;
@@ -6,41 +7,64 @@ namespace Zentharo.Engine.Physics;
 
 internal sealed partial class PhysicsWorld
 {
-    readonly record struct TriggerPair(int trigger, int other);
+    /// <summary>A collider inside a trigger (for two triggers, the one made first is the trigger).</summary>
+    internal readonly record struct TriggerPair(Collider trigger, Collider other);
 
-    readonly List<Collider> triggers = new();
-    readonly Dictionary<int, Collider> byId = new();
-    HashSet<TriggerPair> inside = new(), overlapping = new();
-    readonly List<IDynamicTreeProxy> candidates = new();
-    readonly List<(Collider trigger, Collider other, bool enter)> events = new();
-
-    void AddTrigger(Collider c)
+    // Pairs are the colliders themselves, compared by reference: a destroyed collider compares equal to
+    // null (and to every other destroyed one) under the objects' own equality.
+    sealed class PairComparer : IEqualityComparer<TriggerPair>
     {
-        triggers.Add(c);
-        byId[c.id] = c;
+        public static readonly PairComparer Instance = new();
+
+        public bool Equals(TriggerPair a, TriggerPair b) => ReferenceEquals(a.trigger, b.trigger) && ReferenceEquals(a.other, b.other);
+
+        public int GetHashCode(TriggerPair p) => HashCode.Combine(RuntimeHelpers.GetHashCode(p.trigger), RuntimeHelpers.GetHashCode(p.other));
     }
+
+    readonly UnorderedList<Collider> triggers = new();
+    HashSet<TriggerPair> inside = new(PairComparer.Instance), overlapping = new(PairComparer.Instance);
+    readonly List<IDynamicTreeProxy> candidates = new();
+    readonly List<(TriggerPair pair, bool enter)> events = new();
+
+    void AddTrigger(Collider c) => triggers.Add(c);
 
     /// <summary>A trigger or a collider inside one went away: everything it overlapped hears it leave.</summary>
     void RemoveTrigger(Collider c)
     {
-        if (triggers.Remove(c)) byId.Remove(c.id);
-        List<TriggerPair>? gone = null;
-        foreach (var p in inside)
-            if (p.trigger == c.id || p.other == c.id) (gone ??= new()).Add(p);
-        if (gone == null) return;
-        foreach (var p in gone)
+        triggers.Remove(c);
+        var pairs = c.triggerPairs;
+        while (pairs is { Count: > 0 })
         {
+            var p = pairs[^1];
+            Unlink(p);
             inside.Remove(p);
-            if (Lookup(p.trigger) is { } t && Lookup(p.other) is { } o) Notify(t, o, enter: false);
+            Notify(p.trigger, p.other, enter: false);
         }
     }
 
-    Collider? Lookup(int id)
+    // Each collider keeps the pairs it is in whose enter was delivered, so leaving needs no search.
+    static void Link(TriggerPair p)
     {
-        if (byId.TryGetValue(id, out var c)) return c;
-        foreach (var (_, o) in owners)
-            if (o.id == id) return o;
-        return null;
+        (p.trigger.triggerPairs ??= new(2)).Add(p);
+        (p.other.triggerPairs ??= new(2)).Add(p);
+    }
+
+    static void Unlink(TriggerPair p)
+    {
+        RemovePair(p.trigger.triggerPairs, p);
+        RemovePair(p.other.triggerPairs, p);
+    }
+
+    static void RemovePair(List<TriggerPair>? pairs, TriggerPair p)
+    {
+        if (pairs == null) return;
+        for (int i = pairs.Count - 1; i >= 0; i--)
+        {
+            if (!PairComparer.Instance.Equals(pairs[i], p)) continue;
+            pairs[i] = pairs[^1];
+            pairs.RemoveAt(pairs.Count - 1);
+            return;
+        }
     }
 
     void RunTriggerPass()
@@ -49,11 +73,24 @@ internal sealed partial class PhysicsWorld
         foreach (var t in triggers) CollectOverlaps(t);
         events.Clear();
         foreach (var p in overlapping)
-            if (!inside.Contains(p)) events.Add((byId[p.trigger], Lookup(p.other)!, true));
+            if (!inside.Contains(p)) events.Add((p, true));
         foreach (var p in inside)
-            if (!overlapping.Contains(p) && Lookup(p.other) is { } o && byId.TryGetValue(p.trigger, out var t)) events.Add((t, o, false));
+        {
+            if (overlapping.Contains(p)) continue;
+            Unlink(p);
+            events.Add((p, false));
+        }
         (inside, overlapping) = (overlapping, inside);
-        foreach (var (t, o, enter) in events) Notify(t, o, enter);
+        foreach (var (p, enter) in events)
+        {
+            if (enter)
+            {
+                // An earlier call may have switched one of the two off: it left before it was told it entered.
+                if (p.trigger.host == null || p.other.host == null) { inside.Remove(p); continue; }
+                Link(p);
+            }
+            Notify(p.trigger, p.other, enter);
+        }
     }
 
     void CollectOverlaps(Collider trigger)
@@ -73,7 +110,7 @@ internal sealed partial class PhysicsWorld
                 if (!LayersCollide(trigger.gameObject.layer, other.gameObject.layer)) continue;
                 var ob = s.RigidBody;
                 if (!NarrowPhase.Overlap(ts, s, tb.Orientation, ob.Orientation, tb.Position, ob.Position)) continue;
-                overlapping.Add(new TriggerPair(trigger.id, other.id));
+                overlapping.Add(new TriggerPair(trigger, other));
             }
         }
     }

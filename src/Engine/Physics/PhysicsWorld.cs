@@ -23,9 +23,12 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter
 
     internal readonly World world = new();
     internal readonly Dictionary<RigidBodyShape, Collider> owners = new(ReferenceEqualityComparer.Instance);
-    readonly List<RigidBody> bodies = new();
-    readonly List<Collider> ownBodyColliders = new();
-    readonly List<CharacterController> characters = new();
+    // PERF: people and vehicles come and go all the time, so leaving these lists is constant time.
+    readonly UnorderedList<RigidBody> bodies = new();
+    readonly UnorderedList<Collider> ownBodyColliders = new();
+    readonly UnorderedList<CharacterController> characters = new();
+    readonly UnorderedList<CharacterJoint> joints = new();
+    const int MaxBodyNesting = 4;
     internal readonly uint[] collidesWith = CreateMatrix();
 
     PhysicsWorld()
@@ -73,8 +76,13 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter
         if (!owners.TryGetValue(sa, out var a) || !owners.TryGetValue(sb, out var b)) return true;
         if (a.isTrigger || b.isTrigger) return false;
         if (a.attachedRigidbody is { detectCollisions: false } || b.attachedRigidbody is { detectCollisions: false }) return false;
+        if (a.attachedRigidbody is { ragdollGroup: not 0 } ra && ra.ragdollGroup == b.attachedRigidbody?.ragdollGroup) return false;
         return LayersCollide(a.gameObject.layer, b.gameObject.layer);
     }
+
+    internal void AddJoint(CharacterJoint j) => joints.Add(j);
+
+    internal void RemoveJoint(CharacterJoint j) => joints.Remove(j);
 
     internal void AddBody(RigidBody rb)
     {
@@ -97,18 +105,31 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter
         RebindSubtree(rb.transform);
     }
 
+    // Reused lists, a stack of them: a trigger call made while rebinding may switch another body.
+    readonly Stack<List<Collider>> rebindLists = new();
+
     /// <summary>Colliders below a body change hosts when the body comes or goes.</summary>
     void RebindSubtree(Transform t)
     {
-        foreach (var c in t.gameObject.GetComponentsInChildren<Collider>())
+        var list = rebindLists.Count > 0 ? rebindLists.Pop() : new List<Collider>(4);
+        t.gameObject.GetComponentsInChildren(list);
+        foreach (var c in list)
             if (c.isOn) Bind(c);
+        list.Clear();
+        rebindLists.Push(list);
     }
 
     internal void Bind(Collider c)
     {
         Unbind(c);
         var rb = c.GetComponentInParent<RigidBody>();
-        if (rb != null && rb.body == null) rb = null;
+        if (rb != null && rb.body == null)
+        {
+            // PERF: a body switched on with its object binds its colliders when its own turn comes;
+            // a body of the collider's own until then would be made only to be thrown away.
+            if (!rb.isOn && rb.gameObject.activeInHierarchy) return;
+            rb = null;
+        }
         c.attachedRigidbody = rb;
         var scale = c.transform.lossyScale;
         c.CreateShapes(scale, c.shapes);
@@ -212,8 +233,17 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter
         foreach (var c in ownBodyColliders)
             if (!c.OwnsMovingBody && c.transform.version != c.hostVersion) PlaceOwnBody(c);
         foreach (var cc in characters) cc.BeforeStep(dt);
+        foreach (var j in joints) j.Refresh(this);
         world.Step(dt, multiThread: false);
         foreach (var rb in bodies) rb.AfterStep();
+        // A body under another body (a ragdoll's limb) moves again when its parent is written after it;
+        // writing it once more per level of nesting settles the family, in whatever order the list holds.
+        for (int pass = 0; pass < MaxBodyNesting; pass++)
+        {
+            bool moved = false;
+            foreach (var rb in bodies) moved |= rb.RestorePose();
+            if (!moved) break;
+        }
         foreach (var cc in characters) cc.AfterStep();
         RunTriggerPass();
     }

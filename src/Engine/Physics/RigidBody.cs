@@ -21,6 +21,8 @@ public sealed class RigidBody : Component
     internal Jitter2.Dynamics.RigidBody? body;
     internal readonly List<Collider> hosted = new(4);   // the colliders whose shapes sit on this body
     internal int writtenVersion = -1;
+    internal int ragdollGroup;   // bodies of one ragdoll share a group and never collide with each other
+    Vector3 massCentre;          // where the shapes' mass sits, in the body's own axes
     Vector3 previousPosition, currentPosition;
     Quaternion previousRotation = Quaternion.Identity, currentRotation = Quaternion.Identity;
 
@@ -98,6 +100,9 @@ public sealed class RigidBody : Component
         get => angularDragValue;
         set { angularDragValue = MathF.Max(0, value); }
     }
+
+    /// <summary>Spin above this many radians per second is cut back to it before each step (small props that get a hard twist).</summary>
+    public float maxAngularVelocity = float.PositiveInfinity;
 
     /// <summary>Always use continuous collision detection. Without it, it switches on by itself for any step in which
     /// the body would move more than half its own thickness along the way it moves (a rocket, a grenade), so they
@@ -218,6 +223,32 @@ public sealed class RigidBody : Component
         }
         extent = any ? V(merged.Max - merged.Min) : Vector3.One;
         if (!kinematic) body.SetMassInertia(massValue);
+        massCentre = MassCentreOfShapes(body);
+    }
+
+    static Vector3 MassCentreOfShapes(Jitter2.Dynamics.RigidBody b)
+    {
+        var sum = JVector.Zero;
+        float total = 0;
+        foreach (var shape in b.Shapes)
+        {
+            shape.CalculateMassInertia(out _, out var centre, out float m);
+            sum += centre * m;
+            total += m;
+        }
+        return total > 0 ? V(sum * (1f / total)) : Vector3.Zero;
+    }
+
+    /// <summary>
+    /// Jitter pulls a body at its origin and turns it about it. A ragdoll's bone has its origin at its
+    /// joint and its limb hanging off it, so without the turn its weight gives, a limp limb stays where
+    /// it was raised instead of falling.
+    /// </summary>
+    void TurnUnderItsWeight(float dt)
+    {
+        if (!gravity || ragdollGroup == 0 || massCentre.LengthSquared() < 1e-6f) return;
+        var arm = Vector3.Transform(massCentre, Q(body!.Orientation));
+        body.AngularVelocity += J(AngularResponse(Vector3.Cross(arm, Physics.gravity * massValue) * dt));
     }
 
     internal void SyncFromTransform()
@@ -252,6 +283,9 @@ public sealed class RigidBody : Component
             body.AngularVelocity += J(AngularResponse(pendingTorque * dt));
             pendingTorque = Vector3.Zero;
         }
+        TurnUnderItsWeight(dt);
+        float spin = body.AngularVelocity.Length();
+        if (spin > maxAngularVelocity) body.AngularVelocity *= maxAngularVelocity / spin;
         body.Damping = (Math.Clamp(linearDrag * dt, 0f, 1f), Math.Clamp(angularDragValue * dt, 0f, 1f));
     }
 
@@ -313,6 +347,15 @@ public sealed class RigidBody : Component
         currentRotation = Q(body.Orientation);
         transform.SetPositionAndRotation(currentPosition, currentRotation);
         writtenVersion = transform.version;
+    }
+
+    /// <summary>Writes the simulated pose again when a parent body's move displaced the transform; true when it did.</summary>
+    internal bool RestorePose()
+    {
+        if (body == null || kinematic || transform.version == writtenVersion) return false;
+        transform.SetPositionAndRotation(currentPosition, currentRotation);
+        writtenVersion = transform.version;
+        return true;
     }
 
     /// <summary>Shows the last simulated pose, or one blended from the last two; a transform moved by game code is left alone.</summary>

@@ -3,7 +3,7 @@ using Zentharo.Engine.Core;
 
 namespace Zentharo.Engine.Rendering;
 
-/// <summary>Marks a set of points with small crosses and, for a route, joins them in order, while debug drawing is on.</summary>
+/// <summary>Marks a set of points with small crosses and, for a route, joins them in order, while the lines will be seen.</summary>
 public sealed class PointsDebugView : Behaviour
 {
     public Transform[] points = [];
@@ -13,7 +13,7 @@ public sealed class PointsDebugView : Behaviour
 
     protected internal override void LateUpdate()
     {
-        if (!DebugDraw.enabled) return;
+        if (!DebugDraw.active) return;
         for (int i = 0; i < points.Length; i++)
         {
             var p = points[i].position;

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Zentharo.Engine.Core;
 
 namespace Zentharo.Engine.Rendering;
 
@@ -14,14 +15,27 @@ public static class Window
     /// <summary>Whether the window exists.</summary>
     public static bool isOpen { get; private set; }
 
-    /// <summary>Opens a resizable window, sets a 60 fps cap, loads the shaders and hooks drawing into the frame loop.</summary>
-    public static void Open(int width, int height, string title)
+    /// <summary>
+    /// Opens a resizable window, sets a 60 fps cap, loads the shaders and hooks drawing into the frame loop.
+    /// False when no window could be made, with the reason in <see cref="openProblem"/> (the libraries' own
+    /// messages are in the log file).
+    /// </summary>
+    public static bool Open(int width, int height, string title)
     {
-        if (isOpen) return;
+        if (isOpen) return true;
+        openProblem = Backend.DisplayProbe.Problem();
+        if (openProblem != null) return false;
         Backend.SoftwareRasteriser.LeaveOneCoreToTheMainThread();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Backend.RaylibHooks.Install();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(width, height, title);
+        try { NativeOutput.Capture("window", () => Raylib.InitWindow(width, height, title)); }
+        finally { Backend.DisplayProbe.Release(); }
+        // Drawing without a window crashes the process, so nothing goes on from here.
+        if (!Raylib.IsWindowReady())
+        {
+            openProblem = "the window library could not start; its messages are in the log";
+            return false;
+        }
         Raylib.SetWindowMinSize(320, 180);
         // Escape belongs to the game (pause, menus), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -29,7 +43,11 @@ public static class Window
         isOpen = true;
         Backend.FrameRenderer.Load();
         RenderWorld.EnsureHooked();
+        return true;
     }
+
+    /// <summary>Why the last <see cref="Open"/> made no window ("DISPLAY is not set", …), or null.</summary>
+    public static string? openProblem { get; private set; }
 
     /// <summary>True once the player asked to close the window (or when there is none).</summary>
     public static bool shouldClose

@@ -1,3 +1,5 @@
+using Zentharo.Engine.Core;
+
 namespace Zentharo.Engine.Storage;
 
 /// <summary>
@@ -11,13 +13,17 @@ public static class DataFolders
 
     static string? root;
 
-    /// <summary>The root folder, created on first use.</summary>
+    /// <summary>
+    /// The root folder, created on first use where it can be (a write there reports what stands in the way).
+    /// Throws <see cref="DirectoryNotFoundException"/> when no root was given and the user has no home folder.
+    /// </summary>
     public static string Root
     {
         get
         {
-            root ??= DefaultRoot();
-            Directory.CreateDirectory(root);
+            root ??= DefaultRoot() ?? throw new DirectoryNotFoundException(
+                $"there is no home folder to keep settings and saves in; name one with --data-dir DIR or {EnvironmentVariable}");
+            TryCreate(root);
             return root;
         }
     }
@@ -28,7 +34,7 @@ public static class DataFolders
         get
         {
             var path = Path.Combine(Root, "data");
-            Directory.CreateDirectory(path);
+            TryCreate(path);
             return path;
         }
     }
@@ -44,11 +50,44 @@ public static class DataFolders
         SettingsStore.Reload();
     }
 
-    static string DefaultRoot()
+    /// <summary>
+    /// Checks that the root can hold the game's files: creates it and writes a byte there. Returns null when it
+    /// can, else one line that names the folder and says why not (at start, before anything is written).
+    /// </summary>
+    public static string? Check()
+    {
+        string folder;
+        try { folder = Root; }
+        catch (DirectoryNotFoundException e) { return e.Message; }
+        if (File.Exists(folder)) return $"cannot use the data folder {folder}: a file of that name stands in its place";
+        // Named like a temporary file of a target "write-check", so one left by a killed start goes with the next.
+        var probe = Path.Combine(folder, $".write-check.{Environment.ProcessId}.tmp");
+        try
+        {
+            Directory.CreateDirectory(folder);
+            AtomicFile.RemoveStaleTemporaries(Path.Combine(folder, "write-check"));
+            using var stream = new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
+            stream.WriteByte(0);
+            stream.Flush(flushToDisk: true);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"cannot use the data folder {folder}: {IoErrors.Describe(e)}";
+        }
+    }
+
+    static void TryCreate(string folder)
+    {
+        try { Directory.CreateDirectory(folder); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    static string? DefaultRoot()
     {
         var fromEnvironment = Environment.GetEnvironmentVariable(EnvironmentVariable);
         if (!string.IsNullOrWhiteSpace(fromEnvironment)) return Path.GetFullPath(fromEnvironment);
-        var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
-        return Path.Combine(local, "Zentharo");
+        var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        return string.IsNullOrEmpty(local) ? null : Path.Combine(local, "Zentharo");
     }
 }

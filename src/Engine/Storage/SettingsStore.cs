@@ -8,17 +8,27 @@ namespace Zentharo.Engine.Storage;
 /// <summary>
 /// The persistent key-value settings store: int, float and string values under string keys, kept in
 /// one small JSON file and written at once on every change. A value read as another type than it was
-/// stored as gives the default. An unreadable file is set aside and the defaults are used.
+/// stored as gives the default. Whatever it finds at the file's place that it cannot read as a settings
+/// file (damaged, too big, a folder, a pipe, a device, unreadable) is set aside as ".corrupt" with one
+/// log line and the defaults are used; a write that cannot be made is logged once and the value is kept
+/// in memory. No I/O or parse error ever leaves the store.
 /// </summary>
 public static class SettingsStore
 {
+    /// <summary>Bigger files are not settings files this game wrote.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
     enum Kind { Int, Float, String }
 
     readonly record struct Entry(Kind kind, string text);
 
-    static Dictionary<string, Entry>? values;
+    static readonly JsonDocumentOptions readOptions = new() { AllowDuplicateProperties = false, MaxDepth = 4 };
+    static readonly JsonSerializerOptions writeOptions = new() { WriteIndented = true };
 
-    static Dictionary<string, Entry> Values => values ??= Load(DataFolders.SettingsFile);
+    static Dictionary<string, Entry>? values;
+    static bool saveFailing;
+
+    static Dictionary<string, Entry> Values => values ??= Load();
 
     public static int GetInt(string key, int defaultValue = 0) =>
         Values.TryGetValue(key, out var e) && e.kind == Kind.Int && int.TryParse(e.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : defaultValue;
@@ -33,7 +43,12 @@ public static class SettingsStore
 
     public static void SetFloat(string key, float value) => Set(key, new Entry(Kind.Float, value.ToString("R", CultureInfo.InvariantCulture)));
 
-    public static void SetString(string key, string value) => Set(key, new Entry(Kind.String, value));
+    /// <summary>Stores a string; null is refused here, since a file holding it could not be read back.</summary>
+    public static void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Set(key, new Entry(Kind.String, value));
+    }
 
     public static bool HasKey(string key) => Values.ContainsKey(key);
 
@@ -49,7 +64,11 @@ public static class SettingsStore
     }
 
     /// <summary>Forgets the cached values; the next read loads the file of the current root.</summary>
-    public static void Reload() => values = null;
+    public static void Reload()
+    {
+        values = null;
+        saveFailing = false;
+    }
 
     static void Set(string key, Entry entry)
     {
@@ -63,38 +82,79 @@ public static class SettingsStore
         var root = new JsonObject();
         foreach (var (key, e) in Values)
             root[key] = new JsonObject { ["type"] = e.kind.ToString().ToLowerInvariant(), ["value"] = e.text };
-        AtomicFile.WriteAllText(DataFolders.SettingsFile, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
-    }
-
-    static Dictionary<string, Entry> Load(string path)
-    {
-        var result = new Dictionary<string, Entry>(StringComparer.Ordinal);
-        if (!File.Exists(path)) return result;
         try
         {
-            var root = JsonNode.Parse(File.ReadAllText(path)) as JsonObject ?? throw new JsonException("not an object");
-            foreach (var (key, node) in root)
-            {
-                var kind = (string?)node?["type"] switch
-                {
-                    "int" => Kind.Int,
-                    "float" => Kind.Float,
-                    "string" => Kind.String,
-                    _ => throw new JsonException($"bad type for '{key}'"),
-                };
-                result[key] = new Entry(kind, (string?)node!["value"] ?? throw new JsonException($"no value for '{key}'"));
-            }
+            AtomicFile.WriteAllText(DataFolders.SettingsFile, root.ToJsonString(writeOptions));
+            saveFailing = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!saveFailing) Log.Warning($"settings could not be saved ({IoErrors.Describe(e)}); changes are kept until the game closes");
+            saveFailing = true;
+        }
+    }
+
+    static Dictionary<string, Entry> Load()
+    {
+        var result = new Dictionary<string, Entry>(StringComparer.Ordinal);
+        string path;
+        try { path = DataFolders.SettingsFile; }
+        catch (IOException e)
+        {
+            Log.Warning($"settings could not be read: {IoErrors.Describe(e)}");
             return result;
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
+        if (!SmallFile.TryRead(path, MaxFileBytes, out var bytes, out var problem))
+        {
+            if (problem != null) AtomicFile.SetAside(path, problem);
+            return result;
+        }
+        try
+        {
+            Parse(bytes, result);
+            return result;
+        }
+        // Text that is not valid UTF-16 once decoded shows up only when a string is read.
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
             AtomicFile.SetAside(path, e.Message);
             return new Dictionary<string, Entry>(StringComparer.Ordinal);
         }
-        catch (IOException e)
+    }
+
+    /// <summary>Reads the entries of a settings file; any departure from the layout the store writes is damage.</summary>
+    static void Parse(byte[] bytes, Dictionary<string, Entry> into)
+    {
+        // Editors may start the file with a byte-order mark; the store itself never writes one.
+        var text = bytes.AsMemory();
+        if (text.Span.StartsWith("\uFEFF"u8)) text = text[3..];
+        using var document = JsonDocument.Parse(text, readOptions);
+        if (document.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("not an object");
+        foreach (var property in document.RootElement.EnumerateObject())
         {
-            Log.Warning($"settings could not be read: {e.Message}");
-            return result;
+            var entry = property.Value;
+            if (entry.ValueKind != JsonValueKind.Object) throw new JsonException($"'{property.Name}' is not an entry");
+            var kind = Text(entry, "type", property.Name) switch
+            {
+                "int" => Kind.Int,
+                "float" => Kind.Float,
+                "string" => Kind.String,
+                _ => throw new JsonException($"bad type for '{property.Name}'"),
+            };
+            var value = Text(entry, "value", property.Name);
+            bool fits = kind switch
+            {
+                Kind.Int => int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out _),
+                Kind.Float => float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out _),
+                _ => true,
+            };
+            if (!fits) throw new JsonException($"the value of '{property.Name}' is not a {kind.ToString().ToLowerInvariant()}");
+            into[property.Name] = new Entry(kind, value);
         }
     }
+
+    static string Text(JsonElement entry, string field, string key) =>
+        entry.TryGetProperty(field, out var v) && v.ValueKind == JsonValueKind.String
+            ? v.GetString()!
+            : throw new JsonException($"no {field} for '{key}'");
 }

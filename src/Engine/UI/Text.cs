@@ -54,6 +54,12 @@ public sealed class Text : Graphic
 
     public VerticalWrapMode verticalOverflow { get; set; } = VerticalWrapMode.Overflow;
 
+    /// <summary>Colour of the outline drawn round the glyphs; fully transparent (the default) draws none.</summary>
+    public Color outlineColor { get; set; } = Color.clear;
+
+    /// <summary>Width of the outline in canvas units.</summary>
+    public float outlineWidth { get; set; } = 1.5f;
+
     /// <summary>Multiplies the line height.</summary>
     public float lineSpacing { get; set; } = 1f;
 

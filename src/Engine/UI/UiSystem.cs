@@ -30,6 +30,7 @@ public static class UiSystem
         {
             hooked = true;
             Input.Input.EnsureHooked(); // input is read before the pointers are routed
+            PointerCapture.EnsureHooked();
             Runtime.AddStage(FrameStage.Input, "ui", Frame);
         }
         if (!canvases.Contains(canvas)) canvases.Add(canvas);

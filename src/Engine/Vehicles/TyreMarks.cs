@@ -13,8 +13,10 @@ namespace Zentharo.Engine.Vehicles;
 /// </summary>
 public sealed class TyreMarks : Behaviour
 {
-    /// <summary>The skid-smoke effect every rear wheel copies at start; the game sets it once.</summary>
+    /// <summary>The skid-smoke effect every rear wheel copies at start; the game's scene sets it, a reset drops it.</summary>
     public static Template? rearWheelDebris;
+
+    static TyreMarks() => Runtime.Resetting += () => rearWheelDebris = null;
 
     /// <summary>Slip (m/s) where marks and smoke begin, and where they are at full strength.</summary>
     public float minSlip = 3f, fullSlip = 10f;

@@ -91,6 +91,13 @@ public sealed partial class Vehicle : Behaviour
     /// <summary>Called when the vehicle's body enters a trigger tagged "Fence", with that trigger.</summary>
     public static Action<Vehicle, Collider>? fenceReaction;
 
+    // The game's hooks belong to its scene: a reset drops them.
+    static Vehicle() => Runtime.Resetting += () =>
+    {
+        cullerFactory = null;
+        fenceReaction = null;
+    };
+
     // Maps the frame's up onto the vehicle's forward and its forward onto the vehicle's up.
     static readonly Quaternion normalFrameTurn = Quaternion.CreateFromAxisAngle(Vector3.Normalize(new Vector3(0, 1, 1)), MathF.PI);
 

@@ -58,12 +58,22 @@ public sealed class TransformTests : EngineFixture
         var a = new GameObject("a").transform;
         a.position = new Vector3(5, 1, 0);
         a.eulerAngles = new Vector3(0, 45, 0);
+        a.localScale = new Vector3(2, 2, 2);
         var b = new GameObject("b").transform;
         b.position = new Vector3(1, 2, 3);
+        b.eulerAngles = new Vector3(0, -30, 0);
+        var forward = b.forward;
+
         b.SetParent(a);
         Near(new Vector3(1, 2, 3), b.position);
+        Near(forward, b.forward);
+        Near(Vector3.One, b.lossyScale);
+        Assert.True(MathF.Abs(Quaternion.Dot(Euler.ToQuaternion(0, -75, 0), b.localRotation)) > 0.9999f, "the local rotation does not undo the parent's");
+
         b.SetParent(null);
         Near(new Vector3(1, 2, 3), b.position);
+        Near(forward, b.forward);
+        Near(Vector3.One, b.localScale);
     }
 
     [Fact]

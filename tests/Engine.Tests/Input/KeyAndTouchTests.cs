@@ -89,6 +89,24 @@ public sealed class KeyAndTouchTests : EngineFixture
     }
 
     [Fact]
+    public void A_captured_pointer_clicks_without_being_a_finger()
+    {
+        var sim = Input.Simulate;
+        sim.SetMousePosition(new Vector2(40, 50));
+        Zentharo.Engine.Rendering.Window.cursorLocked = true;
+        try
+        {
+            sim.MouseDown();
+            StepFrames(1);
+            Assert.True(Input.GetMouseButtonDown(0));
+            Assert.Equal(0, Input.touchCount);
+        }
+        finally { Zentharo.Engine.Rendering.Window.cursorLocked = false; }
+        StepFrames(1);
+        Assert.Equal(TouchPhase.Began, Input.GetTouch(0).phase);
+    }
+
+    [Fact]
     public void Screen_size_defaults_to_1280_by_720_and_follows_the_source()
     {
         StepFrames(1);

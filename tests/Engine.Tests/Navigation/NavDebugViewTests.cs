@@ -7,10 +7,14 @@ namespace Zentharo.Engine.Tests.Navigation;
 
 public sealed class NavDebugViewTests : EngineFixture
 {
-    public override void Dispose()
+    readonly List<DebugDraw.Line> lastFrame = new();
+
+    void Watch() => DebugDraw.FrameEnded += Keep;
+
+    void Keep(IReadOnlyList<DebugDraw.Line> lines)
     {
-        DebugDraw.enabled = false;
-        base.Dispose();
+        lastFrame.Clear();
+        lastFrame.AddRange(lines);
     }
 
     [Fact]
@@ -26,13 +30,13 @@ public sealed class NavDebugViewTests : EngineFixture
         walker.AddComponent<NavMeshAgent>().SetDestination(P(0.5f, 0.5f));
         new GameObject("view").AddComponent<NavDebugView>();
         DebugDraw.enabled = true;
+        Watch();
 
         StepFrames(1);
 
-        var lines = DebugDraw.lines;
-        Assert.Equal(4, lines.Count(l => l.color == NavDebugView.ColorOf(NavArea.Road)));
-        Assert.Equal(3, lines.Count(l => l.color == NavDebugView.ColorOf(NavArea.Walkable)));
-        var path = lines.Where(l => l.color == Color.yellow).ToArray();
+        Assert.Equal(4, lastFrame.Count(l => l.color == NavDebugView.ColorOf(NavArea.Road)));
+        Assert.Equal(3, lastFrame.Count(l => l.color == NavDebugView.ColorOf(NavArea.Walkable)));
+        var path = lastFrame.Where(l => l.color == Color.yellow).ToArray();
         Assert.NotEmpty(path);
         Assert.Equal(0.5f, path[^1].to.X, 3);
     }
@@ -42,9 +46,10 @@ public sealed class NavDebugViewTests : EngineFixture
     {
         NavMesh.SetActive(Street());
         new GameObject("view").AddComponent<NavDebugView>();
+        Watch();
 
         StepFrames(1);
 
-        Assert.Empty(DebugDraw.lines);
+        Assert.Empty(lastFrame);
     }
 }

@@ -32,6 +32,26 @@ public sealed class CharacterControllerTests : EngineFixture
         Assert.InRange(cc.transform.position.Y, 0.87f, 0.92f);
     }
 
+    /// <summary>Turns its object every frame, as a look component turns the body it sits on.</summary>
+    sealed class Turner : Behaviour
+    {
+        protected internal override void LateUpdate() => transform.rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.05f);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Turning_the_body_every_frame_does_not_hold_up_its_fall(bool turning)
+    {
+        var go = new GameObject("faller");
+        go.transform.position = new Vector3(0, 50, 0);
+        go.AddComponent<CharacterController>();
+        if (turning) go.AddComponent<Turner>();
+        StepFrames(60);
+        // A second of free fall is 4.9 m; the step lag of the forces costs a little.
+        Assert.InRange(50 - go.transform.position.Y, 4.3f, 5f);
+    }
+
     [Fact]
     public void Is_blocked_by_a_wall_and_slides_along_it()
     {

@@ -118,15 +118,11 @@ public sealed class PhysicsTests : EngineFixture
     public void Force_modes_change_velocity_by_the_expected_amount(ForceMode mode, float amount, float expectedSpeed)
     {
         PhysicsQueries.gravity = Vector3.Zero;
-        try
-        {
-            var rb = Dynamic(Box("puck", Vector3.Zero, Vector3.One), 10);
-            StepFrames(1);
-            rb.AddForce(new Vector3(amount, 0, 0), mode);
-            Runtime.Step(Time.fixedDeltaTime);
-            Assert.Equal(expectedSpeed, rb.velocity.X, 2);
-        }
-        finally { PhysicsQueries.gravity = new Vector3(0, -9.81f, 0); }
+        var rb = Dynamic(Box("puck", Vector3.Zero, Vector3.One), 10);
+        StepFrames(1);
+        rb.AddForce(new Vector3(amount, 0, 0), mode);
+        Runtime.Step(Time.fixedDeltaTime);
+        Assert.Equal(expectedSpeed, rb.velocity.X, 2);
     }
 
     [Fact]
@@ -171,16 +167,12 @@ public sealed class PhysicsTests : EngineFixture
     public void Fast_small_bodies_do_not_pass_through_a_thin_wall(float speed, float size)
     {
         PhysicsQueries.gravity = Vector3.Zero;
-        try
-        {
-            Box("wall", new Vector3(0, 0, 6), new Vector3(6, 6, 0.2f));
-            var shot = Box("shot", Vector3.Zero, new Vector3(size, size, size));
-            var rb = Dynamic(shot, 2);
-            rb.velocity = new Vector3(0, 0, speed);
-            StepFrames(60);
-            Assert.True(shot.transform.position.Z < 6f, $"passed through to z={shot.transform.position.Z}");
-        }
-        finally { PhysicsQueries.gravity = new Vector3(0, -9.81f, 0); }
+        Box("wall", new Vector3(0, 0, 6), new Vector3(6, 6, 0.2f));
+        var shot = Box("shot", Vector3.Zero, new Vector3(size, size, size));
+        var rb = Dynamic(shot, 2);
+        rb.velocity = new Vector3(0, 0, speed);
+        StepFrames(60);
+        Assert.True(shot.transform.position.Z < 6f, $"passed through to z={shot.transform.position.Z}");
     }
 
     [Fact]
@@ -219,6 +211,63 @@ public sealed class PhysicsTests : EngineFixture
         StepFrames(2);
 
         Assert.Equal(["enter visitor", "exit visitor"], log.events);
+    }
+
+    [Theory]
+    [InlineData("dynamic")]
+    [InlineData("kinematic")]
+    [InlineData("character")]
+    public void Switched_off_and_on_inside_a_trigger_it_leaves_and_enters_again(string kind)
+    {
+        var zone = Box("zone", Vector3.Zero, new Vector3(4, 4, 4), trigger: true);
+        var log = zone.AddComponent<TriggerLog>();
+        var visitor = new GameObject("visitor");
+        if (kind == "character") visitor.AddComponent<CharacterController>();
+        else
+        {
+            visitor.AddComponent<BoxCollider>();
+            var rb = Dynamic(visitor);
+            rb.useGravity = false;
+            rb.isKinematic = kind == "kinematic";
+        }
+        StepFrames(3);
+
+        for (int i = 0; i < 2; i++)
+        {
+            visitor.SetActive(false);
+            visitor.SetActive(true);
+            StepFrames(2);
+        }
+
+        Assert.Equal(["enter visitor", "exit visitor", "enter visitor", "exit visitor", "enter visitor"], log.events);
+    }
+
+    sealed class SwitchOffOnEnter : Behaviour
+    {
+        public readonly List<string> events = new();
+
+        protected internal override void OnTriggerEnter(Collider other)
+        {
+            events.Add("enter");
+            other.gameObject.SetActive(false);
+        }
+
+        protected internal override void OnTriggerExit(Collider other) => events.Add("exit");
+    }
+
+    [Fact]
+    public void A_collider_switched_off_by_one_trigger_is_not_said_to_enter_another_afterwards()
+    {
+        var zones = new[] { Box("first", new Vector3(-1, 0, 0), new Vector3(4, 4, 4), trigger: true), Box("second", new Vector3(1, 0, 0), new Vector3(4, 4, 4), trigger: true) };
+        var logs = zones.Select(z => z.AddComponent<SwitchOffOnEnter>()).ToArray();
+        var visitor = Box("visitor", Vector3.Zero, Vector3.One);
+        Dynamic(visitor).useGravity = false;
+
+        StepFrames(3);
+
+        Assert.False(visitor.activeSelf);
+        Assert.Single(logs, l => l.events.Count > 0);
+        Assert.All(logs, l => Assert.True(l.events.Count == 0 || l.events.SequenceEqual(["enter", "exit"]), string.Join(", ", l.events)));
     }
 
     [Fact]

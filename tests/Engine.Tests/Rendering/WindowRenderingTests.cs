@@ -69,6 +69,28 @@ public sealed class WindowRenderingTests : EngineFixture
     }
 
     [SkippableFact]
+    public void Only_the_game_writes_screenshots_not_the_window_library_on_its_own_key() => TestWindow.Run(dir =>
+        {
+            var stray = Path.Combine(Raylib.GetWorkingDirectoryString(), $"zentharo-stray-{Guid.NewGuid():N}.png");
+            try
+            {
+                StepFrames(2);
+                // What the library does by itself when F12 is pressed: a picture in the folder the game started in.
+                Raylib.TakeScreenshot(Path.GetFileName(stray));
+                Assert.False(File.Exists(stray), "the library wrote its own screenshot");
+
+                var wanted = Path.Combine(DataRoot, "data", "wanted.png");
+                Window.SaveScreenshot(wanted);
+                StepFrames(1);
+                Assert.True(File.Exists(wanted));
+            }
+            finally
+            {
+                if (File.Exists(stray)) File.Delete(stray);
+            }
+        });
+
+    [SkippableFact]
     public void A_static_batch_looks_like_its_sources_and_draws_neighbouring_cells_at_once() => TestWindow.Run(dir =>
         {
             var cam = GameObject.Create("Camera", new Vector3(0, 6, -30), Euler.ToQuaternion(10, 0, 0)).AddComponent<Camera>();

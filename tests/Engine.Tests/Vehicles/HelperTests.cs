@@ -108,17 +108,13 @@ public sealed class HelperTests : VehicleFixture
         }
         var reports = new List<(Vehicle, Collider)>();
         Vehicle.fenceReaction = (v, c) => reports.Add((v, c));
-        try
-        {
-            var car = Car(new Vector3(0, 1f, 0));
-            car.throttleInput = 1f;
-            StepsUntil(() => car.position.Z > 45f, 600);
+        var car = Car(new Vector3(0, 1f, 0));
+        car.throttleInput = 1f;
+        StepsUntil(() => car.position.Z > 45f, 600);
 
-            var (who, what) = Assert.Single(reports);
-            Assert.Same(car, who);
-            Assert.Equal("Piece Fence", what.gameObject.name);
-        }
-        finally { Vehicle.fenceReaction = null; }
+        var (who, what) = Assert.Single(reports);
+        Assert.Same(car, who);
+        Assert.Equal("Piece Fence", what.gameObject.name);
     }
 
     [Fact]
@@ -126,14 +122,10 @@ public sealed class HelperTests : VehicleFixture
     {
         var asked = new List<Vehicle>();
         Vehicle.cullerFactory = asked.Add;
-        try
-        {
-            var culled = Car(Vector3.Zero, extra: root => root.GetComponent<Vehicle>()!.Cull = true);
-            Car(new Vector3(10, 0, 0));
-            Steps(1);
-            Assert.Equal([culled], asked);
-        }
-        finally { Vehicle.cullerFactory = null; }
+        var culled = Car(Vector3.Zero, extra: root => root.GetComponent<Vehicle>()!.Cull = true);
+        Car(new Vector3(10, 0, 0));
+        Steps(1);
+        Assert.Equal([culled], asked);
     }
 
     [Fact]

@@ -55,23 +55,19 @@ public sealed class TyreMarksTests : VehicleFixture
     public void Rear_wheels_take_a_copy_of_the_game_skid_smoke_pointing_outwards_and_front_wheels_keep_their_own()
     {
         TyreMarks.rearWheelDebris = new Template("Skid Smoke", root => root.AddComponent<ParticleSystem>().playOnAwake = false);
-        try
-        {
-            var car = CarWithMarks();
-            var frontOwn = new GameObject("Front Dust").AddComponent<ParticleSystem>();
-            MarksOf(car.wheels[0]).debris.Add(frontOwn);
-            Steps(1);
+        var car = CarWithMarks();
+        var frontOwn = new GameObject("Front Dust").AddComponent<ParticleSystem>();
+        MarksOf(car.wheels[0]).debris.Add(frontOwn);
+        Steps(1);
 
-            Assert.Same(frontOwn, Assert.Single(MarksOf(car.wheels[0]).debris));
-            foreach (var (wheel, yaw) in new[] { (car.wheels[2], -90f), (car.wheels[3], 90f) })
-            {
-                var marks = MarksOf(wheel);
-                var smoke = Assert.Single(marks.debris);
-                Assert.Same(marks.transform, smoke.transform.parent);
-                Assert.Equal(new Vector3(0, -0.5f, 0), smoke.transform.localPosition);
-                Assert.Equal(yaw, Euler.FromQuaternion(smoke.transform.localRotation).Y - (yaw < 0 ? 360f : 0f), 0.01f);
-            }
+        Assert.Same(frontOwn, Assert.Single(MarksOf(car.wheels[0]).debris));
+        foreach (var (wheel, yaw) in new[] { (car.wheels[2], -90f), (car.wheels[3], 90f) })
+        {
+            var marks = MarksOf(wheel);
+            var smoke = Assert.Single(marks.debris);
+            Assert.Same(marks.transform, smoke.transform.parent);
+            Assert.Equal(new Vector3(0, -0.5f, 0), smoke.transform.localPosition);
+            Assert.Equal(yaw, Euler.FromQuaternion(smoke.transform.localRotation).Y - (yaw < 0 ? 360f : 0f), 0.01f);
         }
-        finally { TyreMarks.rearWheelDebris = null; }
     }
 }

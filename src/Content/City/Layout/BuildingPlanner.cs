@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Zentharo.Content.City.Layout;
 
 /// <summary>
@@ -7,7 +9,7 @@ namespace Zentharo.Content.City.Layout;
 public sealed class BuildingPlanner
 {
     /// <summary>Buildings with rooms: the block cell, the street side they face, frontage and depth.</summary>
-    public static readonly (BuildingUse use, (int x, int z) cell, Side front, float frontage, float depth, float height, int colour)[] Special =
+    public static readonly ImmutableArray<(BuildingUse use, (int x, int z) cell, Side front, float frontage, float depth, float height, int colour)> Special =
     [
         (BuildingUse.GunShop, (2, 1), Side.North, 18f, 13f, 5.5f, 2),
         (BuildingUse.Club, (1, 2), Side.East, 22f, 16f, 7f, 7),

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Zentharo.Content.City.Layout;
 
 /// <summary>What fills a block inside its footpath ring.</summary>
@@ -10,7 +12,7 @@ public enum BlockKind { Buildings, Park, Plaza, StuntYard, Edge }
 /// </summary>
 public sealed class CityBlock
 {
-    public CityBlock(BlockKind kind, RectXZ slab, RectXZ[] footpaths, RectXZ interior, int cellX, int cellZ)
+    public CityBlock(BlockKind kind, RectXZ slab, ImmutableArray<RectXZ> footpaths, RectXZ interior, int cellX, int cellZ)
     {
         this.kind = kind;
         this.slab = slab;
@@ -22,7 +24,7 @@ public sealed class CityBlock
 
     public BlockKind kind { get; }
     public RectXZ slab { get; }
-    public RectXZ[] footpaths { get; }
+    public ImmutableArray<RectXZ> footpaths { get; }
     public RectXZ interior { get; }
     /// <summary>Grid cell of the block's south-west corner (-1 for edge blocks).</summary>
     public int cellX { get; }
@@ -32,7 +34,7 @@ public sealed class CityBlock
     public static CityBlock Ringed(BlockKind kind, RectXZ slab, int cellX, int cellZ)
     {
         const float w = StreetGrid.FootpathWidth;
-        RectXZ[] paths =
+        ImmutableArray<RectXZ> paths =
         [
             new(slab.minX, slab.minZ, slab.maxX, slab.minZ + w),
             new(slab.minX, slab.maxZ - w, slab.maxX, slab.maxZ),

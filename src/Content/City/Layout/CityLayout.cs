@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 
 namespace Zentharo.Content.City.Layout;
@@ -5,7 +6,8 @@ namespace Zentharo.Content.City.Layout;
 /// <summary>
 /// The whole city as plain data: streets, blocks, buildings, open spaces, the elevated road and every
 /// placement later components use. Generated from a seed with its own random source, so the same seed
-/// gives the same city; no meshes, objects or engine state are involved.
+/// gives the same city; no meshes, objects or engine state are involved. One layout serves every load
+/// of the city, so all of it is read-only: the collections are immutable arrays.
 /// </summary>
 public sealed class CityLayout
 {
@@ -21,19 +23,19 @@ public sealed class CityLayout
         var random = new Random(seed);
         grid = new StreetGrid(JitteredLines(random), JitteredLines(random));
         BlockPlanner.MergeParkCells(grid);
-        blocks = BlockPlanner.Plan(grid, HalfSize);
+        blocks = [.. BlockPlanner.Plan(grid, HalfSize)];
         flyover = new Flyover(grid, zLine: 1, firstXLine: 1);
-        buildings = new BuildingPlanner(random).Plan(blocks, HalfSize);
+        buildings = [.. new BuildingPlanner(random).Plan(blocks, HalfSize)];
         open = OpenSpaces.Plan(blocks);
         furniture = StreetFurniture.Plan(blocks, open, random);
         gunShop = GunShopPlan.Of(buildings.First(b => b.use == BuildingUse.GunShop));
         club = ClubPlan.Of(buildings.First(b => b.use == BuildingUse.Club));
         garage = GaragePlan.Of(buildings.First(b => b.use == BuildingUse.Garage));
         ferrisWheel = FerrisWheelPlan.At(open.ferrisWheelBase);
-        manTargets = PedestrianTargets.Plan(blocks, open);
-        carRoute = TrafficRoute.Build(grid, TopHeight);
-        carSpawns = VehiclePlaces.Spawns(carRoute, grid, withTarget: 10, without: 2);
-        parking = VehiclePlaces.Parking(grid, carRoute, 15);
+        manTargets = [.. PedestrianTargets.Plan(blocks, open)];
+        carRoute = [.. TrafficRoute.Build(grid, TopHeight)];
+        carSpawns = [.. VehiclePlaces.Spawns(carRoute, grid, withTarget: 10, without: 2)];
+        parking = [.. VehiclePlaces.Parking(grid, carRoute, 15)];
         scenery = SceneryPlan.Of(this, random);
     }
 
@@ -41,9 +43,9 @@ public sealed class CityLayout
 
     public int seed { get; }
     public StreetGrid grid { get; }
-    public List<CityBlock> blocks { get; }
+    public ImmutableArray<CityBlock> blocks { get; }
     public Flyover flyover { get; }
-    public List<Building> buildings { get; }
+    public ImmutableArray<Building> buildings { get; }
     public OpenSpaces open { get; }
     public StreetFurniture furniture { get; }
     public GunShopPlan gunShop { get; }
@@ -51,13 +53,13 @@ public sealed class CityLayout
     public GaragePlan garage { get; }
     public FerrisWheelPlan ferrisWheel { get; }
     public SceneryPlan scenery { get; }
-    public List<Vector3> manTargets { get; }
+    public ImmutableArray<Vector3> manTargets { get; }
     /// <summary>Route points in driving order; the last repeats the first.</summary>
-    public List<Placement> carRoute { get; }
-    public List<VehicleSpawn> carSpawns { get; }
-    public List<Placement> parking { get; }
+    public ImmutableArray<Placement> carRoute { get; }
+    public ImmutableArray<VehicleSpawn> carSpawns { get; }
+    public ImmutableArray<Placement> parking { get; }
 
-    static float[] JitteredLines(Random random)
+    static ImmutableArray<float> JitteredLines(Random random)
     {
         var lines = new float[Lines];
         float step = 2 * RingLine / (Lines - 1);
@@ -66,7 +68,7 @@ public sealed class CityLayout
             float jitter = i == 0 || i == Lines - 1 ? 0f : ((float)random.NextDouble() * 2f - 1f) * 9f;
             lines[i] = -RingLine + i * step + jitter;
         }
-        return lines;
+        return [.. lines];
     }
 
     /// <summary>Height of the ground surface: cambered roads, kerb-high blocks, 0 beyond the city.</summary>

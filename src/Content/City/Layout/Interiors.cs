@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 
 namespace Zentharo.Content.City.Layout;
@@ -22,11 +23,11 @@ public sealed record Room(Building building, RectXZ floor, RectXZ doorway, float
 }
 
 /// <summary>The gun shop: a row of guns on display along the back wall, stands for ammunition and grenades.</summary>
-public sealed record GunShopPlan(Room room, Placement[] displays, Placement ammoStand, Placement grenadeStand, Placement counter,
+public sealed record GunShopPlan(Room room, ImmutableArray<Placement> displays, Placement ammoStand, Placement grenadeStand, Placement counter,
     Placement shopkeeper, Placement lightSwitch, Placement ceilingLamp, Placement radio, Placement roofSign)
 {
     /// <summary>The guns for sale, in slot order (one per carriable weapon but the fists), with prices.</summary>
-    public static readonly (string weapon, int price)[] Guns =
+    public static readonly ImmutableArray<(string weapon, int price)> Guns =
         [("Pistol", 300), ("ShotGun", 800), ("Rifle", 1200), ("Grenade", 500), ("launcher", 2500)];
 
     public static GunShopPlan Of(Building building)
@@ -37,7 +38,7 @@ public sealed record GunShopPlan(Room room, Placement[] displays, Placement ammo
         var displays = new Placement[Guns.Length];
         for (int i = 0; i < displays.Length; i++) displays[i] = f.Facing(-6f + i * 2.6f, back, y, true);
         float side = f.frontage * 0.5f - 1.2f;
-        return new GunShopPlan(room, displays,
+        return new GunShopPlan(room, [.. displays],
             ammoStand: f.Facing(-side, 4f, y, true) with { yaw = f.outwardYaw + 90f },
             grenadeStand: f.Facing(-side, 7.5f, y, true) with { yaw = f.outwardYaw + 90f },
             counter: f.Facing(side - 1.2f, 6f, y, true),
@@ -50,7 +51,7 @@ public sealed record GunShopPlan(Room room, Placement[] displays, Placement ammo
 }
 
 /// <summary>The club: a dance floor for idle dancers, a jukebox, a bar, and a switch for the disco light.</summary>
-public sealed record ClubPlan(Room room, RectXZ danceFloor, Placement[] dancers, Placement jukebox, Placement[] barStools,
+public sealed record ClubPlan(Room room, RectXZ danceFloor, ImmutableArray<Placement> dancers, Placement jukebox, ImmutableArray<Placement> barStools,
     Placement bar, Placement lightSwitch, Placement discoLight)
 {
     public static ClubPlan Of(Building building)
@@ -62,7 +63,7 @@ public sealed record ClubPlan(Room room, RectXZ danceFloor, Placement[] dancers,
         for (int i = 0; i < dancers.Length; i++)
             dancers[i] = f.Facing(-3f + (i % 3) * 3f, mid - 1.5f + (i / 3) * 3f, y, i % 2 == 0);
         float side = f.frontage * 0.5f - 1.4f;
-        return new ClubPlan(room, f.Rect(-5f, mid - 4f, 5f, mid + 4f), dancers,
+        return new ClubPlan(room, f.Rect(-5f, mid - 4f, 5f, mid + 4f), [.. dancers],
             jukebox: f.Facing(0, f.depth - 1f, y, true),
             barStools: [f.Facing(side - 1.6f, 6f, y, false) with { yaw = f.outwardYaw + 90f }, f.Facing(side - 1.6f, 8.5f, y, false) with { yaw = f.outwardYaw + 90f }],
             bar: f.Facing(side, 7f, y, true),

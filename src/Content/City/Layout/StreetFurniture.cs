@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 
 namespace Zentharo.Content.City.Layout;
@@ -8,11 +9,17 @@ public sealed class StreetFurniture
     public const float LampSpacing = 32f;
     public const float FencePieceLength = 2.5f;
 
-    public List<Placement> lamps { get; } = new();
-    public List<Vector3> trees { get; } = new();
-    public List<Placement> benches { get; } = new();
+    // Filled while planning; the layout hands out the frozen copies.
+    readonly List<Placement> lampsPlanned = new();
+    readonly List<Vector3> treesPlanned = new();
+    readonly List<Placement> benchesPlanned = new();
+    readonly List<Placement> fencesPlanned = new();
+
+    public ImmutableArray<Placement> lamps { get; private set; }
+    public ImmutableArray<Vector3> trees { get; private set; }
+    public ImmutableArray<Placement> benches { get; private set; }
     /// <summary>Fence pieces: centre and the yaw along which the piece runs.</summary>
-    public List<Placement> fences { get; } = new();
+    public ImmutableArray<Placement> fences { get; private set; }
 
     public static StreetFurniture Plan(IReadOnlyList<CityBlock> blocks, OpenSpaces open, Random random)
     {
@@ -22,6 +29,7 @@ public sealed class StreetFurniture
         f.ParkTrees(open, random);
         f.PlazaSeating(open);
         f.Fences(open);
+        f.Freeze();
         return f;
     }
 
@@ -38,13 +46,13 @@ public sealed class StreetFurniture
             {
                 bool roadSouth = MathF.Abs(path.minZ - slab.minZ) < 0.01f;
                 float z = roadSouth ? path.minZ + 0.5f : path.maxZ - 0.5f;
-                lamps.Add(new Placement(s, StreetGrid.KerbHeight, z, roadSouth ? 180f : 0f));
+                lampsPlanned.Add(new Placement(s, StreetGrid.KerbHeight, z, roadSouth ? 180f : 0f));
             }
             else
             {
                 bool roadWest = MathF.Abs(path.minX - slab.minX) < 0.01f;
                 float x = roadWest ? path.minX + 0.5f : path.maxX - 0.5f;
-                lamps.Add(new Placement(x, StreetGrid.KerbHeight, s, roadWest ? 270f : 90f));
+                lampsPlanned.Add(new Placement(x, StreetGrid.KerbHeight, s, roadWest ? 270f : 90f));
             }
         }
     }
@@ -52,7 +60,7 @@ public sealed class StreetFurniture
     /// <summary>Trees scattered on the park's grass, clear of its features; benches beside the long path.</summary>
     void ParkTrees(OpenSpaces open, Random random)
     {
-        for (int g = 0; g < open.grass.Count; g++)
+        for (int g = 0; g < open.grass.Length; g++)
         {
             var cell = open.grass[g].Inset(3f);
             for (int k = 0; k < 14; k++)
@@ -63,14 +71,14 @@ public sealed class StreetFurniture
                 if (Vector2.Distance(new(x, z), new(open.ferrisWheelBase.X, open.ferrisWheelBase.Z)) < 20f) continue;
                 if (Vector2.Distance(new(x, z), new(open.windmillBase.X, open.windmillBase.Z)) < 9f) continue;
                 if (g == 4 && z < open.grass[4].centerZ) continue;   // the training corner stays open
-                trees.Add(p);
+                treesPlanned.Add(p);
             }
         }
         var main = open.parkMainPath;
         for (float x = main.minX + 12f; x < main.maxX - 8f; x += 22f)
         {
-            benches.Add(new Placement(x, StreetGrid.KerbHeight, main.maxZ + 0.8f, 180f));
-            benches.Add(new Placement(x + 11f, StreetGrid.KerbHeight, main.minZ - 0.8f, 0f));
+            benchesPlanned.Add(new Placement(x, StreetGrid.KerbHeight, main.maxZ + 0.8f, 180f));
+            benchesPlanned.Add(new Placement(x + 11f, StreetGrid.KerbHeight, main.minZ - 0.8f, 0f));
         }
     }
 
@@ -82,9 +90,9 @@ public sealed class StreetFurniture
         {
             float a = MathF.PI / 4 + k * MathF.PI / 2;
             var dir = new Vector3(MathF.Sin(a), 0, MathF.Cos(a));
-            benches.Add(new Placement(f + dir * (OpenSpaces.FountainRadius + 3.5f), Placement.YawOf(-dir.X, -dir.Z)));
-            trees.Add(f + dir * 30f);
-            trees.Add(f + dir * 42f);
+            benchesPlanned.Add(new Placement(f + dir * (OpenSpaces.FountainRadius + 3.5f), Placement.YawOf(-dir.X, -dir.Z)));
+            treesPlanned.Add(f + dir * 30f);
+            treesPlanned.Add(f + dir * 42f);
         }
     }
 
@@ -108,7 +116,15 @@ public sealed class StreetFurniture
         for (int k = 0; k < n; k++)
         {
             float s = from + (k + 0.5f) * FencePieceLength;
-            fences.Add(alongX ? new Placement(s, StreetGrid.KerbHeight, at, 90f) : new Placement(at, StreetGrid.KerbHeight, s, 0f));
+            fencesPlanned.Add(alongX ? new Placement(s, StreetGrid.KerbHeight, at, 90f) : new Placement(at, StreetGrid.KerbHeight, s, 0f));
         }
+    }
+
+    void Freeze()
+    {
+        lamps = [.. lampsPlanned];
+        trees = [.. treesPlanned];
+        benches = [.. benchesPlanned];
+        fences = [.. fencesPlanned];
     }
 }

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Zentharo.Content.City.Layout;
 
 /// <summary>
@@ -18,7 +20,7 @@ public sealed class StreetGrid
     readonly bool[,] alongZ;  // [x line, z line]: the street on x line i from z line j to j + 1
     readonly bool[,] alongX;  // [z line, x line]: the street on z line j from x line i to i + 1
 
-    public StreetGrid(float[] xLines, float[] zLines)
+    public StreetGrid(ImmutableArray<float> xLines, ImmutableArray<float> zLines)
     {
         this.xLines = xLines;
         this.zLines = zLines;
@@ -31,14 +33,14 @@ public sealed class StreetGrid
     }
 
     /// <summary>Centre lines of the streets that run along z.</summary>
-    public float[] xLines { get; }
+    public ImmutableArray<float> xLines { get; }
     /// <summary>Centre lines of the streets that run along x.</summary>
-    public float[] zLines { get; }
+    public ImmutableArray<float> zLines { get; }
 
     public bool HasAlongZ(int xi, int zj) => xi >= 0 && xi < xLines.Length && zj >= 0 && zj < zLines.Length - 1 && alongZ[xi, zj];
     public bool HasAlongX(int zj, int xi) => zj >= 0 && zj < zLines.Length && xi >= 0 && xi < xLines.Length - 1 && alongX[zj, xi];
-    public void RemoveAlongZ(int xi, int zj) => alongZ[xi, zj] = false;
-    public void RemoveAlongX(int zj, int xi) => alongX[zj, xi] = false;
+    /// <summary>Leaves a segment out while the city is planned (afterwards the grid is read-only).</summary>
+    internal void RemoveAlongZ(int xi, int zj) => alongZ[xi, zj] = false;
 
     public bool ArmNorth(int xi, int zj) => HasAlongZ(xi, zj);
     public bool ArmSouth(int xi, int zj) => HasAlongZ(xi, zj - 1);

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 
 namespace Zentharo.Content.City.Layout;
@@ -10,7 +11,7 @@ namespace Zentharo.Content.City.Layout;
 public static class TrafficRoute
 {
     /// <summary>Corners of the loop as (x line, z line), anticlockwise seen from above.</summary>
-    public static readonly (int x, int z)[] Corners = [(0, 1), (4, 1), (4, 4), (0, 4)];
+    public static readonly ImmutableArray<(int x, int z)> Corners = [(0, 1), (4, 1), (4, 4), (0, 4)];
 
     const float AfterNode = 11f, BeforeNode = 12f, MaxGap = 40f;
 

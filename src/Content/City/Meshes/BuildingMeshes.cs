@@ -21,7 +21,7 @@ public static class BuildingMeshes
         var byMaterial = new MeshBuilder[materials.facades.Length + 1];
         for (int i = 0; i < byMaterial.Length; i++) byMaterial[i] = new MeshBuilder { uvPerUnit = i < materials.facades.Length ? 1f / FacadeTextures.TileMetres : 0f };
         var plain = byMaterial[^1];
-        for (int i = 0; i < city.buildings.Count; i++)
+        for (int i = 0; i < city.buildings.Length; i++)
         {
             var b = city.buildings[i];
             if (b.HasRooms) continue;

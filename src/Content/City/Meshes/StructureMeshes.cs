@@ -23,7 +23,7 @@ public static class StructureMeshes
         var lamp = Lamp();
         foreach (var p in city.furniture.lamps) Shared("Street Lamp", parent, lamp, p.position, p.yaw, materials.plain);
         var trees = new[] { Tree(CityPalette.TreeLeaves, 1f), Tree(CityPalette.GrassDark, 1.25f), Tree(Color.FromHex(0x7DA34A), 0.85f) };
-        for (int i = 0; i < city.furniture.trees.Count; i++) Shared("Tree", parent, trees[i % trees.Length], city.furniture.trees[i], i * 47 % 360, materials.plain);
+        for (int i = 0; i < city.furniture.trees.Length; i++) Shared("Tree", parent, trees[i % trees.Length], city.furniture.trees[i], i * 47 % 360, materials.plain);
         var bench = Bench();
         foreach (var p in city.furniture.benches) Shared("Bench", parent, bench, p.position, p.yaw, materials.plain);
 

@@ -6,7 +6,7 @@ namespace Zentharo.Content.City.Navigation;
 
 /// <summary>
 /// The navigation mesh of the city, cut from the layout into convex polygons with areas: footpaths, the
-/// park's and plaza's paving and the rooms as walkable ground, zebra crossings, roads split along their
+/// park's and plaza's paving (with holes round the street furniture) and the rooms as walkable ground, zebra crossings, roads split along their
 /// centre line (so the camber shows in the heights), the ramps and deck of the elevated road as road,
 /// grass and the stunt yard as open ground.
 /// </summary>
@@ -32,10 +32,15 @@ public static class CityNavMesh
         }
         void Ground(RectXZ r, int area) => Add(r, area, city.GroundHeight);
         void Top(RectXZ r, int area) => Add(r, area, city.TopHeight);
+        var furniture = FurnitureHoles.Footprints(city);
+        void Walkway(RectXZ r)
+        {
+            foreach (var piece in FurnitureHoles.Cut(r, furniture)) Ground(piece, NavArea.Walkable);
+        }
 
         foreach (var block in city.blocks)
-            foreach (var path in block.footpaths) Ground(path, NavArea.Walkable);
-        foreach (var path in city.open.paths) Ground(path, NavArea.Walkable);
+            foreach (var path in block.footpaths) Walkway(path);
+        foreach (var path in city.open.paths) Walkway(path);
         foreach (var g in city.open.openGround) Ground(g, NavArea.OpenGround);
         foreach (var room in new[] { city.gunShop.room, city.club.room })
         {

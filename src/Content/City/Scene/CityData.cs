@@ -3,7 +3,7 @@ using Zentharo.Content.City.Map;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Navigation;
 using Zentharo.Engine.Rendering;
-using Zentharo.Game.fx;
+using Zentharo.Game.Fx;
 
 namespace Zentharo.Content.City.Scene;
 

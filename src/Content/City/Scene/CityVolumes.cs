@@ -14,7 +14,7 @@ public static class CityVolumes
 
         var route = CityObjects.Empty("Car Targets", root, Vector3.Zero).transform;
         var points = new List<Transform>();
-        for (int i = 0; i < city.carRoute.Count - 1; i++)
+        for (int i = 0; i < city.carRoute.Length - 1; i++)
         {
             var p = city.carRoute[i];
             var go = CityObjects.At($"Car Target {i}", route, p, CityLayers.IgnoreRaycast, CityTags.RoutePoint);

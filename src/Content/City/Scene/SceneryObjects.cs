@@ -2,7 +2,7 @@ using System.Numerics;
 using Zentharo.Content.City.Layout;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Physics;
-using Zentharo.Game.fx;
+using Zentharo.Game.Fx;
 
 namespace Zentharo.Content.City.Scene;
 

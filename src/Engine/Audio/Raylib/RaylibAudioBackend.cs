@@ -34,7 +34,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Opens the default audio device; null (and a log line) when the machine has none.</summary>
     public static RaylibAudioBackend? TryOpen()
     {
-        InitAudioDevice();
+        Rendering.Backend.RaylibHooks.Install();
+        NativeOutput.Capture("sound", InitAudioDevice);
         if (IsAudioDeviceReady()) return new RaylibAudioBackend();
         CloseAudioDevice();
         Log.Message("No audio device: sounds are silent");

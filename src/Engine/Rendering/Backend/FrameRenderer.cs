@@ -92,7 +92,6 @@ internal static class FrameRenderer
         foreach (var cam in ordered)
             if (cam.targetTexture == null) RenderCamera(cam, sun, castShadows, withDebugLines: cam == main);
         if (offscreen) post.End();
-        DebugDraw.EndFrame();
 
         var overlays = Graphics.overlayList;
         for (int i = 0; i < overlays.Count; i++)

@@ -23,10 +23,14 @@ internal static class Screenshots
 
     static void Capture(string path)
     {
-        var dir = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        try { Directory.CreateDirectory(Path.GetDirectoryName(path)!); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Screenshot could not be written to {path}: {IoErrors.Describe(e)}");
+            return;
+        }
         var image = Raylib.LoadImageFromScreen();
-        bool ok = Raylib.ExportImage(image, path);
+        bool ok = RaylibHooks.WriteThrough(path, p => Raylib.ExportImage(image, p));
         Raylib.UnloadImage(image);
         if (ok) Log.Message($"Screenshot saved to {path}");
         else Log.Warning($"Screenshot could not be written to {path}");

@@ -24,7 +24,7 @@ internal static partial class SoftwareRasteriser
         // Environment.SetEnvironmentVariable changes only .NET's own copy on Unix; the driver reads libc's.
         if (SetEnv(ThreadsVariable, threads, 0) != 0) return null;
         Environment.SetEnvironmentVariable(ThreadsVariable, threads);
-        Log.Message($"software rasteriser: {threads} drawing threads");
+        Log.Library($"software rasteriser: {threads} drawing threads");
         return threads;
     }
 

@@ -84,16 +84,34 @@ public sealed unsafe class RaylibUiPainter : IDisposable
             cx, height - cy, 0, 1);
         var (r, g, b, a) = color.ToBytes();
         var tint = new RlColor(r, g, b, a);
-        var layout = text.Layout();
-        string s = text.text;
-        float size = text.fontSize;
         Rlgl.PushMatrix();
         // PERF: System.Numerics keeps the matrix in the column-major order rlgl reads, so no copy is made.
         Rlgl.MultMatrixf((float*)&frame);
+        if (text.outlineColor.a > 0f)
+        {
+            // The outline is the text drawn under itself, shifted round eight directions.
+            var (or, og, ob, oa) = (text.outlineColor with { a = text.outlineColor.a * color.a }).ToBytes();
+            var outline = new RlColor(or, og, ob, oa);
+            float w = text.outlineWidth;
+            for (int k = 0; k < 8; k++)
+            {
+                float angle = k * MathF.PI / 4f;
+                DrawLines(text, atlas, outline, new Vector2(MathF.Cos(angle) * w, MathF.Sin(angle) * w));
+            }
+        }
+        DrawLines(text, atlas, tint, Vector2.Zero);
+        Rlgl.PopMatrix();
+    }
+
+    static void DrawLines(Text text, Raylib_cs.Font atlas, RlColor tint, System.Numerics.Vector2 shift)
+    {
+        var layout = text.Layout();
+        string s = text.text;
+        float size = text.fontSize;
         for (int line = 0; line < layout.lines.Count; line++)
         {
             if (!text.IsLineShown(line)) continue;
-            var pen = text.LineOrigin(line);
+            var pen = text.LineOrigin(line) + shift;
             var slice = layout.lines[line];
             foreach (var rune in s.AsSpan(slice.start, slice.length).EnumerateRunes())
             {
@@ -102,7 +120,6 @@ public sealed unsafe class RaylibUiPainter : IDisposable
                 pen.X += text.font.Advance(cp, size);
             }
         }
-        Rlgl.PopMatrix();
     }
 
     public void Dispose() => fonts.Dispose();

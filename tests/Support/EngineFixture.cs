@@ -1,14 +1,13 @@
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Storage;
 
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
-
-namespace Zentharo.Engine.Tests;
+namespace Zentharo.Testing;
 
 /// <summary>
 /// Base of tests that use the engine's global state: each test starts from a reset engine and a fresh
 /// temporary data folder, component exceptions fail the test, and frames are stepped with a fixed
-/// frame time and no sleeps.
+/// frame time and no sleeps. Linked into every test project that runs the engine, which also turns off
+/// parallel tests there (the engine's state is global).
 /// </summary>
 public abstract class EngineFixture : IDisposable
 {

@@ -1,0 +1,116 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+
+namespace Zentharo.App;
+
+/// <summary>
+/// The command line: every option with the values it accepts and its help. A value out of range or of
+/// the wrong kind is one line naming the option and what it takes, never an exception.
+/// </summary>
+internal static class AppCommand
+{
+    public const string DefaultDemo = "sandbox", DefaultBench = "physics";
+
+    /// <summary>The command that checks the arguments and hands the options to <paramref name="run"/>.</summary>
+    public static RootCommand Create(IEnumerable<string> demos, IEnumerable<string> benches, IReadOnlyList<string> qualityNames, Func<AppOptions, int> run)
+    {
+        var demoNames = demos.ToArray();
+        var benchNames = benches.ToArray();
+        var demo = Name("--demo", "NAME", demoNames, DefaultDemo,
+            $"Run a platform demo scene instead of the game: {string.Join(", ", demoNames)} (default: {DefaultDemo}).");
+        var headless = new Option<bool>("--headless") { Description = $"Run without a window (for --frames frames, default {HeadlessLoop.DefaultFrames})." };
+        var frames = WholeNumber("--frames", "N", 1, int.MaxValue, "Stop after N frames.");
+        var bench = Name("--bench", "NAME", benchNames, DefaultBench,
+            $"Run a headless bench scene and print frame figures: {string.Join(", ", benchNames)} (default: {DefaultBench}).");
+        var dataDir = Text("--data-dir", "DIR", "a folder name", _ => true,
+            "Keep settings, saves and the log under DIR (else $ZENTHARO_HOME, else the user's data folder).");
+        var debug = new Option<bool>("--debug", "--debug-nav") { Description = "Show debug views in the window: navigation mesh, target points, routes (the city adds agents that walk them)." };
+        var screenshot = Text("--screenshot", "PATH", "a file name ending in .png, .jpg or .jpeg", IsPicturePath,
+            "Save a PNG or JPEG screenshot after the last of --frames frames (window only).");
+        var benchFrames = WholeNumber("--bench-frames", "N", 1, 1_000_000, "Time N uncapped frames of the game in the city (or of the demo) in the window and print the figures.");
+        var quality = WholeNumber("--quality", "I", 0, qualityNames.Count - 1,
+            $"Select quality preset I before the scene loads: {string.Join(", ", qualityNames.Select((n, i) => $"{i} {n.ToLowerInvariant()}"))}.");
+        var instantAdverts = new Option<bool>("--instant-ads") { Description = "Adverts complete at once (also the setting InstantAds = 1)." };
+        var city = new Option<bool>("--city") { Description = "Go straight into the city, past the consent gate and the menu (development)." };
+
+        var root = new RootCommand(
+            "Zentharo, an open-world action game in one city. With no option the game starts as a player meets it. "
+            + "Close the window (or choose the menu's Exit) to quit; Escape frees the mouse pointer.")
+        {
+            demo, headless, frames, bench, dataDir, debug, screenshot, benchFrames, quality, instantAdverts, city,
+        };
+        root.Validators.Add(r =>
+        {
+            if (r.GetResult(screenshot) == null) return;
+            if (r.GetValue(headless)) r.AddError("--screenshot needs the window: leave out --headless");
+            else if (r.GetResult(frames) == null) r.AddError("--screenshot needs --frames N: it is taken after the last frame");
+        });
+        root.SetAction(r => run(new AppOptions
+        {
+            Demo = r.GetResult(demo) == null ? null : r.GetValue(demo),
+            Headless = r.GetValue(headless),
+            Frames = r.GetValue(frames),
+            Bench = r.GetResult(bench) == null ? null : r.GetValue(bench),
+            DataDir = r.GetValue(dataDir),
+            Debug = r.GetValue(debug),
+            ScreenshotPath = r.GetValue(screenshot),
+            BenchFrames = r.GetValue(benchFrames),
+            Quality = r.GetValue(quality),
+            InstantAdverts = r.GetValue(instantAdverts),
+            City = r.GetValue(city),
+        }));
+        return root;
+    }
+
+    /// <summary>Parser settings: no "@file" arguments, so the command line never reads a file.</summary>
+    public static ParserConfiguration Configuration => new() { ResponseFileTokenReplacer = null };
+
+    static Option<int?> WholeNumber(string name, string helpName, int min, int max, string description) => new(name)
+    {
+        HelpName = helpName,
+        Description = description,
+        Arity = ArgumentArity.ZeroOrOne,
+        CustomParser = r =>
+        {
+            if (r.Tokens.Count == 1 && int.TryParse(r.Tokens[0].Value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v) && v >= min && v <= max)
+                return v;
+            r.AddError($"{name} takes a whole number from {min} to {max}{Given(r)}");
+            return null;
+        },
+    };
+
+    /// <summary>A name from a list; given bare, <paramref name="whenBare"/> (or an error when that is null).</summary>
+    static Option<string?> Name(string name, string helpName, string[] accepted, string? whenBare, string description) => new(name)
+    {
+        HelpName = helpName,
+        Description = description,
+        Arity = ArgumentArity.ZeroOrOne,
+        CustomParser = r =>
+        {
+            if (r.Tokens.Count == 0 && whenBare != null) return whenBare;
+            if (r.Tokens.Count == 1 && Array.IndexOf(accepted, r.Tokens[0].Value) >= 0) return r.Tokens[0].Value;
+            r.AddError($"{name} takes one of {string.Join(", ", accepted)}{Given(r)}");
+            return null;
+        },
+    };
+
+    static Option<string?> Text(string name, string helpName, string what, Func<string, bool> accepts, string description) => new(name)
+    {
+        HelpName = helpName,
+        Description = description,
+        Arity = ArgumentArity.ZeroOrOne,
+        CustomParser = r =>
+        {
+            if (r.Tokens.Count == 1 && !string.IsNullOrWhiteSpace(r.Tokens[0].Value) && r.Tokens[0].Value.IndexOf('\0') < 0 && accepts(r.Tokens[0].Value))
+                return r.Tokens[0].Value;
+            r.AddError($"{name} takes {what}{Given(r)}");
+            return null;
+        },
+    };
+
+    static string Given(ArgumentResult r) => r.Tokens.Count == 0 ? "" : $", not '{r.Tokens[0].Value}'";
+
+    static bool IsPicturePath(string path) =>
+        Path.GetExtension(path).ToLowerInvariant() is ".png" or ".jpg" or ".jpeg";
+}

@@ -1,0 +1,16 @@
+using Zentharo.Game.Startup;
+using Zentharo.Game.UI;
+
+namespace Zentharo.App;
+
+/// <summary>For the benches and screenshots of play: steps through the loading screen and puts the first-start tutorial away.</summary>
+internal static class GameStart
+{
+    const int MaxLoadingFrames = 3000;
+
+    public static void WaitForCity(Action stepFrame)
+    {
+        for (int i = 0; i < MaxLoadingFrames && Loader.Instance != null && Loader.Instance.IsLoading; i++) stepFrame();
+        if (UIManager.Instance?.Tutorial is { activeSelf: true }) UIManager.Instance.ShowTutorial(false);
+    }
+}

@@ -1,0 +1,50 @@
+using Zentharo.Content.Demos;
+using Zentharo.Content.Game;
+using Zentharo.Engine.Core;
+using Zentharo.Engine.Host;
+using Zentharo.Engine.Rendering;
+using Zentharo.Engine.Storage;
+
+namespace Zentharo.App;
+
+/// <summary>Starts what the command line asked for: the data folder and the log first, then a bench, a demo or the game, headless or in the window.</summary>
+internal static class Launcher
+{
+    public static int Run(AppOptions options)
+    {
+        if (options.DataDir != null) DataFolders.UseRoot(options.DataDir);
+        if (DataFolders.Check() is string problem)
+        {
+            Console.Error.WriteLine($"Zentharo: {problem}");
+            return 2;
+        }
+        Log.OpenFile(DataFolders.LogFile);
+        DebugDraw.enabled = options.Debug;
+        HostBridge.currentActivity = new DesktopHost { instantAdverts = options.InstantAdverts };
+        try
+        {
+            if (options.Bench != null) return BenchRunner.Run(options.Bench);
+
+            Action start;
+            string title;
+            if (options.Demo is string demoName)
+            {
+                SceneManager.Register(0, demoName, DemoCatalog.scenes[demoName]);
+                start = () => SceneManager.LoadScene(0);
+                title = demoName;
+            }
+            else
+            {
+                GameScenes.Register();
+                // Timing frames of play starts in the city; everything else starts as a player does.
+                start = options.City || options.BenchFrames != null ? GameScenes.LaunchCity : GameScenes.Launch;
+                title = "game";
+            }
+            return options.Headless ? HeadlessLoop.Run(options, start) : WindowLoop.Run(options, start, title);
+        }
+        finally
+        {
+            Log.CloseFile();
+        }
+    }
+}

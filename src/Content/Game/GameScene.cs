@@ -1,0 +1,42 @@
+using Zentharo.Content.City.Meshes;
+using Zentharo.Content.City.Scene;
+using Zentharo.Content.Game.Fx;
+using Zentharo.Content.Game.Hud;
+using Zentharo.Content.Game.People;
+using Zentharo.Content.Game.Pickups;
+using Zentharo.Content.Game.Shop;
+using Zentharo.Engine.Core;
+using Zentharo.Engine.Physics;
+using Zentharo.Game.Core;
+using Zentharo.Game.Economy;
+
+namespace Zentharo.Content.Game;
+
+/// <summary>The game scene: the city, the player at its start, the managers and the HUD.</summary>
+public static class GameScene
+{
+    public static void Build()
+    {
+        GameLayers.Name();
+        var city = CityScene.Build();
+        var start = city.playerStart;
+        var player = PlayerTemplate.Build(start.position, start.rotation, CityMeshes.SkyColour);
+
+        var managers = new GameObject("Managers");
+        var game = managers.AddComponent<GameManager>();
+        game.ferrisWheelCam = city.ferrisWheelCam;
+        game.grenade = Weapons.LiveGrenade.template;
+        game.scareMask = Physics.AllLayers & ~(1 << GameLayers.Player);
+        managers.AddComponent<Bank>();
+        GameFx.Build(managers, new FxScenery(city.sun, city.spinners, city.helicopter, city.houseLight));
+        PeopleContent.Build(managers.transform, city);
+        PeopleContent.Supply(game);
+        PickupContent.Build(city, player.transform);
+
+        var (hud, fire) = HudCanvas.Build();
+        var shooter = player.GetComponentInChildren<Zentharo.Game.Player.Shooter>(includeInactive: true);
+        if (shooter != null) shooter.Firetouch = fire;
+        if (shooter != null && hud.FPSControls != null) Weapons.WeaponIcons.Build(hud.FPSControls.transform, shooter.Guns, shooter.CurrentGun);
+        GunShop.Build(city, managers.transform, shooter);
+    }
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Zentharo.Engine.Core;
+using Zentharo.Engine.Input;
+using Zentharo.Engine.UI;
+using Zentharo.Game.Fx;
+using Zentharo.Game.Player;
+using Zentharo.Game.UI;
+using static Zentharo.Content.Game.Hud.HudStyle;
+
+namespace Zentharo.Content.Game.Hud;
+
+/// <summary>
+/// The touch controls: on foot the stick, fire, aim, weapon switch, slow motion, save, pause and
+/// phone; the context buttons (drive, collect, buy); and the driving group, whose controls come with
+/// the vehicles. Every button shows its desktop key.
+/// </summary>
+public static class HudControls
+{
+    /// <summary>The fire button's press state; the shooter reads it.</summary>
+    public static TouchControls Build(Transform root, UIManager hud)
+    {
+        var touch = UiBuilder.Stretch(root, HudAnimations.Touch);
+        var controls = UiBuilder.Stretch(touch, "Controls");
+        var onFoot = UiBuilder.Stretch(controls, "FPSControls");
+        hud.FPSControls = onFoot.gameObject;
+        var fire = BuildOnFoot(onFoot, hud);
+        BuildContext(controls, hud);
+        BuildDriving(controls, hud);
+        return fire;
+    }
+
+    static TouchControls BuildOnFoot(Transform t, UIManager hud)
+    {
+        var stick = UiBuilder.Box(t, "Joystick", BottomLeft, new Vector2(40, 40), new Vector2(220, 220), new Color(1, 1, 1, 0.16f));
+        var knob = UiBuilder.Box(stick.transform, "Knob", Centre, Vector2.Zero, new Vector2(96, 96), new Color(1, 1, 1, 0.5f), Centre);
+        knob.raycastTarget = false;
+        stick.gameObject.AddComponent<Joystick>().knob = knob.rectTransform;
+        UiBuilder.Label(t, "Joystick Keys", "[W A S D]", 16, BottomLeft, new Vector2(40, 16), new Vector2(220, 22), TextAnchor.MiddleCenter, KeyHint);
+
+        var fire = KeyButton(t, "Fire Button", "开火 Fire", "左键 LMB", KeyCode.None, BottomRight, new Vector2(-40, 40), new Vector2(150, 150), Danger, fontSize: 24);
+        var fireTouch = fire.gameObject.AddComponent<TouchControls>();
+        KeyButton(t, "Aim Button", "瞄准 Aim", "右键 RMB", KeyCode.None, BottomRight, new Vector2(-206, 40), new Vector2(110, 90), onClick: hud.Aim);
+        KeyButton(t, "Previous Weapon", "上一把", "Q", KeyCode.Q, BottomRight, new Vector2(-116, 206), new Vector2(74, 60), onClick: () => hud.ChangeWeapon(false), fontSize: 18);
+        KeyButton(t, "Next Weapon", "下一把", "E", KeyCode.E, BottomRight, new Vector2(-40, 206), new Vector2(74, 60), onClick: () => hud.ChangeWeapon(true), fontSize: 18);
+        hud.bulletCountText = UiBuilder.Label(t, "Bullet Count", "", 24, BottomRight, new Vector2(-40, 272), new Vector2(260, 34), TextAnchor.MiddleRight);
+
+        // Tab is the effects manager's own key (it works while this button is hidden, as when driving); the button shows it.
+        var slow = KeyButton(t, "Slow Motion Button", "慢动作 Slow", "Tab", KeyCode.None, BottomRight, new Vector2(-206, 146), new Vector2(110, 70),
+            onClick: () => FxManager.Instance?.SloMoButton(), fontSize: 18, pad: GamepadButton.Y);
+        hud.SlowMoBTN = slow.GetComponent<Image>();
+        var slider = UiBuilder.Box(t, "Slow Motion Timer", BottomRight, new Vector2(-206, 134), new Vector2(110, 8), Color.yellow);
+        slider.type = ImageType.Filled;
+        hud.slowMoSlider = slider;
+
+        KeyButton(t, "Pause Button", "暂停 Pause", "P / Esc", KeyCode.P, TopRight, new Vector2(-12, -12), new Vector2(120, 60), onClick: hud.PauseGame, pad: GamepadButton.Start);
+        KeyButton(t, "Phone Button", "手机 Phone", "M", KeyCode.M, TopRight, new Vector2(-142, -12), new Vector2(120, 60), onClick: () => hud.ShowMobile(true), pad: GamepadButton.Back);
+        KeyButton(t, "Save Button", "保存 Save", "F5", KeyCode.F5, TopRight, new Vector2(-272, -12), new Vector2(120, 60), onClick: hud.SaveGame);
+        return fireTouch;
+    }
+
+    static void BuildContext(Transform controls, UIManager hud)
+    {
+        var context = UiBuilder.Stretch(controls, "Context Buttons");
+        hud.driveButton = ContextButton(context, "Drive Button", "上车 Drive", 0, hud.EnterExitCar);
+        hud.moneyButton = ContextButton(context, "Money Button", "捡钱 Collect", 1, hud.CollectMoney);
+        hud.weaponBuyButton = ContextButton(context, "Weapon Buy Button", "买枪 Buy gun", 2, hud.BuyWeapon);
+        hud.ammoButton = ContextButton(context, "Ammo Button", "买弹药 Buy ammo", 3, hud.BuyAmmo);
+    }
+
+    /// <summary>
+    /// Shown only while there is something to do; F presses the first one shown. They stack down the
+    /// right edge between the menu buttons and the weapon icon, so all four fit at once.
+    /// </summary>
+    static GameObject ContextButton(Transform parent, string name, string caption, int row, Action onClick)
+    {
+        var button = KeyButton(parent, name, caption, "F", KeyCode.None, TopRight, new Vector2(-40, -84 - row * 68), new Vector2(190, 60), Accent, onClick);
+        button.gameObject.SetActive(false);
+        return button.gameObject;
+    }
+
+    static void BuildDriving(Transform controls, UIManager hud)
+    {
+        var driving = UiBuilder.Stretch(controls, "CarControls");
+        hud.CarControls = driving.gameObject;
+        var nitro = KeyButton(driving, "Nitro Button", "氮气 Nitro", "Shift", KeyCode.None, BottomRight, new Vector2(-40, 220), new Vector2(120, 70));
+        nitro.gameObject.SetActive(false);
+        hud.nosButton = nitro.gameObject;
+        var lookBack = KeyButton(driving, "Look Back Button", "后视 Look back", "B", KeyCode.B, BottomRight, new Vector2(-40, 300), new Vector2(120, 60));
+        var hold = lookBack.gameObject.AddComponent<PointerTrigger>();
+        hold.onPress.AddListener(() => hud.LookBack(true));
+        hold.onRelease.AddListener(() => hud.LookBack(false));
+        driving.gameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Zentharo.Engine.Core;
+using Zentharo.Engine.Input;
+using Zentharo.Engine.UI;
+using Zentharo.Game.Startup;
+using Zentharo.Game.UI;
+using static Zentharo.Content.Game.Hud.HudStyle;
+
+namespace Zentharo.Content.Game.Hud;
+
+/// <summary>The screens over the HUD: game over, the phone, the pause menu and the tutorial, in that order from the bottom.</summary>
+public static class HudPanels
+{
+    public static void Build(Transform root, UIManager hud)
+    {
+        BuildGameOver(root, hud);
+        BuildPhone(root, hud);
+        BuildPause(root, hud);
+        BuildTutorial(root, hud);
+    }
+
+    static void BuildGameOver(Transform root, UIManager hud)
+    {
+        var screen = UiBuilder.Cover(root, HudAnimations.GameOverScreen, new Color(0.25f, 0, 0, 0.45f), catchesPointers: false);
+        Group(screen.rectTransform);
+        UiBuilder.Label(screen.transform, "Title", "游戏结束  GAME OVER", 64, Centre, new Vector2(0, 70), new Vector2(900, 90), TextAnchor.MiddleCenter,
+            Color.FromHex(0xFF5A5F), Centre);
+        hud.gameOverTxt = UiBuilder.Label(screen.transform, "Line", "", 26, Centre, new Vector2(0, -10), new Vector2(1000, 44), TextAnchor.MiddleCenter, pivot: Centre);
+    }
+
+    static void BuildPhone(Transform root, UIManager hud)
+    {
+        var phone = UiBuilder.Box(root, HudAnimations.Phone, BottomCentre, HudAnimations.PhoneDown, new Vector2(340, 620), new Color(0.08f, 0.08f, 0.1f, 0.98f),
+            BottomCentre);
+        var t = phone.transform;
+        UiBuilder.Box(t, "Screen", Centre, new Vector2(0, 20), new Vector2(300, 500), new Color(0.13f, 0.32f, 0.55f), Centre);
+        UiBuilder.Label(t, "Title", "手机  Phone", 26, TopCentre, new Vector2(0, -70), new Vector2(300, 40), TextAnchor.MiddleCenter, pivot: Centre);
+        KeyButton(t, "Back Button", "返回 Back", "M", KeyCode.M, BottomCentre, new Vector2(0, 14), new Vector2(160, 56), onClick: () => hud.ShowMobile(false), pad: GamepadButton.Back);
+    }
+
+    static void BuildPause(Transform root, UIManager hud)
+    {
+        var menu = UiBuilder.Cover(root, HudAnimations.PauseMenu, Shade, catchesPointers: true);
+        Group(menu.rectTransform);
+        var t = menu.transform;
+        UiBuilder.Box(t, "Panel", Centre, Vector2.Zero, new Vector2(440, 380), Panel, Centre);
+        UiBuilder.Label(t, "Title", "暂停  Paused", 40, Centre, new Vector2(0, 130), new Vector2(400, 56), TextAnchor.MiddleCenter, pivot: Centre);
+        KeyButton(t, "Resume Button", "继续 Resume", "P / Esc", KeyCode.P, Centre, new Vector2(0, 40), new Vector2(360, 70), Accent, hud.ResumeGame, 24, GamepadButton.Start);
+        KeyButton(t, "Tutorial Button", "教程 Tutorial", "H", KeyCode.H, Centre, new Vector2(0, -45), new Vector2(360, 70), onClick: () => hud.ShowTutorial(true), fontSize: 24);
+        var menuButton = KeyButton(t, "Menu Button", "主菜单 Main menu", "Backspace", KeyCode.Backspace, Centre, new Vector2(0, -130), new Vector2(360, 70), onClick: hud.GoToMenu, fontSize: 24);
+        // A game scene run on its own, without the menu scene registered, has no menu to go back to.
+        menuButton.gameObject.SetActive(SceneManager.IsRegistered(ProgressManager.MenuScene));
+        menu.gameObject.SetActive(false);
+    }
+
+    static void BuildTutorial(Transform root, UIManager hud)
+    {
+        var panel = UiBuilder.Cover(root, "Tutorial", Shade, catchesPointers: true);
+        hud.Tutorial = panel.gameObject;
+        var t = panel.transform;
+        UiBuilder.Box(t, "Frame", Centre, Vector2.Zero, new Vector2(860, 480), Panel, Centre);
+        var pages = new GameObject[HudTexts.tutorialPages.Length];
+        for (int i = 0; i < pages.Length; i++)
+        {
+            var (title, body) = HudTexts.tutorialPages[i];
+            var page = UiBuilder.Element(t, "Page " + (i + 1), Centre, new Vector2(0, 30), new Vector2(800, 380), Centre);
+            UiBuilder.Label(page, "Title", title, 32, TopCentre, new Vector2(0, -10), new Vector2(780, 46), TextAnchor.MiddleCenter, pivot: TopCentre);
+            UiBuilder.Label(page, "Body", body, 20, TopCentre, new Vector2(0, -70), new Vector2(760, 300), TextAnchor.UpperLeft, pivot: TopCentre);
+            UiBuilder.Label(page, "Number", $"{i + 1} / {pages.Length}", 18, BottomCentre, new Vector2(0, -30), new Vector2(120, 24), TextAnchor.MiddleCenter, pivot: BottomCentre);
+            page.gameObject.SetActive(i == 0);
+            pages[i] = page.gameObject;
+        }
+        hud.tutPages = pages;
+        KeyButton(t, "Previous Page", "上一页 Back", "←", KeyCode.LeftArrow, Centre, new Vector2(-300, -190), new Vector2(170, 60), onClick: () => hud.NavTutorial(-1));
+        KeyButton(t, "Next Page", "下一页 Next", "→", KeyCode.RightArrow, Centre, new Vector2(300, -190), new Vector2(170, 60), onClick: () => hud.NavTutorial(1));
+        KeyButton(t, "Close Tutorial", "关闭 Close", "Enter", KeyCode.Return, Centre, new Vector2(0, -190), new Vector2(170, 60), Accent, () => hud.ShowTutorial(false), pad: GamepadButton.A);
+        panel.gameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Zentharo.Engine.Core;
+using Zentharo.Engine.Input;
+using Zentharo.Engine.UI;
+
+namespace Zentharo.Content.Game.Hud;
+
+/// <summary>The HUD's look: colours, anchors and buttons that carry their desktop key on a second line.</summary>
+public static class HudStyle
+{
+    public static readonly Color Backing = new(0.04f, 0.05f, 0.08f, 0.62f);
+    public static readonly Color Shade = new(0.02f, 0.02f, 0.04f, 0.72f);
+    public static readonly Color Panel = new(0.1f, 0.12f, 0.18f, 0.96f);
+    public static readonly Color ButtonColour = new(0.16f, 0.2f, 0.3f, 0.78f);
+    public static readonly Color Accent = Color.FromHex(0x3A86FF).WithAlpha(0.9f);
+    public static readonly Color Danger = Color.FromHex(0xD62828).WithAlpha(0.85f);
+    public static readonly Color Health = Color.FromHex(0x4CAF50);
+    public static readonly Color Money = Color.FromHex(0xFFD166);
+    public static readonly Color KeyHint = new(0.78f, 0.86f, 1f);
+
+    public static readonly Vector2 TopLeft = new(0, 1), TopRight = new(1, 1), BottomLeft = Vector2.Zero, BottomRight = new(1, 0);
+    public static readonly Vector2 Centre = new(0.5f, 0.5f), TopCentre = new(0.5f, 1), BottomCentre = new(0.5f, 0);
+
+    /// <summary>A button with its caption and, below it, the desktop key in brackets; the key also presses it.</summary>
+    public static Button KeyButton(Transform parent, string name, string caption, string keyName, KeyCode key, Vector2 anchor, Vector2 position,
+        Vector2 size, Color? colour = null, Action? onClick = null, int fontSize = 20, GamepadButton? pad = null)
+    {
+        var button = UiBuilder.Button(parent, name, "", fontSize, anchor, position, size, colour ?? ButtonColour, onClick);
+        var t = button.transform;
+        var label = UiBuilder.Label(t, "Caption", caption, fontSize, Centre, new Vector2(0, 10), new Vector2(size.X - 8, size.Y * 0.55f), TextAnchor.MiddleCenter, pivot: Centre);
+        label.horizontalOverflow = HorizontalWrapMode.Overflow;
+        var hint = UiBuilder.Label(t, "Key", "[" + keyName + "]", 16, Centre, new Vector2(0, -size.Y * 0.28f), new Vector2(size.X - 8, 20), TextAnchor.MiddleCenter, KeyHint, Centre);
+        hint.horizontalOverflow = HorizontalWrapMode.Overflow;
+        if (key != KeyCode.None || pad != null)
+        {
+            var shortcut = button.gameObject.AddComponent<KeyShortcut>();
+            shortcut.key = key;
+            shortcut.gamepadButton = pad;
+        }
+        return button;
+    }
+
+    /// <summary>A group that fades a subtree; starts hidden.</summary>
+    public static CanvasGroup Group(RectTransform element, float alpha = 0f)
+    {
+        var group = element.gameObject.AddComponent<CanvasGroup>();
+        group.alpha = alpha;
+        return group;
+    }
+}

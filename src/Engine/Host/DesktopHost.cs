@@ -1,0 +1,61 @@
+using System.Globalization;
+using Zentharo.Engine.Core;
+using Zentharo.Engine.Storage;
+
+namespace Zentharo.Engine.Host;
+
+/// <summary>
+/// The host application on the desktop. "GameVideo1" plays a short rewarded advert (a countdown
+/// panel; closing it early forfeits the reward) and then reports <c>AdSuccessCallBack</c> with the
+/// type number to the bridge object; "ChaPing" shows a closable interstitial; "KeFu" and "Hide"
+/// open the customer-service and privacy pages as panels. With <see cref="instantAdverts"/> (a
+/// command-line flag or the setting <see cref="InstantAdvertsKey"/> = 1) adverts complete at once.
+/// Other host methods have nothing to do here and are logged.
+/// </summary>
+public sealed class DesktopHost : HostActivity
+{
+    public const string InstantAdvertsKey = "InstantAds";
+    public const string BridgeObject = "AndroidObj", ReportOperation = "AdSuccessCallBack";
+
+    bool instantFlag;
+
+    /// <summary>Adverts complete at once (the flag, or the stored setting).</summary>
+    public bool instantAdverts
+    {
+        get => instantFlag || SettingsStore.GetInt(InstantAdvertsKey, 0) == 1;
+        set => instantFlag = value;
+    }
+
+    /// <summary>An advert or a page is up; it takes the keys (Enter closes it), so a menu beneath must not act on them.</summary>
+    public static bool panelShowing => DesktopHostPanels.Instance is { isShowing: true };
+
+    /// <summary>The panels; made on first use and kept across scene loads.</summary>
+    DesktopHostPanels Panels => DesktopHostPanels.Instance ?? DesktopHostPanels.Create();
+
+    public override void Call(string method, params string[] arguments)
+    {
+        switch (method)
+        {
+            case "GameVideo1":
+                if (arguments.Length < 1) { Log.Warning("GameVideo1 without an advert type"); return; }
+                string type = arguments[0];
+                if (instantAdverts) Report(type);
+                else Panels.ShowRewarded(type, Report);
+                break;
+            case "ChaPing":
+                if (!instantAdverts) Panels.ShowInterstitial();
+                break;
+            case "KeFu":
+                Panels.ShowPage(DesktopHostPanels.CustomerService);
+                break;
+            case "Hide":
+                Panels.ShowPage(DesktopHostPanels.Privacy);
+                break;
+            default:
+                Log.Message(string.Format(CultureInfo.InvariantCulture, "host method {0}: nothing to do on the desktop", method));
+                break;
+        }
+    }
+
+    static void Report(string type) => HostBridge.SendMessage(BridgeObject, ReportOperation, type);
+}

@@ -1,0 +1,8 @@
+namespace Zentharo.Engine.Host;
+
+/// <summary>The host application's current activity: the game calls its methods by name with text arguments.</summary>
+public abstract class HostActivity
+{
+    /// <summary>Calls a host method; a host that does not know the method ignores it.</summary>
+    public abstract void Call(string method, params string[] arguments);
+}

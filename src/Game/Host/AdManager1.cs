@@ -1,0 +1,7 @@
+namespace Zentharo.Game.Host;
+
+/// <summary>Holds the region flag: when it is set, interstitial adverts are skipped.</summary>
+public sealed class AdManager1 : CreatedOnUse<AdManager1>
+{
+    public bool ShieldAddress;
+}

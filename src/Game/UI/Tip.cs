@@ -1,0 +1,38 @@
+using System.Numerics;
+using Zentharo.Engine.Core;
+using Zentharo.Engine.UI;
+
+namespace Zentharo.Game.UI;
+
+/// <summary>A message box sized to its text that removes itself two seconds after it appears.</summary>
+public sealed class Tip : Behaviour
+{
+    public const string TemplatePath = "Prefab/UIPrefab/Tip";
+    public const float Lifetime = 2f;
+
+    public static void Show(string content)
+    {
+        var template = Resources.Load(TemplatePath);
+        var canvas = GameObject.Find("Canvas");
+        if (template == null || canvas == null) return;
+        var tip = Instantiate(template);
+        var rt = tip.transform as RectTransform ?? tip.AddComponent<RectTransform>();
+        rt.SetParent(canvas.transform, false);
+        rt.localPosition = Vector3.Zero;
+        rt.anchorMin = Vector2.Zero;
+        rt.anchorMax = Vector2.One;
+        rt.sizeDelta = Vector2.Zero;
+        rt.localScale = Vector3.One;
+        tip.GetComponent<Tip>()?.Init(content);
+    }
+
+    public void Init(string content)
+    {
+        var box = transform.Find("Content") as RectTransform;
+        var label = transform.Find("Content/Text")?.GetComponent<Text>();
+        if (label != null) label.text = content;
+        if (box != null && label != null) box.sizeDelta = new Vector2(label.preferredWidth + 50f, label.preferredHeight + 10f);
+        transform.localScale = Vector3.Zero;
+        Destroy(gameObject, Lifetime);
+    }
+}

@@ -1,0 +1,220 @@
+using System.Globalization;
+using Zentharo.Engine.Animation;
+using Zentharo.Engine.Core;
+using Zentharo.Engine.Input;
+using Zentharo.Engine.Rendering;
+using Zentharo.Engine.Storage;
+using Zentharo.Engine.UI;
+using Zentharo.Game.Economy;
+using Zentharo.Game.Player;
+using Zentharo.Game.Startup;
+
+namespace Zentharo.Game.UI;
+
+/// <summary>
+/// The head-up display of the city: money, health, wanted level, ammunition, messages and the
+/// game-over screen, the context buttons, and the on-screen buttons that reach the game's systems.
+/// </summary>
+public sealed partial class UIManager : SingletonBehaviour<UIManager>
+{
+    public const string WantedSuffix = "/5";
+    public const string MoneySuffix = "$";
+    public const string HeadShotMessage = "头部特写";
+    public const float SlowMoSeconds = 20f;
+
+
+    public Text? wantedText;
+    public Text? moneyText;
+    public Text? bulletCountText;
+    public Text? actionText;
+    public Text? stuntTxt;
+    public Text? stuntScoreText;
+    public Text? stuntRewardText;
+    public Text? gameOverTxt;
+    public GameObject? moneyButton;
+    public GameObject? weaponBuyButton;
+    public GameObject? ammoButton;
+    public GameObject? driveButton;
+    public GameObject? nosButton;
+    public GameObject? slowMoTxt;
+    public Image? SlowMoBTN;
+    public Image? healthBarImg;
+    public Image? slowMoSlider;
+    public Image? stuntImg;
+    public GameObject? FPSControls;
+    public GameObject? CarControls;
+    public GameObject? Tutorial;
+    public GameObject? Map;
+    public GameObject? selfieUi;
+    public GameObject? logo;
+    public GameObject? Hud;
+    public GameObject? stuntHelp;
+    public GameObject[] tutPages = [];
+    public Text[] shopPriceTxts = [];
+    public string[] actionMsgs = [];
+    public string[] gameOverMsgs = [];
+    public Sprite? stuntOn, stuntOff;
+    public Slider? mapZSlider;
+    public Slider? camSLider;
+    public RectTransform? mapImage, mapPlayerPos, miniMap, miniMapRotAnchor;
+    public int pgid;
+    public Grabber? grabber;
+    public Camera? cam;
+    public Animator? anim;
+    /// <summary>The stunt detector of the car in stunt mode, or none.</summary>
+    public Component? stunter;
+    public float stuntEndTime = -1f;
+    public float lastScore;
+    public float fpsUpdateFrequency = 2f;
+    public int frames;
+    public Text? fps;
+
+    /// <summary>Store pages of the two cross-promoted games.</summary>
+    public string vantleAddress = "", korrinAddress = "";
+
+
+    protected override void Awake()
+    {
+        grabber = GameObject.FindWithTag("MainCamera")?.GetComponent<Grabber>();
+        anim = GetComponent<Animator>();
+    }
+
+    protected override void Start()
+    {
+        mapZSlider?.onValueChanged.AddListener(_ => OnMapZoomed());
+        if (ProgressManager.Instance != null && ProgressManager.Instance.ShowFps)
+        {
+            float period = 1f / fpsUpdateFrequency;
+            InvokeRepeating(nameof(UpdateFPS), period, period);
+            fps?.gameObject.SetActive(true);
+        }
+        cam = Camera.main;
+        UpdateMoneyText();
+        int starts = SettingsStore.GetInt(MyPlayerPrefs.SessionCount, SettingDefaults.SessionCount);
+        SettingsStore.SetInt(MyPlayerPrefs.SessionCount, starts + 1);
+        if (starts == 0)
+        {
+            Tutorial?.SetActive(true);
+            Log.Message("sd");
+        }
+    }
+
+    protected override void Update()
+    {
+        UpdateMiniMap();
+        frames++;
+        KeyboardShortcuts();
+        UpdateStuntCaption();
+    }
+
+    // The full map and minimap, and the stunt displays, are operations of this HUD that come with their own issues.
+    partial void UpdateMiniMap();
+    partial void OnMapZoomed();
+    partial void UpdateStuntCaption();
+
+    void KeyboardShortcuts()
+    {
+        if (Input.GetKeyDown(KeyCode.F))
+        {
+            if (IsShown(driveButton)) EnterExitCar();
+            else if (IsShown(moneyButton)) CollectMoney();
+            else if (IsShown(weaponBuyButton)) BuyWeapon();
+            else if (IsShown(ammoButton)) BuyAmmo();
+        }
+        else if (Input.GetKeyDown(KeyCode.Escape))
+        {
+            if (Time.timeScale != 0f) PauseGame();
+            else if (IsShown(Map))
+            {
+                Map!.SetActive(false);
+                Time.timeScale = 1f;
+            }
+            else ResumeGame();
+        }
+    }
+
+    static bool IsShown(GameObject? widget) => widget != null && widget.activeInHierarchy;
+
+    public void UpdateFPS()
+    {
+        if (fps != null) fps.text = (fpsUpdateFrequency * frames).ToString(CultureInfo.InvariantCulture);
+        frames = 0;
+    }
+
+    public void UpdateHealthBar(int h, int dmg)
+    {
+        if (healthBarImg != null) healthBarImg.fillAmount = h / 100f;
+        if (dmg > 0) anim?.SetTrigger("Hurt");
+    }
+
+    public void GameOver()
+    {
+        anim?.SetTrigger("GameOver");
+        if (gameOverTxt != null && gameOverMsgs.Length > 0) gameOverTxt.text = gameOverMsgs[Random.Shared.Next(gameOverMsgs.Length)];
+    }
+
+    public void ShowMessage() => anim?.SetTrigger("ShowMsg");
+
+    public void UpdateMoneyText()
+    {
+        var bank = Bank.Instance;
+        if (bank == null || moneyText == null) return;
+        moneyText.text = MoneyCaption(bank.MyMoney);
+    }
+
+    public static string MoneyCaption(int money) => money.ToString(CultureInfo.InvariantCulture) + MoneySuffix;
+
+    public static string WantedCaption(int level) => level.ToString(CultureInfo.InvariantCulture) + WantedSuffix;
+
+    public void UpdateWantedText(int v)
+    {
+        if (wantedText != null) wantedText.text = WantedCaption(v);
+    }
+
+    public void UpdateBulletCounterText(string s)
+    {
+        if (bulletCountText != null) bulletCountText.text = s;
+    }
+
+    public void ShowActionMessage(bool headShot)
+    {
+        if (actionText == null) return;
+        actionText.color = Color.HSVToRGB(RandomHalfToOne(), RandomHalfToOne(), RandomHalfToOne());
+        if (headShot) actionText.text = HeadShotMessage;
+        else if (actionMsgs.Length > 0) actionText.text = actionMsgs[Random.Shared.Next(actionMsgs.Length)];
+        anim?.SetTrigger("AT");
+    }
+
+    static float RandomHalfToOne() => 0.5f + Random.Shared.NextSingle() * 0.5f;
+
+    public void ShowMoneyButton(bool show) => moneyButton?.SetActive(show);
+
+    public void ShowWeaponBuyButton(bool show) => weaponBuyButton?.SetActive(show);
+
+    public void ShowAmmoBuyButton(bool show) => ammoButton?.SetActive(show);
+
+    public void ShowDriveButton(bool show) => driveButton?.SetActive(show);
+
+    public void ShowNosButton(bool active) => nosButton?.SetActive(active);
+
+    public void HighlightSlowMo(bool hl)
+    {
+        if (SlowMoBTN != null) SlowMoBTN.color = hl ? Color.yellow : Color.white;
+        slowMoTxt?.SetActive(hl);
+    }
+
+    public void UpdateSlowMoTimer(float t)
+    {
+        if (slowMoSlider != null) slowMoSlider.fillAmount = t / SlowMoSeconds;
+    }
+
+    public void Flash() => anim?.SetTrigger("Flash");
+
+    public void EnableSelfieUI(bool on)
+    {
+        FPSControls?.transform.parent?.gameObject.SetActive(!on);
+        Map?.transform.parent?.gameObject.SetActive(!on);
+        Hud?.SetActive(!on);
+        selfieUi?.SetActive(on);
+    }
+}
