@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Zentharo.Engine.Rendering;
 
 /// <summary>Draws a mesh, or one of its sub-meshes, at its object's transform with its material.</summary>
@@ -34,6 +36,9 @@ public sealed class MeshRenderer : Renderer
             return cachedBounds;
         }
     }
+
+    internal override long? poseStamp => mesh == null || isPartOfStaticBatch ? null
+        : ((long)transform.version << 32) | (uint)HashCode.Combine(RuntimeHelpers.GetHashCode(mesh), mesh.version, subMeshIndex);
 
     internal override void Submit(DrawList list)
     {

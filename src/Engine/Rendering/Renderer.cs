@@ -49,6 +49,15 @@ public abstract class Renderer : Behaviour
     /// <summary>Set on the cells of static batches: scenery that never moves, whose shadows are kept between frames.</summary>
     internal bool isStaticBatch;
 
+    /// <summary>
+    /// A value that changes whenever what it draws moves or changes shape, or null when that may happen
+    /// any frame (skinned meshes, particles). Casters whose value stays put settle into the kept shadow map.
+    /// </summary>
+    internal virtual long? poseStamp => null;
+
+    /// <summary>The shadow map's note of this caster: the pose it last saw, the frame since which it has not moved, and whether it has settled.</summary>
+    internal (long pose, int stillSince, bool settled) shadowState;
+
     /// <summary>Place in the render world's list, or -1.</summary>
     internal int worldIndex = -1;
 

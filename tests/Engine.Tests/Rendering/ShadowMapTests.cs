@@ -44,6 +44,8 @@ public sealed class ShadowMapTests : EngineFixture
     [InlineData("a look round", false)]        // turning the camera keeps its place
     [InlineData("a long walk", true)]
     [InlineData("the sun turning", true)]
+    [InlineData("the sun creeping", false)]    // a tenth of a degree, as a day cycle turns it
+    [InlineData("a prop coming to rest", true)]
     [InlineData("a static cell going", true)]
     public void The_static_shadow_map_is_drawn_again_only_when_its_light_view_changes(string change, bool redrawn) => TestWindow.Run(_ =>
         {
@@ -58,6 +60,11 @@ public sealed class ShadowMapTests : EngineFixture
                 case "a look round": camera.transform.rotation = Euler.ToQuaternion(30, 140, 0); break;
                 case "a long walk": camera.transform.position += new Vector3(60, 0, 0); break;
                 case "the sun turning": sun.transform.rotation = Euler.ToQuaternion(55, 20, 0); break;
+                case "the sun creeping": sun.transform.rotation = Euler.ToQuaternion(45.1f, 0, 0); break;
+                case "a prop coming to rest":
+                    Box(null, new Vector3(5, 3, 0), new Vector3(2, 0.5f, 2), EngineColor.red);
+                    StepFrames(ShadowMap.SettleFrames * 2);
+                    break;
                 case "a static cell going": cells[^1].SetActive(false); break;
             }
             StepFrames(3);
@@ -65,12 +72,14 @@ public sealed class ShadowMapTests : EngineFixture
             Assert.Equal(redrawn ? before + 1 : before, FrameRenderer.keptShadowRenders);
         });
 
-    [SkippableFact]
-    public void A_moving_box_takes_its_shadow_along_while_the_static_shadow_stays() => TestWindow.Run(dir =>
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]  // it stood still long enough to join the kept map, which must let it go
+    public void A_moving_box_takes_its_shadow_along_while_the_static_shadow_stays(bool settledFirst) => TestWindow.Run(dir =>
         {
             var (camera, _, _) = Yard();
             var mover = Box(null, new Vector3(-5, 3, 0), new Vector3(2, 0.5f, 2), EngineColor.red);
-            StepFrames(3);
+            StepFrames(settledFirst ? ShadowMap.SettleFrames * 2 + 3 : 3);
             var first = TestWindow.Shot(Path.Combine(dir, "before.png"));
             int farRenders = FrameRenderer.keptShadowRenders;
 
@@ -91,7 +100,7 @@ public sealed class ShadowMapTests : EngineFixture
                 Assert.True(Shade(second, newShadow) < Shade(second, oldShadow) - 20, "the shadow did not follow the box");
                 Assert.True(Shade(first, towerShadow) < Shade(first, newShadow) - 20, "the static tower casts no shadow");
                 Assert.InRange(Shade(second, towerShadow) - Shade(first, towerShadow), -8f, 8f);
-                Assert.Equal(farRenders, FrameRenderer.keptShadowRenders);
+                Assert.Equal(settledFirst ? farRenders + 1 : farRenders, FrameRenderer.keptShadowRenders);
             }
             finally
             {

@@ -7,13 +7,14 @@ using Zentharo.Engine.Core;
 namespace Zentharo.Engine.Rendering.Backend;
 
 /// <summary>
-/// Hard shadows from the sun, seen along the light. The static batches around the viewer are drawn
-/// into a kept map, drawn again only when the viewer's place along the light, snapped to a quarter of
-/// the shadow distance, changes, or the sun turns, or the static scenery or the settings change. The
-/// lighting shader reads a shown map: a copy of the kept one into which every other caster (people,
-/// vehicles, props) is drawn each frame, after the spots where they were drawn the frame before got
-/// the kept depths back. One map and one read per pixel: a software rasteriser would run both sides
-/// of a branch between two.
+/// Hard shadows from the sun, seen along the light. The static batches around the viewer, and every
+/// caster that has stood still for a second, are drawn into a kept map, drawn again only when the
+/// viewer's place along the light, snapped to a quarter of the shadow distance, changes, or the sun
+/// turns by more than half a degree, or that set of casters or the settings change. The lighting shader
+/// reads a shown map: a copy of the kept one into which every other caster (people, vehicles, props
+/// on the move) is drawn each frame, after the spots where they were drawn the frame before got the
+/// kept depths back. One map and one read per pixel: a software rasteriser would run both sides of a
+/// branch between two.
 /// </summary>
 internal sealed class ShadowMap
 {
@@ -21,13 +22,22 @@ internal sealed class ShadowMap
     const int ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, DepthBufferBit = 0x100;
 
     readonly DepthTarget kept = new(compared: false), shown = new(compared: true);
-    readonly DrawList movingCasters = new(), staticCasters = new();
+    readonly DrawList movingCasters = new(), keptCasters = new();
     readonly MeshBatcher batcher = new();
     readonly DepthShader single = new(false), instanced = new(true);
     readonly ShadowFootprints footprints = new();
 
+    /// <summary>
+    /// Frames a caster stands still before it joins the kept map. Casters join together, on frames that
+    /// are a multiple of it, so things coming to rest redraw the kept map at most that often.
+    /// </summary>
+    internal const int SettleFrames = 60;
+
+    /// <summary>How far the sun turns before the maps follow: a slow day cycle redraws the kept map now and then, not every frame.</summary>
+    static readonly float SunStepCosine = MathF.Cos(0.5f * MathF.PI / 180f);
+
     /// <summary>What the kept map was drawn for; a change means drawing it again.</summary>
-    readonly record struct KeptView(Quaternion light, Vector3 snappedEye, int resolution, float distance, int staticCount, int staticHash);
+    readonly record struct KeptView(Vector3 light, Vector3 snappedEye, int resolution, float distance, int keptCount, int keptHash);
 
     KeptView drawnFor;
     bool keptValid;
@@ -46,6 +56,7 @@ internal sealed class ShadowMap
     {
         if (!kept.Ensure(resolution, resolution) || !shown.Ensure(resolution, resolution)) return false;
         var dir = Vector3.Normalize(sun.direction);
+        if (keptValid && Vector3.Dot(dir, drawnFor.light) > SunStepCosine) dir = drawnFor.light;
         var rotation = Euler.LookRotation(dir, MathF.Abs(dir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY);
         Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(rotation), out var toLight);
         var eye = Vector3.Transform(viewer.transform.position, toLight);
@@ -59,13 +70,13 @@ internal sealed class ShadowMap
         lightViewProjection = view * projection;
         var frustum = Frustum.FromMatrix(lightViewProjection);
 
-        var (staticCount, staticHash) = GatherMovingCasters(frustum);
-        var wanted = new KeptView(rotation, snapped, resolution, distance, staticCount, staticHash);
+        var (keptCount, keptHash) = GatherMovingCasters(frustum);
+        var wanted = new KeptView(dir, snapped, resolution, distance, keptCount, keptHash);
         DrawCounter.BeginShadowPass();
         if (!keptValid || wanted != drawnFor)
         {
-            GatherStaticCasters(frustum);
-            batcher.Gather(staticCasters, shadowCastersOnly: true);
+            GatherKeptCasters(frustum);
+            batcher.Gather(keptCasters, shadowCastersOnly: true);
             Draw(kept, view, projection, clear: true);
             CopyKeptIntoShown();
             footprints.Clear();
@@ -80,36 +91,51 @@ internal sealed class ShadowMap
     }
 
     /// <summary>
-    /// Collects the casters that are not static batches and remembers where they draw; returns how
-    /// many static ones there are, and a hash of which, so a change to them redraws the kept map.
+    /// Collects the casters on the move and remembers where they draw; returns how many casters the
+    /// kept map holds, and a hash of which, so a change to them redraws it.
     /// </summary>
     (int count, int hash) GatherMovingCasters(in Frustum frustum)
     {
         movingCasters.meshCount = 0;
-        int count = 0, hash = 0;
+        int count = 0, hash = 0, frame = Time.frameCount;
+        bool settleNow = frame % SettleFrames == 0;
         var renderers = RenderWorld.renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if (!r.castShadows) continue;
-            if (r.isStaticBatch)
+            if (r.isStaticBatch || (Settled(r, frame, settleNow) && frustum.Intersects(r.bounds)))
             {
                 count++;
                 hash = unchecked(hash + RuntimeHelpers.GetHashCode(r));
             }
-            else if (frustum.Intersects(r.bounds)) r.Submit(movingCasters);
+            else if (!r.shadowState.settled && frustum.Intersects(r.bounds)) r.Submit(movingCasters);
         }
         return (count, hash);
     }
 
-    void GatherStaticCasters(in Frustum frustum)
+    /// <summary>Whether the caster has stood still long enough to be kept; a caster that moves is on the move again at once.</summary>
+    static bool Settled(Renderer r, int frame, bool settleNow)
     {
-        staticCasters.meshCount = 0;
+        if (r.poseStamp is not long pose)
+        {
+            r.shadowState.settled = false;
+            return false;
+        }
+        ref var state = ref r.shadowState;
+        if (pose != state.pose) state = (pose, frame, false);
+        else if (!state.settled && settleNow && frame - state.stillSince >= SettleFrames) state.settled = true;
+        return state.settled;
+    }
+
+    void GatherKeptCasters(in Frustum frustum)
+    {
+        keptCasters.meshCount = 0;
         var renderers = RenderWorld.renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r.castShadows && r.isStaticBatch && frustum.Intersects(r.bounds)) r.Submit(staticCasters);
+            if (r.castShadows && (r.isStaticBatch || r.shadowState.settled) && frustum.Intersects(r.bounds)) r.Submit(keptCasters);
         }
     }
 
