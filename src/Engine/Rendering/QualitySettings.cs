@@ -35,7 +35,8 @@ public static class QualitySettings
 
     const int DefaultLevel = 1;
 
-    static QualityLevel[] DefaultLevels() =>
+    /// <summary>The engine's own presets: low, medium and high.</summary>
+    public static QualityLevel[] DefaultLevels() =>
     [
         new("Low", ShadowQuality.Disable, 1024, 40f, 0.5f, viewDistance: 0.5f),
         new("Medium", ShadowQuality.Disable, 1024, 60f, 1f),
