@@ -13,6 +13,11 @@ internal sealed class AppRun : IDisposable
     /// <summary>Environment variables to set for the run; a null value removes the variable.</summary>
     public Dictionary<string, string?> Environment { get; } = new();
 
+    /// <summary>The folder of the built app that runs (and its working folder).</summary>
+    public string AppDirectory { get; private set; } = AppContext.BaseDirectory;
+
+    string? copiedApp;
+
     /// <summary>Whether the run gets <see cref="DataDir"/> as its data folder (else it finds its own, as a player's does).</summary>
     public bool NamesDataDir { get; set; } = true;
 
@@ -28,7 +33,8 @@ internal sealed class AppRun : IDisposable
         var start = new ProcessStartInfo(Wrapper.Count > 0 ? Wrapper[0] : "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         for (int i = 1; i < Wrapper.Count; i++) start.ArgumentList.Add(Wrapper[i]);
         if (Wrapper.Count > 0) start.ArgumentList.Add("dotnet");
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Zentharo.dll"));
+        start.WorkingDirectory = AppDirectory;
+        start.ArgumentList.Add(Path.Combine(AppDirectory, "Zentharo.dll"));
         foreach (var a in args) start.ArgumentList.Add(a);
         if (NamesDataDir && Array.IndexOf(args, "--data-dir") < 0)
         {
@@ -54,8 +60,30 @@ internal sealed class AppRun : IDisposable
         return this;
     }
 
+    /// <summary>
+    /// Runs a copy of the app that every user may read, for runs as another user: the checkout may sit
+    /// in a folder only its owner can enter.
+    /// </summary>
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void RunCopyReadableByAll()
+    {
+        copiedApp = Path.Combine(Path.GetTempPath(), "zentharo-app-copy-" + Guid.NewGuid().ToString("N"));
+        const UnixFileMode Open = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute
+            | UnixFileMode.GroupRead | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute;
+        foreach (var dir in Directory.GetDirectories(AppContext.BaseDirectory, "*", SearchOption.AllDirectories).Prepend(AppContext.BaseDirectory))
+            Directory.CreateDirectory(Path.Combine(copiedApp, Path.GetRelativePath(AppContext.BaseDirectory, dir)), Open);
+        foreach (var file in Directory.GetFiles(AppContext.BaseDirectory, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(copiedApp, Path.GetRelativePath(AppContext.BaseDirectory, file));
+            File.Copy(file, copy);
+            File.SetUnixFileMode(copy, Open);
+        }
+        AppDirectory = copiedApp;
+    }
+
     public void Dispose()
     {
         if (Directory.Exists(DataDir)) Directory.Delete(DataDir, recursive: true);
+        if (copiedApp != null) Directory.Delete(copiedApp, recursive: true);
     }
 }

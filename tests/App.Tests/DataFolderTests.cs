@@ -73,6 +73,7 @@ public sealed class DataFolderTests
                 // A user with no home folder and no data folder named: the default place cannot be made.
                 Skip.IfNot(canDropPowers, "needs setpriv to run as a user without a home");
                 app.Wrapper.AddRange(["setpriv", "--reuid=54321", "--regid=54321", "--clear-groups"]);
+                app.RunCopyReadableByAll();
                 app.Environment["HOME"] = null;
                 app.Environment["ZENTHARO_HOME"] = null;
                 app.Environment["XDG_DATA_HOME"] = null;
