@@ -15,7 +15,7 @@ internal static unsafe class GlFunctions
         ClampToEdge = 0x812F, Texture2D = 0x0DE1, ClampToBorder = 0x812D, TextureBorderColor = 0x1004,
         TextureCompareMode = 0x884C, TextureCompareFunc = 0x884D, CompareRefToTexture = 0x884E, LessOrEqual = 0x0203, Always = 0x0207;
 
-    static nint library, genTextures, bindTexture, texParameteri, texParameterfv, texImage3D, generateMipmap, depthFunc;
+    static nint library, genTextures, bindTexture, texParameteri, texParameterfv, texImage3D, depthFunc;
 
     internal static void GenTextures(int count, uint* ids) => ((delegate* unmanaged<int, uint*, void>)Function(ref genTextures, "glGenTextures"))(count, ids);
 
@@ -30,10 +30,8 @@ internal static unsafe class GlFunctions
 
     internal static void DepthFunc(int function) => ((delegate* unmanaged<int, void>)Function(ref depthFunc, "glDepthFunc"))(function);
 
-    internal static void GenerateMipmap(int target) => ((delegate* unmanaged<int, void>)Function(ref generateMipmap, "glGenerateMipmap"))(target);
-
     /// <summary>Forgets the addresses: a new window's context may put the functions elsewhere.</summary>
-    internal static void Forget() => genTextures = bindTexture = texParameteri = texParameterfv = texImage3D = generateMipmap = depthFunc = 0;
+    internal static void Forget() => genTextures = bindTexture = texParameteri = texParameterfv = texImage3D = depthFunc = 0;
 
     /// <summary>The function's address, looked up on first use (a context must exist by then).</summary>
     static nint Function(ref nint cached, string name)

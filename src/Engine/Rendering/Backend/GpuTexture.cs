@@ -78,10 +78,18 @@ internal sealed unsafe class GpuTexture
         uint id;
         GlFunctions.GenTextures(1, &id);
         GlFunctions.BindTexture(GlFunctions.Texture2DArray, id);
-        fixed (byte* p = layers.pixels)
-            GlFunctions.TexImage3D(GlFunctions.Texture2DArray, 0, GlFunctions.Rgba8, layers.width, layers.height, layers.layers, GlFunctions.Rgba, GlFunctions.UnsignedByte, p);
-        // Mip levels keep tiled facades from shimmering in the distance, layer by layer.
-        GlFunctions.GenerateMipmap(GlFunctions.Texture2DArray);
+        // Mip levels keep tiled facades from shimmering in the distance, layer by layer. They are made
+        // here rather than by the driver: the software rasteriser's own generation leaves an array that
+        // stalls every frame at its first draw until all drawn so far is rasterised (about a millisecond).
+        var level = layers.pixels;
+        int width = layers.width, height = layers.height;
+        for (int i = 0; ; i++)
+        {
+            fixed (byte* p = level)
+                GlFunctions.TexImage3D(GlFunctions.Texture2DArray, i, GlFunctions.Rgba8, width, height, layers.layers, GlFunctions.Rgba, GlFunctions.UnsignedByte, p);
+            if (width == 1 && height == 1) break;
+            level = MipChain.Halve(level, width, height, layers.layers, out width, out height);
+        }
         GlFunctions.BindTexture(GlFunctions.Texture2DArray, 0);
         texture = new RlTexture { Id = id, Width = layers.width, Height = layers.height, Mipmaps = 2, Format = PixelFormat.UncompressedR8G8B8A8 };
         isLayered = true;

@@ -1,0 +1,33 @@
+namespace Zentharo.Engine.Rendering.Backend;
+
+/// <summary>
+/// Mip levels of RGBA pictures made on the CPU, each texel the average of the 2 × 2 it covers one level up.
+/// </summary>
+internal static class MipChain
+{
+    /// <summary>
+    /// The next smaller level of <paramref name="layers"/> stacked pictures of <paramref name="width"/> ×
+    /// <paramref name="height"/>: each side halved (rounded down, at least 1); a side of 1 stays 1.
+    /// </summary>
+    internal static byte[] Halve(byte[] pixels, int width, int height, int layers, out int newWidth, out int newHeight)
+    {
+        int w = Math.Max(1, width / 2), h = Math.Max(1, height / 2);
+        var next = new byte[w * h * 4 * layers];
+        for (int layer = 0; layer < layers; layer++)
+            for (int y = 0; y < h; y++)
+            {
+                int row0 = layer * height + Math.Min(height - 1, 2 * y), row1 = layer * height + Math.Min(height - 1, 2 * y + 1);
+                for (int x = 0; x < w; x++)
+                {
+                    int col0 = Math.Min(width - 1, 2 * x), col1 = Math.Min(width - 1, 2 * x + 1);
+                    int a = (row0 * width + col0) * 4, b = (row0 * width + col1) * 4, c = (row1 * width + col0) * 4, d = (row1 * width + col1) * 4;
+                    int to = ((layer * h + y) * w + x) * 4;
+                    for (int k = 0; k < 4; k++)
+                        next[to + k] = (byte)((pixels[a + k] + pixels[b + k] + pixels[c + k] + pixels[d + k] + 2) / 4);
+                }
+            }
+        newWidth = w;
+        newHeight = h;
+        return next;
+    }
+}
