@@ -72,14 +72,22 @@ public sealed class Camera : Behaviour
         orthographic ? Projection.Orthographic(orthographicSize * aspect, orthographicSize, nearClipPlane, farClipPlane)
                      : Projection.Perspective(fieldOfView, aspect, nearClipPlane, farClipPlane);
 
-    /// <summary>The view distance that applies to a layer, scaled by the quality preset's view distance.</summary>
+    /// <summary>
+    /// The view distance that applies to a layer: its own (or the far clip plane), no farther than the
+    /// part of the far clip plane the quality preset draws. Near layers keep their distances, so a
+    /// shorter view loses the distance, not the details close by.
+    /// </summary>
     public float CullDistanceFor(int layer)
     {
         float d = (uint)layer < (uint)layerCullDistances.Length ? layerCullDistances[layer] : 0f;
-        return (d > 0f ? MathF.Min(d, farClipPlane) : farClipPlane) * viewDistanceScale;
+        float far = farClipPlane * viewDistanceScale;
+        return d > 0f ? MathF.Min(d, far) : far;
     }
 
-    /// <summary>How much of its view distances this camera draws: maps and other orthographic views draw all.</summary>
+    /// <summary>Where a view the quality preset shortened ends, with the fog full there; 0 for a full view.</summary>
+    internal float shortenedViewEnd => viewDistanceScale < 1f ? farClipPlane * viewDistanceScale : 0f;
+
+    /// <summary>How much of its far clip plane this camera draws: maps and other orthographic views draw all.</summary>
     internal float viewDistanceScale => orthographic ? 1f : QualitySettings.viewDistance;
 
     /// <summary>Pixel position of a world point: x from the left, y from the bottom, z the depth in world units.</summary>

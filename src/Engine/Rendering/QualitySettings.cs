@@ -6,8 +6,8 @@ namespace Zentharo.Engine.Rendering;
 public enum ShadowQuality { Disable, HardOnly }
 
 /// <summary>
-/// One named quality preset. <paramref name="viewDistance"/> scales every camera's view distances (and
-/// thickens the fog to match, so the view still ends in fog).
+/// One named quality preset. <paramref name="viewDistance"/> is the part of every camera's far clip plane
+/// that is drawn (layers that end nearer keep their distances; the fog closes in over the last half).
 /// </summary>
 public sealed record QualityLevel(string name, ShadowQuality shadows, int shadowResolution, float shadowDistance, float renderScale, float viewDistance = 1f);
 
@@ -15,7 +15,7 @@ public sealed record QualityLevel(string name, ShadowQuality shadows, int shadow
 /// Quality presets chosen by index. Selecting one sets the shadow options, the internal render scale
 /// and the view distance; each can still be changed on its own afterwards (the shadows toggle of the
 /// settings menu). The low preset is built for a software rasteriser, where each triangle costs the
-/// main thread and each pixel the drawing threads: it draws less far and at half the resolution
+/// main thread and each pixel the drawing threads: it draws a third as far and at half the resolution
 /// (a three-quarter picture saves no more than its stretch to the window costs).
 /// </summary>
 public static class QualitySettings
@@ -38,7 +38,7 @@ public static class QualitySettings
     /// <summary>The engine's own presets: low, medium and high.</summary>
     public static QualityLevel[] DefaultLevels() =>
     [
-        new("Low", ShadowQuality.Disable, 1024, 40f, 0.5f, viewDistance: 0.5f),
+        new("Low", ShadowQuality.Disable, 1024, 40f, 0.5f, viewDistance: 0.35f),
         new("Medium", ShadowQuality.Disable, 1024, 60f, 1f),
         new("High", ShadowQuality.HardOnly, 2048, 80f, 1f),
     ];
@@ -95,8 +95,8 @@ public static class QualitySettings
     static float scale = 1f;
 
     /// <summary>
-    /// Fraction (0.25 to 1) of every perspective camera's view distances, per layer and to the far clip
-    /// plane, that is drawn; the fog thickens by the same factor so the nearer end of the view is still fogged.
+    /// Fraction (0.25 to 1) of every perspective camera's far clip plane that is drawn. A layer whose own
+    /// distance is shorter keeps it; beyond half the shortened view the fog thickens so the view ends in it.
     /// </summary>
     public static float viewDistance
     {

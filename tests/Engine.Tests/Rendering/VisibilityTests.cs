@@ -72,18 +72,23 @@ public sealed class VisibilityTests : EngineFixture
     }
 
     [Theory]
-    [InlineData(2, false, 30f, true)]   // the high preset draws all of the 40 m
-    [InlineData(0, false, 30f, false)]  // the low preset draws half of it: 20 m
-    [InlineData(0, false, 15f, true)]
-    [InlineData(0, true, 30f, true)]    // a map keeps its full view at any preset
-    public void The_quality_presets_view_distance_scales_what_perspective_cameras_draw(int preset, bool map, float distance, bool visible)
+    // preset, map, the layer's own distance (0 = the far clip plane of 100 m), the box's distance, drawn
+    [InlineData(2, false, 0f, 90f, true)]    // the high preset draws all of the 100 m
+    [InlineData(0, false, 0f, 30f, true)]    // the low preset draws 35 m of it
+    [InlineData(0, false, 0f, 40f, false)]
+    [InlineData(0, false, 60f, 40f, false)]  // a farther layer ends there too
+    [InlineData(0, false, 20f, 15f, true)]   // a nearer layer keeps its own distance
+    [InlineData(0, false, 20f, 25f, false)]
+    [InlineData(0, true, 0f, 90f, true)]     // a map keeps its full view at any preset
+    public void The_quality_presets_view_distance_shortens_what_perspective_cameras_draw(int preset, bool map, float layerDistance, float distance, bool visible)
     {
         const int layer = 14;
         QualitySettings.SetQualityLevel(preset);
         var cam = MakeCamera(Vector3.Zero, yaw: 0);
+        cam.farClipPlane = 100f;
         cam.orthographic = map;
         cam.orthographicSize = 20f;
-        cam.layerCullDistances[layer] = 40f;
+        cam.layerCullDistances[layer] = layerDistance;
         var (box, _) = MakeBox(new Vector3(0, 0, distance + 0.5f), layer);
 
         StepFrames(1);

@@ -20,6 +20,19 @@ public sealed class WindowRenderingTests : EngineFixture
         r.sharedMaterial = new Material(color);
     }
 
+    /// <summary>The mean colour of the 9 x 9 pixels around a point (y from the top).</summary>
+    static (int r, int g, int b) Spot(Image image, int x, int y)
+    {
+        int r = 0, g = 0, b = 0;
+        for (int dy = -4; dy <= 4; dy++)
+            for (int dx = -4; dx <= 4; dx++)
+            {
+                var c = Raylib.GetImageColor(image, x + dx, y + dy);
+                r += c.R; g += c.G; b += c.B;
+            }
+        return (r / 81, g / 81, b / 81);
+    }
+
     static (int r, int g, int b) Average(Image image, int x0, int x1)
     {
         long r = 0, g = 0, b = 0, n = 0;
@@ -56,6 +69,44 @@ public sealed class WindowRenderingTests : EngineFixture
                 Assert.True(left.b > left.r + 20, $"the left half is {left}: the -x box is not on the left");
             }
             finally { Raylib.UnloadImage(image); }
+        });
+
+    [SkippableFact]
+    public void A_view_the_low_preset_shortens_ends_in_fog_while_near_things_look_as_at_medium() => TestWindow.Run(dir =>
+        {
+            RenderSettings.fogColor = EngineColor.white;
+            RenderSettings.fogDensity = 0.001f;
+            var cam = GameObject.Create("Camera", Vector3.Zero, Quaternion.Identity).AddComponent<Camera>();
+            cam.backgroundColor = EngineColor.black;
+            cam.farClipPlane = 100f;
+            GameObject.Create("Sun", Vector3.Zero, Euler.ToQuaternion(30, 0, 0)).AddComponent<Light>();
+            // Low draws 35 m of the 100: the near box is well inside the clear half, the far one near its end.
+            foreach (var (position, size) in new[] { (new Vector3(-3, 0, 12), 3f), (new Vector3(6, 0, 32), 8f) })
+            {
+                var box = GameObject.Create("Box", position, Quaternion.Identity).AddComponent<MeshRenderer>();
+                box.mesh = MeshBuilder.Box(new Vector3(size, size, size));
+                box.sharedMaterial = new Material(EngineColor.red);
+            }
+            (int r, int g, int b) near = default, far = default, nearAtMedium = default, farAtMedium = default;
+            foreach (int preset in new[] { 1, 0 })
+            {
+                QualitySettings.SetQualityLevel(preset);
+                StepFrames(2);
+                var image = TestWindow.Shot(Path.Combine(dir, $"fog{preset}.png"));
+                try
+                {
+                    // The boxes' middles in the 320 x 180 picture.
+                    var n = Spot(image, 121, 90);
+                    var f = Spot(image, 189, 90);
+                    if (preset == 1) (nearAtMedium, farAtMedium) = (n, f);
+                    else (near, far) = (n, f);
+                }
+                finally { Raylib.UnloadImage(image); }
+            }
+            Assert.True(farAtMedium.r > farAtMedium.g + 60, $"at medium the far box is {farAtMedium}: it should be plainly red");
+            Assert.True(far.g > 170 && far.b > 170, $"at low the far box is {far}: it should be nearly fog-white");
+            Assert.True(Math.Abs(near.r - nearAtMedium.r) <= 12 && Math.Abs(near.g - nearAtMedium.g) <= 12,
+                $"the near box is {near} at low and {nearAtMedium} at medium: the fog should not reach it");
         });
 
     /// <summary>A checker picture that shows whether it repeats in the right places.</summary>

@@ -116,7 +116,7 @@ internal static class FrameRenderer
         var shaders = castShadows ? shadowed! : plain!;
         foreach (var shader in shaders.all)
         {
-            shader.SetFrame(eye, cam.viewDistanceScale, sun, castShadows ? shadows : null);
+            shader.SetFrame(eye, cam.shortenedViewEnd, sun, castShadows ? shadows : null);
             if (castShadows) shader.BindShadowMap(shadows!, ShadowSlot);
         }
 

@@ -10,7 +10,7 @@ internal sealed unsafe class LitShader
 {
     internal readonly Shader shader;
     internal RlMaterial material;
-    readonly int lightDir, lightColor, ambient, viewPos, fogColor, fogDensity, unlit, shadowMap, lightVP;
+    readonly int lightDir, lightColor, ambient, viewPos, fogColor, fogDensity, fogEnd, unlit, shadowMap, lightVP;
     int unlitValue = -1;
 
     internal LitShader(bool instanced, bool shadows, SurfaceTexture surface)
@@ -27,6 +27,7 @@ internal sealed unsafe class LitShader
         viewPos = Raylib.GetShaderLocation(shader, "viewPos");
         fogColor = Raylib.GetShaderLocation(shader, "fogColor");
         fogDensity = Raylib.GetShaderLocation(shader, "fogDensity");
+        fogEnd = Raylib.GetShaderLocation(shader, "fogEnd");
         unlit = Raylib.GetShaderLocation(shader, "unlit");
         shadowMap = Raylib.GetShaderLocation(shader, "shadowMap");
         lightVP = Raylib.GetShaderLocation(shader, "lightVP");
@@ -40,7 +41,7 @@ internal sealed unsafe class LitShader
     internal readonly bool shadows;
 
     /// <summary>Sets the per-camera uniforms: sun, ambient, fog, the eye position and (shadow variants) how the shadow maps lie.</summary>
-    internal void SetFrame(Vector3 eye, float viewDistanceScale, Light? sun, ShadowMap? maps)
+    internal void SetFrame(Vector3 eye, float shortenedViewEnd, Light? sun, ShadowMap? maps)
     {
         var dir = sun != null ? Vector3.Normalize(sun.direction) : new Vector3(0.3f, -1f, 0.2f);
         var lc = sun != null ? sun.color * sun.intensity : Core.Color.black;
@@ -51,9 +52,8 @@ internal sealed unsafe class LitShader
         Raylib.SetShaderValue(shader, ambient, new Vector3(amb.r, amb.g, amb.b), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, viewPos, eye, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, fogColor, new Vector3(fc.r, fc.g, fc.b), ShaderUniformDataType.Vec3);
-        // A shorter view distance brings the fog in by as much, so the view still ends in it.
-        float density = RenderSettings.fog ? RenderSettings.fogDensity / viewDistanceScale : 0f;
-        Raylib.SetShaderValue(shader, fogDensity, density, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, fogDensity, RenderSettings.fog ? RenderSettings.fogDensity : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, fogEnd, RenderSettings.fog ? shortenedViewEnd : 0f, ShaderUniformDataType.Float);
         if (shadows && maps != null)
         {
             Raylib.SetShaderValueMatrix(shader, lightVP, Matrix4x4.Transpose(maps.lightViewProjection));

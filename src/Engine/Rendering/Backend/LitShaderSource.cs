@@ -30,6 +30,7 @@ internal static class LitShaderSource
         uniform vec3 ambient;
         uniform vec3 viewPos;
         uniform float fogDensity;
+        uniform float fogEnd;
         uniform int unlit;
         out vec2 fragTexCoord;
         out vec4 fragColor;
@@ -83,8 +84,12 @@ internal static class LitShaderSource
         #else
             fragColor = vec4(color.rgb * (sky + sun), color.a);
         #endif
-            float d = length(viewPos - world.xyz) * fogDensity;
+            float distance = length(viewPos - world.xyz);
+            float d = distance * fogDensity;
             fogAmount = clamp(1.0 - exp(-d * d), 0.0, 1.0);
+            // A view the quality preset shortened thickens over its second half, so it still ends in fog
+            // while what is near looks as it does with the full view.
+            if (fogEnd > 0.0) fogAmount = max(fogAmount, smoothstep(0.5 * fogEnd, fogEnd, distance));
             fragTexCoord = vertexTexCoord;
         #ifdef LAYERED
             fragLayer = vertexTexCoord2.x;
