@@ -7,7 +7,7 @@ public enum ShadowQuality { Disable, HardOnly }
 
 /// <summary>
 /// One named quality preset. <paramref name="viewDistance"/> is the part of every camera's far clip plane
-/// that is drawn (layers that end nearer keep their distances; the fog closes in over the last half).
+/// that is drawn (layers that end nearer keep their distances; the fog closes in over its last two fifths).
 /// </summary>
 public sealed record QualityLevel(string name, ShadowQuality shadows, int shadowResolution, float shadowDistance, float renderScale, float viewDistance = 1f);
 
@@ -96,7 +96,7 @@ public static class QualitySettings
 
     /// <summary>
     /// Fraction (0.25 to 1) of every perspective camera's far clip plane that is drawn. A layer whose own
-    /// distance is shorter keeps it; beyond half the shortened view the fog thickens so the view ends in it.
+    /// distance is shorter keeps it; over the last two fifths of the shortened view the fog thickens so the view ends in it.
     /// </summary>
     public static float viewDistance
     {

@@ -80,7 +80,7 @@ public sealed class WindowRenderingTests : EngineFixture
             cam.backgroundColor = EngineColor.black;
             cam.farClipPlane = 100f;
             GameObject.Create("Sun", Vector3.Zero, Euler.ToQuaternion(30, 0, 0)).AddComponent<Light>();
-            // Low draws 35 m of the 100: the near box is well inside the clear half, the far one near its end.
+            // Low draws 35 m of the 100: the near box is well inside its clear part, the far one near its end.
             foreach (var (position, size) in new[] { (new Vector3(-3, 0, 12), 3f), (new Vector3(6, 0, 32), 8f) })
             {
                 var box = GameObject.Create("Box", position, Quaternion.Identity).AddComponent<MeshRenderer>();

@@ -87,9 +87,9 @@ internal static class LitShaderSource
             float distance = length(viewPos - world.xyz);
             float d = distance * fogDensity;
             fogAmount = clamp(1.0 - exp(-d * d), 0.0, 1.0);
-            // A view the quality preset shortened thickens over its second half, so it still ends in fog
+            // A view the quality preset shortened thickens over its last two fifths, so it still ends in fog
             // while what is near looks as it does with the full view.
-            if (fogEnd > 0.0) fogAmount = max(fogAmount, smoothstep(0.5 * fogEnd, fogEnd, distance));
+            if (fogEnd > 0.0) fogAmount = max(fogAmount, smoothstep(0.6 * fogEnd, fogEnd, distance));
             fragTexCoord = vertexTexCoord;
         #ifdef LAYERED
             fragLayer = vertexTexCoord2.x;
