@@ -81,7 +81,7 @@ public sealed class WindowRenderingTests : EngineFixture
             cam.farClipPlane = 100f;
             GameObject.Create("Sun", Vector3.Zero, Euler.ToQuaternion(30, 0, 0)).AddComponent<Light>();
             // Low draws 35 m of the 100: the near box is well inside its clear part, the far one near its end.
-            foreach (var (position, size) in new[] { (new Vector3(-3, 0, 12), 3f), (new Vector3(6, 0, 32), 8f) })
+            foreach (var (position, size) in new[] { (new Vector3(-3, 0, 12), 3f), (new Vector3(6, 0, 35.5f), 8f) })
             {
                 var box = GameObject.Create("Box", position, Quaternion.Identity).AddComponent<MeshRenderer>();
                 box.mesh = MeshBuilder.Box(new Vector3(size, size, size));
@@ -97,7 +97,7 @@ public sealed class WindowRenderingTests : EngineFixture
                 {
                     // The boxes' middles in the 320 x 180 picture.
                     var n = Spot(image, 121, 90);
-                    var f = Spot(image, 189, 90);
+                    var f = Spot(image, 187, 90);
                     if (preset == 1) (nearAtMedium, farAtMedium) = (n, f);
                     else (near, far) = (n, f);
                 }
