@@ -142,7 +142,7 @@ public sealed class WindowRenderingTests : EngineFixture
         });
 
     [SkippableFact]
-    public void A_static_batch_looks_like_its_sources_and_draws_neighbouring_cells_at_once() => TestWindow.Run(dir =>
+    public void A_static_batch_looks_like_its_sources_and_draws_the_visible_cells_of_a_mesh_at_once() => TestWindow.Run(dir =>
         {
             var cam = GameObject.Create("Camera", new Vector3(0, 6, -30), Euler.ToQuaternion(10, 0, 0)).AddComponent<Camera>();
             cam.backgroundColor = EngineColor.black;
@@ -154,42 +154,61 @@ public sealed class WindowRenderingTests : EngineFixture
                 new(new EngineColor(0.6f, 0.8f, 1f), Checker(EngineColor.blue, EngineColor.yellow)),
                 new(EngineColor.green),
             ];
-            // Four texture repeats per box side, in a row across three cells of 16 m.
+            // Four texture repeats per box side, in a row across the cells -2 to 1 of 16 m.
             var box = new MeshBuilder { uvPerUnit = 0.5f }.AddBox(Vector3.Zero, new Vector3(7, 8, 7), EngineColor.white).ToMesh("Box");
+            var boxes = new List<MeshRenderer>();
             for (int i = 0; i < 6; i++)
             {
                 var r = GameObject.Create("Box", new Vector3(-20 + i * 8, 4, 0), Euler.ToQuaternion(0, 20, 0), root.transform).AddComponent<MeshRenderer>();
                 r.mesh = box;
                 r.sharedMaterial = materials[i % 3];
+                boxes.Add(r);
             }
             StepFrames(3);
             var apart = TestWindow.Shot(Path.Combine(dir, "apart.png"));
+            // The second and third boxes are cell -1, between the others along the merged meshes.
+            boxes[1].enabled = boxes[2].enabled = false;
+            StepFrames(2);
+            var apartWithGap = TestWindow.Shot(Path.Combine(dir, "apart-gap.png"));
+            boxes[1].enabled = boxes[2].enabled = true;
 
-            StaticBatcher.Combine(root, cellSize: 16f);
+            var cells = StaticBatcher.Combine(root, cellSize: 16f);
             StepFrames(2);
             var merged = TestWindow.Shot(Path.Combine(dir, "merged.png"));
             var counts = Graphics.lastFrameCounts;
+            foreach (var cell in cells.Where(c => c.name.Contains("(-1, 0)"))) cell.GetComponent<MeshRenderer>()!.enabled = false;
+            StepFrames(2);
+            var mergedWithGap = TestWindow.Shot(Path.Combine(dir, "merged-gap.png"));
+            var gapCounts = Graphics.lastFrameCounts;
             try
             {
-                // One draw per mesh: the textured boxes' layers and the plain boxes.
+                // One draw per mesh: the textured boxes' layers and the plain boxes, with or without the gap.
                 Assert.Equal(2, counts.sceneDraws);
                 Assert.Equal(6 * box.triangleCount, counts.sceneTriangles);
-                int differing = 0, lit = 0;
-                for (int y = 0; y < apart.Height; y++)
-                    for (int x = 0; x < apart.Width; x++)
-                    {
-                        var a = Raylib.GetImageColor(apart, x, y);
-                        var b = Raylib.GetImageColor(merged, x, y);
-                        if (a.R + a.G + a.B > 30) lit++;
-                        if (Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 24) differing++;
-                    }
-                Assert.True(lit > apart.Width * apart.Height / 5, $"only {lit} pixels show the boxes");
-                Assert.True(differing < lit / 100, $"{differing} of {lit} pixels changed when the boxes were merged");
+                Assert.Equal(2, gapCounts.sceneDraws);
+                Assert.Equal(4 * box.triangleCount, gapCounts.sceneTriangles);
+                AssertAlike(apart, merged, "the boxes were merged");
+                AssertAlike(apartWithGap, mergedWithGap, "the middle cell of the merged boxes was left out");
             }
             finally
             {
-                Raylib.UnloadImage(apart);
-                Raylib.UnloadImage(merged);
+                foreach (var image in new[] { apart, apartWithGap, merged, mergedWithGap }) Raylib.UnloadImage(image);
             }
         });
+
+    /// <summary>Two pictures of lit boxes that differ in under 1 % of their lit pixels.</summary>
+    static void AssertAlike(Image expected, Image actual, string what)
+    {
+        int differing = 0, lit = 0;
+        for (int y = 0; y < expected.Height; y++)
+            for (int x = 0; x < expected.Width; x++)
+            {
+                var a = Raylib.GetImageColor(expected, x, y);
+                var b = Raylib.GetImageColor(actual, x, y);
+                if (a.R + a.G + a.B > 30) lit++;
+                if (Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 24) differing++;
+            }
+        Assert.True(lit > expected.Width * expected.Height / 8, $"only {lit} pixels show the boxes");
+        Assert.True(differing < lit / 100, $"{differing} of {lit} pixels changed when {what}");
+    }
 }

@@ -12,8 +12,12 @@ namespace Zentharo.Content.City.Meshes;
 /// </summary>
 public static class CityMeshes
 {
-    /// <summary>Ground cells of the static batches, in metres: small enough to cull what is behind and far, big enough that the cells in view join into few draws.</summary>
-    public const float ChunkCell = 150f;
+    /// <summary>
+    /// Ground cells of the static batches, in metres. The cells in view of one mesh go out as one draw
+    /// whatever their size, so they are small enough to cull closely to the view's end; smaller still,
+    /// culling them costs more than the triangles it saves.
+    /// </summary>
+    public const float ChunkCell = 75f;
 
     public static void Build(CityLayout city, CityData data)
     {

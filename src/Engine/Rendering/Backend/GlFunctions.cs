@@ -3,7 +3,8 @@ using System.Runtime.InteropServices;
 namespace Zentharo.Engine.Rendering.Backend;
 
 /// <summary>
-/// The few GL calls raylib has no wrapper for (texture arrays, depth comparison and function), taken from the function table raylib's
+/// The few GL calls raylib has no wrapper for (texture arrays, depth comparison and function, drawing
+/// many index ranges in one call), taken from the function table raylib's
 /// own GL loader filled in, which its native library exports on every desktop platform. Usable once
 /// the window's context exists.
 /// </summary>
@@ -13,9 +14,10 @@ internal static unsafe class GlFunctions
         TextureMinFilter = 0x2801, TextureMagFilter = 0x2800, TextureWrapS = 0x2802, TextureWrapT = 0x2803,
         Nearest = 0x2600, Linear = 0x2601, NearestMipmapNearest = 0x2700, LinearMipmapNearest = 0x2701, Repeat = 0x2901,
         ClampToEdge = 0x812F, Texture2D = 0x0DE1, ClampToBorder = 0x812D, TextureBorderColor = 0x1004,
-        TextureCompareMode = 0x884C, TextureCompareFunc = 0x884D, CompareRefToTexture = 0x884E, LessOrEqual = 0x0203, Always = 0x0207;
+        TextureCompareMode = 0x884C, TextureCompareFunc = 0x884D, CompareRefToTexture = 0x884E, LessOrEqual = 0x0203, Always = 0x0207,
+        Triangles = 0x0004, UnsignedShort = 0x1403;
 
-    static nint library, genTextures, bindTexture, texParameteri, texParameterfv, texImage3D, depthFunc;
+    static nint library, genTextures, bindTexture, texParameteri, texParameterfv, texImage3D, depthFunc, multiDrawElements, multiDrawArrays;
 
     internal static void GenTextures(int count, uint* ids) => ((delegate* unmanaged<int, uint*, void>)Function(ref genTextures, "glGenTextures"))(count, ids);
 
@@ -30,8 +32,14 @@ internal static unsafe class GlFunctions
 
     internal static void DepthFunc(int function) => ((delegate* unmanaged<int, void>)Function(ref depthFunc, "glDepthFunc"))(function);
 
+    internal static void MultiDrawElements(int mode, int* counts, int type, void** offsets, int drawCount) =>
+        ((delegate* unmanaged<int, int*, int, void**, int, void>)Function(ref multiDrawElements, "glMultiDrawElements"))(mode, counts, type, offsets, drawCount);
+
+    internal static void MultiDrawArrays(int mode, int* firsts, int* counts, int drawCount) =>
+        ((delegate* unmanaged<int, int*, int*, int, void>)Function(ref multiDrawArrays, "glMultiDrawArrays"))(mode, firsts, counts, drawCount);
+
     /// <summary>Forgets the addresses: a new window's context may put the functions elsewhere.</summary>
-    internal static void Forget() => genTextures = bindTexture = texParameteri = texParameterfv = texImage3D = depthFunc = 0;
+    internal static void Forget() => genTextures = bindTexture = texParameteri = texParameterfv = texImage3D = depthFunc = multiDrawElements = multiDrawArrays = 0;
 
     /// <summary>The function's address, looked up on first use (a context must exist by then).</summary>
     static nint Function(ref nint cached, string name)

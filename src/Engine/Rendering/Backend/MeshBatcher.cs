@@ -6,8 +6,8 @@ namespace Zentharo.Engine.Rendering.Backend;
 
 /// <summary>
 /// Draws a frame's mesh list: opaque draws grouped by mesh, texture and lighting so that many copies
-/// of one mesh (body parts, wheels) go out as one instanced call and neighbouring parts of one mesh
-/// (the cells of a static batch) as one ranged call, then blended draws back to front.
+/// of one mesh (body parts, wheels) go out as one instanced call and the drawn parts of one mesh
+/// (the visible cells of a static batch) as one call over their ranges, then blended draws back to front.
 /// </summary>
 internal sealed class MeshBatcher
 {
@@ -40,6 +40,9 @@ internal sealed class MeshBatcher
     readonly List<(float distance, int index)> blended = new(64);
     readonly Comparison<(float distance, int index)> farthestFirst = (a, b) => b.distance.CompareTo(a.distance);
     readonly Comparison<Batch> nearestFirst = (a, b) => a.nearest.CompareTo(b.nearest);
+    /// <summary>The runs of the draw being put together (see <see cref="GatherRuns"/>).</summary>
+    TriangleRun[] runs = new TriangleRun[64];
+    int runCount;
     int frame;
 
     /// <summary>Groups the opaque draws of the list (optionally only shadow casters).</summary>
@@ -117,10 +120,9 @@ internal sealed class MeshBatcher
             SortRuns(b);
             for (int i = 0; i < b.count;)
             {
-                int end = RunEnd(b, i, sameColour: true);
                 ref var e = ref b.entries[i];
-                MeshDrawer.Draw(b.mesh, shader.shader, ToRl(e.material.color), tex.Id, e.world, viewProjection, e.firstTriangle, Covered(b, i, end), layered);
-                i = end;
+                i = GatherRuns(b, i, sameColour: true);
+                MeshDrawer.Draw(b.mesh, shader.shader, ToRl(e.material.color), tex.Id, e.world, viewProjection, runs.AsSpan(0, runCount), layered);
             }
         }
         Rlgl.EnableColorBlend();
@@ -142,10 +144,9 @@ internal sealed class MeshBatcher
             SortRuns(b);
             for (int i = 0; i < b.count;)
             {
-                int end = RunEnd(b, i, sameColour: false);
                 ref var e = ref b.entries[i];
-                MeshDrawer.Draw(b.mesh, single.shader, RlColor.White, 0, e.world, viewProjection, e.firstTriangle, Covered(b, i, end));
-                i = end;
+                i = GatherRuns(b, i, sameColour: false);
+                MeshDrawer.Draw(b.mesh, single.shader, RlColor.White, 0, e.world, viewProjection, runs.AsSpan(0, runCount));
             }
         }
     }
@@ -167,7 +168,7 @@ internal sealed class MeshBatcher
         }
     }
 
-    /// <summary>Orders the parts of a partly drawn mesh along the mesh, so neighbours can join.</summary>
+    /// <summary>Orders the parts of a partly drawn mesh along the mesh, so neighbours join into one range.</summary>
     static void SortRuns(Batch b)
     {
         if (b.wholeMeshes) return;
@@ -181,25 +182,28 @@ internal sealed class MeshBatcher
         }
     }
 
-    /// <summary>The first entry after <paramref name="start"/> that cannot join its run: not contiguous, or placed or coloured otherwise.</summary>
-    static int RunEnd(Batch b, int start, bool sameColour)
+    /// <summary>
+    /// Gathers the entries from <paramref name="start"/> on that share its placement (and colour) into
+    /// <see cref="runs"/>, neighbours joined into one run; returns the first entry that does not share them.
+    /// </summary>
+    int GatherRuns(Batch b, int start, bool sameColour)
     {
         ref var first = ref b.entries[start];
-        int next = first.firstTriangle + first.triangleCount, i = start + 1;
+        runCount = 0;
+        int i = start;
         for (; i < b.count; i++)
         {
             ref var e = ref b.entries[i];
-            if (e.firstTriangle != next || e.world != first.world) break;
-            if (sameColour && e.material.color != first.material.color) break;
-            next += e.triangleCount;
+            if (e.world != first.world || (sameColour && e.material.color != first.material.color)) break;
+            if (runCount > 0 && runs[runCount - 1].first + runs[runCount - 1].count == e.firstTriangle)
+            {
+                runs[runCount - 1] = runs[runCount - 1] with { count = runs[runCount - 1].count + e.triangleCount };
+                continue;
+            }
+            if (runCount == runs.Length) Array.Resize(ref runs, runCount * 2);
+            runs[runCount++] = new TriangleRun(e.firstTriangle, e.triangleCount);
         }
         return i;
-    }
-
-    static int Covered(Batch b, int start, int end)
-    {
-        ref var last = ref b.entries[end - 1];
-        return last.firstTriangle + last.triangleCount - b.entries[start].firstTriangle;
     }
 
     /// <summary>Forgets batches of meshes that are no longer drawn, so their GPU copies can be freed.</summary>

@@ -5,8 +5,8 @@ using RlColor = Raylib_cs.Color;
 namespace Zentharo.Engine.Rendering.Backend;
 
 /// <summary>
-/// One draw call for a run of a mesh's triangles: what raylib's DrawMesh does for the uniforms our
-/// shaders read, but for any part of the mesh, so neighbouring parts of a static batch go out as one call.
+/// One draw call for runs of a mesh's triangles: what raylib's DrawMesh does for the uniforms our
+/// shaders read, but for any parts of the mesh, so the visible cells of a static batch go out as one call.
 /// </summary>
 internal static unsafe class MeshDrawer
 {
@@ -25,6 +25,14 @@ internal static unsafe class MeshDrawer
     /// </summary>
     internal static void Draw(GpuMesh mesh, in Shader shader, RlColor color, uint textureId, in Matrix4x4 world,
         in Matrix4x4 viewProjection, int firstTriangle, int triangleCount, bool layeredTexture = false)
+    {
+        var run = new TriangleRun(firstTriangle, triangleCount);
+        Draw(mesh, shader, color, textureId, world, viewProjection, new ReadOnlySpan<TriangleRun>(in run), layeredTexture);
+    }
+
+    /// <summary>Draws several runs of the mesh's triangles in one call, with one set of uniforms.</summary>
+    internal static void Draw(GpuMesh mesh, in Shader shader, RlColor color, uint textureId, in Matrix4x4 world,
+        in Matrix4x4 viewProjection, ReadOnlySpan<TriangleRun> runs, bool layeredTexture = false)
     {
         int* locs = shader.Locs;
         Rlgl.EnableShader(shader.Id);
@@ -50,12 +58,47 @@ internal static unsafe class MeshDrawer
             Rlgl.SetUniform(locs[MapAlbedo], &slot, (int)ShaderUniformDataType.Int, 1);
         }
         Rlgl.EnableVertexArray(mesh.native.VaoId);
-        if (mesh.indexed) Rlgl.DrawVertexArrayElements(firstTriangle * 3, triangleCount * 3, null);
-        else Rlgl.DrawVertexArray(firstTriangle * 3, triangleCount * 3);
+        int triangles = DrawRuns(mesh, runs);
         Rlgl.DisableVertexArray();
         if (layeredTexture) GlFunctions.BindTexture(GlFunctions.Texture2DArray, 0);
         else if (textureId != 0) Rlgl.DisableTexture();
         Rlgl.DisableShader();
-        DrawCounter.Add(triangleCount);
+        DrawCounter.Add(triangles);
+    }
+
+    /// <summary>Issues the runs with the bound vertex array; returns the triangles drawn.</summary>
+    static int DrawRuns(GpuMesh mesh, ReadOnlySpan<TriangleRun> runs)
+    {
+        if (runs.Length == 1)
+        {
+            var (first, count) = runs[0];
+            if (mesh.indexed) Rlgl.DrawVertexArrayElements(first * 3, count * 3, null);
+            else Rlgl.DrawVertexArray(first * 3, count * 3);
+            return count;
+        }
+        int* counts = stackalloc int[runs.Length];
+        int total = 0;
+        for (int i = 0; i < runs.Length; i++)
+        {
+            counts[i] = runs[i].count * 3;
+            total += runs[i].count;
+        }
+        if (mesh.indexed)
+        {
+            // Offsets are in bytes into the mesh's 16-bit index buffer.
+            void** offsets = stackalloc void*[runs.Length];
+            for (int i = 0; i < runs.Length; i++) offsets[i] = (void*)((nint)runs[i].first * 3 * sizeof(ushort));
+            GlFunctions.MultiDrawElements(GlFunctions.Triangles, counts, GlFunctions.UnsignedShort, offsets, runs.Length);
+        }
+        else
+        {
+            int* firsts = stackalloc int[runs.Length];
+            for (int i = 0; i < runs.Length; i++) firsts[i] = runs[i].first * 3;
+            GlFunctions.MultiDrawArrays(GlFunctions.Triangles, firsts, counts, runs.Length);
+        }
+        return total;
     }
 }
+
+/// <summary>Triangles [<see cref="first"/>, + <see cref="count"/>) of a mesh.</summary>
+internal readonly record struct TriangleRun(int first, int count);
