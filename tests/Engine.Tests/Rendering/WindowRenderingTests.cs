@@ -196,7 +196,53 @@ public sealed class WindowRenderingTests : EngineFixture
             }
         });
 
-    /// <summary>Two pictures of lit boxes that differ in under 1 % of their lit pixels.</summary>
+    [SkippableFact]
+    public void More_cells_apart_than_one_driver_call_takes_all_draw() => TestWindow.Run(dir =>
+        {
+            var cam = GameObject.Create("Camera", new Vector3(15, 25, 10), Euler.ToQuaternion(90, 0, 0)).AddComponent<Camera>();
+            cam.backgroundColor = EngineColor.black;
+            GameObject.Create("Sun", Vector3.Zero, Euler.ToQuaternion(60, 30, 0)).AddComponent<Light>();
+            var root = new GameObject("Grid");
+            var box = MeshBuilder.Box(new Vector3(0.8f, 0.8f, 0.8f));
+            var material = new Material(EngineColor.green);
+            var hidden = new List<MeshRenderer>();
+            // A box in each 1 m cell of 30 x 20; every other cell is left out, so no two drawn cells follow each other along the mesh.
+            for (int z = 0; z < 20; z++)
+                for (int x = 0; x < 30; x++)
+                {
+                    var r = GameObject.Create("Box", new Vector3(x + 0.5f, 0.4f, z + 0.5f), Quaternion.Identity, root.transform).AddComponent<MeshRenderer>();
+                    r.mesh = box;
+                    r.sharedMaterial = material;
+                    if ((x + z) % 2 == 1) hidden.Add(r);
+                }
+            foreach (var r in hidden) r.enabled = false;
+            StepFrames(2);
+            var apart = TestWindow.Shot(Path.Combine(dir, "apart.png"));
+            foreach (var r in hidden) r.enabled = true;
+
+            var cells = StaticBatcher.Combine(root, cellSize: 1f);
+            foreach (var cell in cells)
+            {
+                var centre = cell.GetComponent<MeshRenderer>()!.bounds.center;
+                if (((int)MathF.Floor(centre.X) + (int)MathF.Floor(centre.Z)) % 2 == 1) cell.GetComponent<MeshRenderer>()!.enabled = false;
+            }
+            StepFrames(2);
+            var merged = TestWindow.Shot(Path.Combine(dir, "merged.png"));
+            var counts = Graphics.lastFrameCounts;
+            try
+            {
+                Assert.Equal(1, counts.sceneDraws);
+                Assert.Equal(300 * box.triangleCount, counts.sceneTriangles);
+                AssertAlike(apart, merged, "every other cell of the merged grid was left out");
+            }
+            finally
+            {
+                Raylib.UnloadImage(apart);
+                Raylib.UnloadImage(merged);
+            }
+        });
+
+    /// <summary>Two pictures of lit boxes (a twentieth of the picture or more) that differ in under 1 % of their lit pixels.</summary>
     static void AssertAlike(Image expected, Image actual, string what)
     {
         int differing = 0, lit = 0;
@@ -208,7 +254,7 @@ public sealed class WindowRenderingTests : EngineFixture
                 if (a.R + a.G + a.B > 30) lit++;
                 if (Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 24) differing++;
             }
-        Assert.True(lit > expected.Width * expected.Height / 8, $"only {lit} pixels show the boxes");
+        Assert.True(lit > expected.Width * expected.Height / 20, $"only {lit} pixels show the boxes");
         Assert.True(differing < lit / 100, $"{differing} of {lit} pixels changed when {what}");
     }
 }

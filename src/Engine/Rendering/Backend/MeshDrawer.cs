@@ -66,6 +66,9 @@ internal static unsafe class MeshDrawer
         DrawCounter.Add(triangles);
     }
 
+    /// <summary>At most this many runs go to the driver in one call, so their lists fit on the stack.</summary>
+    const int MaxRunsPerCall = 256;
+
     /// <summary>Issues the runs with the bound vertex array; returns the triangles drawn.</summary>
     static int DrawRuns(GpuMesh mesh, ReadOnlySpan<TriangleRun> runs)
     {
@@ -76,25 +79,23 @@ internal static unsafe class MeshDrawer
             else Rlgl.DrawVertexArray(first * 3, count * 3);
             return count;
         }
-        int* counts = stackalloc int[runs.Length];
+        int* counts = stackalloc int[MaxRunsPerCall];
+        int* firsts = stackalloc int[MaxRunsPerCall];
+        void** offsets = stackalloc void*[MaxRunsPerCall];
         int total = 0;
-        for (int i = 0; i < runs.Length; i++)
+        for (int start = 0; start < runs.Length; start += MaxRunsPerCall)
         {
-            counts[i] = runs[i].count * 3;
-            total += runs[i].count;
-        }
-        if (mesh.indexed)
-        {
-            // Offsets are in bytes into the mesh's 16-bit index buffer.
-            void** offsets = stackalloc void*[runs.Length];
-            for (int i = 0; i < runs.Length; i++) offsets[i] = (void*)((nint)runs[i].first * 3 * sizeof(ushort));
-            GlFunctions.MultiDrawElements(GlFunctions.Triangles, counts, GlFunctions.UnsignedShort, offsets, runs.Length);
-        }
-        else
-        {
-            int* firsts = stackalloc int[runs.Length];
-            for (int i = 0; i < runs.Length; i++) firsts[i] = runs[i].first * 3;
-            GlFunctions.MultiDrawArrays(GlFunctions.Triangles, firsts, counts, runs.Length);
+            var part = runs.Slice(start, Math.Min(MaxRunsPerCall, runs.Length - start));
+            for (int i = 0; i < part.Length; i++)
+            {
+                counts[i] = part[i].count * 3;
+                firsts[i] = part[i].first * 3;
+                // Offsets are in bytes into the mesh's 16-bit index buffer.
+                offsets[i] = (void*)((nint)firsts[i] * sizeof(ushort));
+                total += part[i].count;
+            }
+            if (mesh.indexed) GlFunctions.MultiDrawElements(GlFunctions.Triangles, counts, GlFunctions.UnsignedShort, offsets, part.Length);
+            else GlFunctions.MultiDrawArrays(GlFunctions.Triangles, firsts, counts, part.Length);
         }
         return total;
     }
