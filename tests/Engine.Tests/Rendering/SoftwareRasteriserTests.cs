@@ -14,4 +14,14 @@ public sealed class SoftwareRasteriserTests
     {
         Assert.Equal(expected, SoftwareRasteriser.ThreadsToSet(userValue, cores, software));
     }
+
+    [Theory]
+    [InlineData("llvmpipe (LLVM 15.0.7, 256 bits)", true)]
+    [InlineData("softpipe", true)]
+    [InlineData("Mesa Intel(R) UHD Graphics 620 (KBL GT2)", false)]
+    [InlineData("", false)]                // a driver that gives no name
+    public void The_software_rasteriser_is_known_by_its_drivers_name(string renderer, bool software)
+    {
+        Assert.Equal(software, SoftwareRasteriser.IsSoftwareRenderer(renderer));
+    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Rendering;
+using Zentharo.Engine.Rendering.Backend;
 using EngineColor = Zentharo.Engine.Core.Color;
 using Material = Zentharo.Engine.Rendering.Material;
 using Texture2D = Zentharo.Engine.Rendering.Texture2D;
@@ -239,6 +240,45 @@ public sealed class WindowRenderingTests : EngineFixture
             {
                 Raylib.UnloadImage(apart);
                 Raylib.UnloadImage(merged);
+            }
+        });
+
+    [SkippableFact]
+    public void Flushing_between_batches_leaves_the_picture_as_it_was() => TestWindow.Run(dir =>
+        {
+            var cam = GameObject.Create("Camera", new Vector3(0, 4, -12), Euler.ToQuaternion(12, 0, 0)).AddComponent<Camera>();
+            cam.backgroundColor = EngineColor.black;
+            GameObject.Create("Sun", Vector3.Zero, Euler.ToQuaternion(40, 30, 0)).AddComponent<Light>();
+            var random = new Random(3);
+            // Boxes of twelve sizes, so twelve batches, standing in front of each other at random depths.
+            for (int kind = 0; kind < 12; kind++)
+            {
+                var mesh = MeshBuilder.Box(new Vector3(1.5f + kind * 0.2f, 2f + kind * 0.3f, 1.5f));
+                for (int copy = 0; copy < 5; copy++)
+                {
+                    var position = new Vector3(random.NextSingle() * 16f - 8f, 1f, random.NextSingle() * 20f);
+                    var r = GameObject.Create("Box", position, Euler.ToQuaternion(0, random.NextSingle() * 90f, 0)).AddComponent<MeshRenderer>();
+                    r.mesh = mesh;
+                    r.sharedMaterial = new Material(new EngineColor(random.NextSingle(), random.NextSingle(), random.NextSingle()));
+                }
+            }
+            int before = FrameRenderer.flushEveryTriangles;
+            Image unflushed = default, flushed = default;
+            try
+            {
+                FrameRenderer.flushEveryTriangles = 0;
+                StepFrames(2);
+                unflushed = TestWindow.Shot(Path.Combine(dir, "unflushed.png"));
+                FrameRenderer.flushEveryTriangles = 1;
+                StepFrames(2);
+                flushed = TestWindow.Shot(Path.Combine(dir, "flushed.png"));
+                AssertAlike(unflushed, flushed, "the batches were flushed one by one");
+            }
+            finally
+            {
+                FrameRenderer.flushEveryTriangles = before;
+                Raylib.UnloadImage(unflushed);
+                Raylib.UnloadImage(flushed);
             }
         });
 

@@ -40,7 +40,18 @@ internal static class FrameRenderer
         billboards = new BillboardDrawer();
         shadows = new ShadowMap();
         post = new PostProcess();
+        flushEveryTriangles = SoftwareRasteriser.IsDrawing() ? SoftwareFlushTriangles : 0;
     }
+
+    /// <summary>How many opaque triangles go out between flushes to the driver (0: none); see <see cref="MeshBatcher.flushEveryTriangles"/>.</summary>
+    internal static int flushEveryTriangles
+    {
+        get => batcher.flushEveryTriangles;
+        set => batcher.flushEveryTriangles = value;
+    }
+
+    /// <summary>On a software rasteriser, about a third of the city's start view (measured best of 2,000 to 8,000).</summary>
+    const int SoftwareFlushTriangles = 3000;
 
     internal static void Hook()
     {

@@ -4,7 +4,7 @@ namespace Zentharo.Engine.Rendering.Backend;
 
 /// <summary>
 /// The few GL calls raylib has no wrapper for (texture arrays, depth comparison and function, drawing
-/// many index ranges in one call), taken from the function table raylib's
+/// many index ranges in one call, flushing, the driver's name), taken from the function table raylib's
 /// own GL loader filled in, which its native library exports on every desktop platform. Usable once
 /// the window's context exists.
 /// </summary>
@@ -15,9 +15,9 @@ internal static unsafe class GlFunctions
         Nearest = 0x2600, Linear = 0x2601, NearestMipmapNearest = 0x2700, LinearMipmapNearest = 0x2701, Repeat = 0x2901,
         ClampToEdge = 0x812F, Texture2D = 0x0DE1, ClampToBorder = 0x812D, TextureBorderColor = 0x1004,
         TextureCompareMode = 0x884C, TextureCompareFunc = 0x884D, CompareRefToTexture = 0x884E, LessOrEqual = 0x0203, Always = 0x0207,
-        Triangles = 0x0004, UnsignedShort = 0x1403;
+        Triangles = 0x0004, UnsignedShort = 0x1403, Renderer = 0x1F01;
 
-    static nint library, genTextures, bindTexture, texParameteri, texParameterfv, texImage3D, depthFunc, multiDrawElements, multiDrawArrays;
+    static nint library, genTextures, bindTexture, texParameteri, texParameterfv, texImage3D, depthFunc, multiDrawElements, multiDrawArrays, flush, getString;
 
     internal static void GenTextures(int count, uint* ids) => ((delegate* unmanaged<int, uint*, void>)Function(ref genTextures, "glGenTextures"))(count, ids);
 
@@ -38,8 +38,14 @@ internal static unsafe class GlFunctions
     internal static void MultiDrawArrays(int mode, int* firsts, int* counts, int drawCount) =>
         ((delegate* unmanaged<int, int*, int*, int, void>)Function(ref multiDrawArrays, "glMultiDrawArrays"))(mode, firsts, counts, drawCount);
 
+    internal static void Flush() => ((delegate* unmanaged<void>)Function(ref flush, "glFlush"))();
+
+    /// <summary>A string the driver describes itself with, such as <see cref="Renderer"/>; empty if it gives none.</summary>
+    internal static string GetString(int name) =>
+        Marshal.PtrToStringUTF8((nint)((delegate* unmanaged<int, byte*>)Function(ref getString, "glGetString"))(name)) ?? "";
+
     /// <summary>Forgets the addresses: a new window's context may put the functions elsewhere.</summary>
-    internal static void Forget() => genTextures = bindTexture = texParameteri = texParameterfv = texImage3D = depthFunc = multiDrawElements = multiDrawArrays = 0;
+    internal static void Forget() => genTextures = bindTexture = texParameteri = texParameterfv = texImage3D = depthFunc = multiDrawElements = multiDrawArrays = flush = getString = 0;
 
     /// <summary>The function's address, looked up on first use (a context must exist by then).</summary>
     static nint Function(ref nint cached, string name)

@@ -94,6 +94,13 @@ internal sealed class MeshBatcher
         active.Sort(nearestFirst);
     }
 
+    /// <summary>
+    /// When set, the opaque draws are handed to the driver each time about this many triangles have gone
+    /// out. A software rasteriser then fills the pixels of the first ones while the main thread is still
+    /// preparing the rest; otherwise it starts only at the end of the frame. 0 leaves flushing to the driver.
+    /// </summary>
+    internal int flushEveryTriangles;
+
     /// <summary>Draws the gathered opaque batches with the pass's shader variants.</summary>
     internal void DrawOpaque(LitShaderSet shaders, RlTextureSource textures)
     {
@@ -101,8 +108,14 @@ internal sealed class MeshBatcher
         // Opaque surfaces replace what is behind them: blending would only read the pixel back for nothing.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
+        int unflushed = 0;
         foreach (var b in active)
         {
+            if (flushEveryTriangles > 0 && unflushed >= flushEveryTriangles)
+            {
+                GlFunctions.Flush();
+                unflushed = 0;
+            }
             var tex = textures.Resolve(b.texture);
             if (b.wholeMeshes && b.count >= InstancingThreshold)
             {
@@ -112,6 +125,7 @@ internal sealed class MeshBatcher
                 for (int i = 0; i < b.count; i++) b.instances[i] = PackTint(b.entries[i].world, b.entries[i].material.color);
                 Raylib.DrawMeshInstanced(b.mesh.native, instanced.material, b.instances, b.count);
                 DrawCounter.Add(b.mesh.native.TriangleCount * b.count);
+                unflushed += b.mesh.native.TriangleCount * b.count;
                 continue;
             }
             bool layered = b.texture is LayeredTexture;
@@ -122,7 +136,7 @@ internal sealed class MeshBatcher
             {
                 ref var e = ref b.entries[i];
                 i = GatherRuns(b, i, sameColour: true);
-                MeshDrawer.Draw(b.mesh, shader.shader, ToRl(e.material.color), tex.Id, e.world, viewProjection, runs.AsSpan(0, runCount), layered);
+                unflushed += MeshDrawer.Draw(b.mesh, shader.shader, ToRl(e.material.color), tex.Id, e.world, viewProjection, runs.AsSpan(0, runCount), layered);
             }
         }
         Rlgl.EnableColorBlend();

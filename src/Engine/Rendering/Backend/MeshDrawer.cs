@@ -30,8 +30,8 @@ internal static unsafe class MeshDrawer
         Draw(mesh, shader, color, textureId, world, viewProjection, new ReadOnlySpan<TriangleRun>(in run), layeredTexture);
     }
 
-    /// <summary>Draws several runs of the mesh's triangles in one call, with one set of uniforms.</summary>
-    internal static void Draw(GpuMesh mesh, in Shader shader, RlColor color, uint textureId, in Matrix4x4 world,
+    /// <summary>Draws several runs of the mesh's triangles in one call, with one set of uniforms; returns the triangles drawn.</summary>
+    internal static int Draw(GpuMesh mesh, in Shader shader, RlColor color, uint textureId, in Matrix4x4 world,
         in Matrix4x4 viewProjection, ReadOnlySpan<TriangleRun> runs, bool layeredTexture = false)
     {
         int* locs = shader.Locs;
@@ -64,6 +64,7 @@ internal static unsafe class MeshDrawer
         else if (textureId != 0) Rlgl.DisableTexture();
         Rlgl.DisableShader();
         DrawCounter.Add(triangles);
+        return triangles;
     }
 
     /// <summary>At most this many runs go to the driver in one call, so their lists fit on the stack.</summary>

@@ -8,7 +8,8 @@ namespace Zentharo.Engine.Rendering.Backend;
 /// Mesa's software rasteriser starts a drawing thread per core, and the main thread then competes with
 /// them: leaving it one core makes frames shorter (measured on 15 cores: 5.9 ms with 14 threads, 7.0 ms
 /// with 15). The thread count is read once, when the GL context is created, so it is set before the
-/// window opens, and only when the user has not set it.
+/// window opens, and only when the user has not set it. Once the context exists, it also tells whether
+/// the frame's opaque draws should be flushed as they go (see <see cref="MeshBatcher.flushEveryTriangles"/>).
 /// </summary>
 internal static partial class SoftwareRasteriser
 {
@@ -44,6 +45,12 @@ internal static partial class SoftwareRasteriser
         if (gallium is "llvmpipe" or "softpipe") return true;
         return !Directory.Exists("/dev/dri") || Directory.GetFiles("/dev/dri", "renderD*").Length == 0;
     }
+
+    /// <summary>Whether the current GL context draws on the CPU, by the name its driver gives (a context must exist).</summary>
+    internal static bool IsDrawing() => IsSoftwareRenderer(GlFunctions.GetString(GlFunctions.Renderer));
+
+    internal static bool IsSoftwareRenderer(string renderer) =>
+        renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase) || renderer.Contains("softpipe", StringComparison.OrdinalIgnoreCase);
 
     [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int SetEnv(string name, string value, int overwrite);
