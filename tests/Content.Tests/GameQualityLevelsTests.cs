@@ -6,7 +6,7 @@ namespace Zentharo.Content.Tests;
 public sealed class GameQualityLevelsTests
 {
     [Fact]
-    public void The_menus_presets_draw_like_the_engines_and_stray_ones_like_low()
+    public void The_menus_presets_draw_like_the_engines_at_full_scale_and_stray_ones_like_low()
     {
         try
         {
@@ -15,7 +15,8 @@ public sealed class GameQualityLevelsTests
             foreach (var (index, expected) in new[] { (GameQualityLevels.Low, engine[0]), (GameQualityLevels.Medium, engine[1]), (GameQualityLevels.High, engine[2]), (0, engine[0]), (5, engine[0]) })
             {
                 QualitySettings.SetQualityLevel(index);
-                Assert.Equal((expected.shadows, expected.shadowDistance, expected.renderScale, expected.viewDistance),
+                // The menu's resolution setting, not the preset, scales the picture.
+                Assert.Equal((expected.shadows, expected.shadowDistance, 1f, expected.viewDistance),
                     (QualitySettings.shadows, QualitySettings.shadowDistance, QualitySettings.renderScale, QualitySettings.viewDistance));
             }
         }
