@@ -222,10 +222,10 @@ public sealed class WindowRenderingTests : EngineFixture
             foreach (var r in hidden) r.enabled = true;
 
             var cells = StaticBatcher.Combine(root, cellSize: 1f);
-            foreach (var cell in cells)
+            foreach (var cell in cells.Select(c => c.GetComponent<MeshRenderer>()!))
             {
-                var centre = cell.GetComponent<MeshRenderer>()!.bounds.center;
-                if (((int)MathF.Floor(centre.X) + (int)MathF.Floor(centre.Z)) % 2 == 1) cell.GetComponent<MeshRenderer>()!.enabled = false;
+                var centre = cell.bounds.center;
+                if (((int)MathF.Floor(centre.X) + (int)MathF.Floor(centre.Z)) % 2 == 1) cell.enabled = false;
             }
             StepFrames(2);
             var merged = TestWindow.Shot(Path.Combine(dir, "merged.png"));

@@ -84,12 +84,12 @@ internal static class LitShaderSource
         #else
             fragColor = vec4(color.rgb * (sky + sun), color.a);
         #endif
-            float distance = length(viewPos - world.xyz);
-            float d = distance * fogDensity;
+            float eyeDistance = length(viewPos - world.xyz);
+            float d = eyeDistance * fogDensity;
             fogAmount = clamp(1.0 - exp(-d * d), 0.0, 1.0);
             // A view the quality preset shortened thickens over its last two fifths, so it still ends in fog
             // while what is near looks as it does with the full view.
-            if (fogEnd > 0.0) fogAmount = max(fogAmount, smoothstep(0.6 * fogEnd, fogEnd, distance));
+            if (fogEnd > 0.0) fogAmount = max(fogAmount, smoothstep(0.6 * fogEnd, fogEnd, eyeDistance));
             fragTexCoord = vertexTexCoord;
         #ifdef LAYERED
             fragLayer = vertexTexCoord2.x;
