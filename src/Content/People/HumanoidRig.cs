@@ -11,7 +11,8 @@ public readonly record struct HumanoidLook(Color skin, Color shirt, Color trouse
 /// <summary>
 /// A person made of simple shapes: hips ("Body") carrying the torso, head, arms and legs, each limb a
 /// pivot at its joint with the mesh hanging below it, so clips turn limbs about shoulders and hips.
-/// Every person shares the same meshes, and materials are shared per colour, so crowds draw instanced.
+/// Every person shares the same meshes, and materials are shared per colour, so crowds draw instanced;
+/// from afar the head is a box (<see cref="HeadDetail"/>).
 /// </summary>
 public static class HumanoidRig
 {
@@ -19,8 +20,6 @@ public static class HumanoidRig
     public const float HipHeight = 0.95f;
 
     static readonly Mesh torso = MeshBuilder.Box(new Vector3(0.42f, 0.6f, 0.24f));
-    // Few vertices per part: a crowd is vertex-bound on a software rasteriser.
-    static readonly Mesh head = MeshBuilder.Sphere(0.12f, 8, 4);
     static readonly Mesh arm = MeshBuilder.Box(new Vector3(0.11f, 0.62f, 0.11f));
     static readonly Mesh leg = MeshBuilder.Box(new Vector3(0.15f, 0.92f, 0.15f));
     static readonly Dictionary<Color, Material> materials = new();
@@ -39,19 +38,20 @@ public static class HumanoidRig
         var root = GameObject.Create(name, feet, facing);
         var body = GameObject.Create("Body", Vector3.Zero, Quaternion.Identity, root.transform);
         body.transform.localPosition = new Vector3(0, HipHeight, 0);
-        Part(body.transform, "Torso", new Vector3(0, 0.32f, 0), Vector3.Zero, torso, look.shirt);
-        Part(body.transform, "Head", new Vector3(0, 0.76f, 0), Vector3.Zero, head, look.skin);
-        Part(body.transform, "LeftArm", new Vector3(-0.27f, 0.58f, 0), new Vector3(0, -0.28f, 0), arm, look.shirt);
-        Part(body.transform, "RightArm", new Vector3(0.27f, 0.58f, 0), new Vector3(0, -0.28f, 0), arm, look.shirt);
-        Part(body.transform, "LeftLeg", new Vector3(-0.11f, 0, 0), new Vector3(0, -0.46f, 0), leg, look.trousers);
-        Part(body.transform, "RightLeg", new Vector3(0.11f, 0, 0), new Vector3(0, -0.46f, 0), leg, look.trousers);
+        var torsoPart = Part(body.transform, "Torso", new Vector3(0, 0.32f, 0), Vector3.Zero, torso, look.shirt);
+        var head = Part(body.transform, "Head", new Vector3(0, 0.76f, 0), Vector3.Zero, HeadDetail.round, look.skin);
+        HeadDetail.Add(root, head, torsoPart,
+            Part(body.transform, "LeftArm", new Vector3(-0.27f, 0.58f, 0), new Vector3(0, -0.28f, 0), arm, look.shirt),
+            Part(body.transform, "RightArm", new Vector3(0.27f, 0.58f, 0), new Vector3(0, -0.28f, 0), arm, look.shirt),
+            Part(body.transform, "LeftLeg", new Vector3(-0.11f, 0, 0), new Vector3(0, -0.46f, 0), leg, look.trousers),
+            Part(body.transform, "RightLeg", new Vector3(0.11f, 0, 0), new Vector3(0, -0.46f, 0), leg, look.trousers));
         foreach (var t in root.GetComponentsInChildren<Transform>(includeInactive: true)) t.gameObject.layer = layer;
         root.AddComponent<Animator>().runtimeAnimatorController = HumanoidAnimations.controller;
         return root;
     }
 
     /// <summary>A joint at <paramref name="pivot"/> with the mesh placed <paramref name="meshOffset"/> from it.</summary>
-    static void Part(Transform parent, string name, Vector3 pivot, Vector3 meshOffset, Mesh mesh, Color color)
+    static MeshRenderer Part(Transform parent, string name, Vector3 pivot, Vector3 meshOffset, Mesh mesh, Color color)
     {
         var joint = GameObject.Create(name, Vector3.Zero, Quaternion.Identity, parent);
         joint.transform.localPosition = pivot;
@@ -60,6 +60,7 @@ public static class HumanoidRig
         var renderer = shape.AddComponent<MeshRenderer>();
         renderer.mesh = mesh;
         renderer.sharedMaterial = MaterialFor(color);
+        return renderer;
     }
 
     static Material MaterialFor(Color color)

@@ -7,16 +7,19 @@ public enum ShadowQuality { Disable, HardOnly }
 
 /// <summary>
 /// One named quality preset. <paramref name="viewDistance"/> is the part of every camera's far clip plane
-/// that is drawn (layers that end nearer keep their distances; the fog closes in over its last two fifths).
+/// that is drawn (layers that end nearer keep their distances; the fog closes in over its last two fifths);
+/// <paramref name="lodBias"/> scales how large objects look when their level of detail is chosen.
 /// </summary>
-public sealed record QualityLevel(string name, ShadowQuality shadows, int shadowResolution, float shadowDistance, float renderScale, float viewDistance = 1f);
+public sealed record QualityLevel(string name, ShadowQuality shadows, int shadowResolution, float shadowDistance, float renderScale,
+    float viewDistance = 1f, float lodBias = 1f);
 
 /// <summary>
 /// Quality presets chosen by index. Selecting one sets the shadow options, the internal render scale
 /// and the view distance; each can still be changed on its own afterwards (the shadows toggle of the
 /// settings menu). The low preset is built for a software rasteriser, where each triangle costs the
-/// main thread and each pixel the drawing threads: it draws a third as far and at half the resolution
-/// (a three-quarter picture saves no more than its stretch to the window costs).
+/// main thread and each pixel the drawing threads: it draws a third as far, at half the resolution
+/// (a three-quarter picture saves no more than its stretch to the window costs), and takes the simpler
+/// levels of detail at half the distance.
 /// </summary>
 public static class QualitySettings
 {
@@ -38,7 +41,7 @@ public static class QualitySettings
     /// <summary>The engine's own presets: low, medium and high.</summary>
     public static QualityLevel[] DefaultLevels() =>
     [
-        new("Low", ShadowQuality.Disable, 1024, 40f, 0.5f, viewDistance: 0.35f),
+        new("Low", ShadowQuality.Disable, 1024, 40f, 0.5f, viewDistance: 0.35f, lodBias: 0.5f),
         new("Medium", ShadowQuality.Disable, 1024, 60f, 1f),
         new("High", ShadowQuality.HardOnly, 2048, 80f, 1f),
     ];
@@ -74,6 +77,7 @@ public static class QualitySettings
         shadowDistance = l.shadowDistance;
         renderScale = l.renderScale;
         viewDistance = l.viewDistance;
+        lodBias = l.lodBias;
     }
 
     /// <summary>Whether shadows are drawn (also needs a light with shadows).</summary>
@@ -105,4 +109,16 @@ public static class QualitySettings
     }
 
     static float distance = 1f;
+
+    /// <summary>
+    /// How large objects count as on screen when a <see cref="LODGroup"/> picks its level (0.1 to 4): below 1
+    /// the simpler levels take over nearer the camera.
+    /// </summary>
+    public static float lodBias
+    {
+        get => bias;
+        set => bias = Math.Clamp(value, 0.1f, 4f);
+    }
+
+    static float bias = 1f;
 }

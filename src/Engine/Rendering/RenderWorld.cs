@@ -11,6 +11,7 @@ internal static class RenderWorld
     internal static readonly List<Camera> cameras = new(4);
     internal static readonly List<Renderer> renderers = new(1024);
     internal static readonly List<Light> lights = new(2);
+    internal static readonly List<LODGroup> lodGroups = new(64);
 
     /// <summary>Renderers that were visible when they were turned off; told in the next visibility pass.</summary>
     internal static readonly List<Renderer> lostWhileVisible = new(16);
@@ -35,6 +36,10 @@ internal static class RenderWorld
     }
 
     internal static void Remove(Light light) => lights.Remove(light);
+
+    internal static void Add(LODGroup group) => lodGroups.Add(group);
+
+    internal static void Remove(LODGroup group) => lodGroups.Remove(group);
 
     internal static void Add(Renderer renderer)
     {
@@ -81,6 +86,7 @@ internal static class RenderWorld
         foreach (var r in renderers) r.worldIndex = -1;
         renderers.Clear();
         lights.Clear();
+        lodGroups.Clear();
         lostWhileVisible.Clear();
     }
 }

@@ -43,6 +43,13 @@ public abstract class Renderer : Behaviour
     /// <summary>Whether it draws into the shadow map when shadows are on.</summary>
     public bool castShadows = true;
 
+    /// <summary>The levels of detail it belongs to, and which of their levels (one bit each).</summary>
+    internal LODGroup? lodGroup;
+    internal int lodLevels;
+
+    /// <summary>Whether it draws into the shadow map this frame: it casts shadows, at the level of detail the main camera draws.</summary>
+    internal bool castsShadowNow => castShadows && (lodGroup == null || lodGroup.ShowsShadowOf(this));
+
     /// <summary>Bounds in world space.</summary>
     public abstract Bounds bounds { get; }
 

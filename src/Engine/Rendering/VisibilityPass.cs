@@ -3,7 +3,7 @@ using Zentharo.Engine.Core;
 namespace Zentharo.Engine.Rendering;
 
 /// <summary>
-/// Works out what each enabled camera sees (frustum, culling mask and per-layer view distance) and
+/// Works out what each enabled camera sees (frustum, culling mask, per-layer view distance and level of detail) and
 /// tells renderers' objects when they come into view of some camera or leave the view of all of them.
 /// The same lists feed the drawing, so the notifications hold with or without a window.
 /// </summary>
@@ -24,6 +24,8 @@ internal static class VisibilityPass
             cam.visibleRenderers.Clear();
             frusta[c] = Frustum.FromMatrix(cam.worldToCameraMatrix * cam.projectionMatrix);
         }
+        var main = Camera.main;
+        foreach (var group in RenderWorld.lodGroups) group.ChooseLevels(cameras, main);
 
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -35,6 +37,7 @@ internal static class VisibilityPass
             {
                 var cam = cameras[c];
                 if ((cam.cullingMask & layerBit) == 0) continue;
+                if (r.lodGroup is { } group && !group.Shows(r, c)) continue;
                 float limit = cam.CullDistanceFor(r.gameObject.layer);
                 if (b.SqrDistance(cam.transform.position) > limit * limit) continue;
                 if (!frusta[c].Intersects(b)) continue;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zentharo.Content.People;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Physics;
 using Zentharo.Engine.Rendering;
@@ -15,7 +16,7 @@ public sealed record PersonBones(GameObject rig, Transform hips, Transform head,
 /// A person's body: a rig of bones ("Rig/Body" for the hips and torso, the head, arms and legs hanging
 /// from it), each bone a kinematic physics body with a box that becomes a limp ragdoll joint by joint,
 /// and one renderer ("Mesh") that draws the clothed parts at their bones. The head is drawn on its own
-/// so clothing textures never reach the face. Meshes are shared by every person.
+/// so clothing textures never reach the face, and from afar as a box (<see cref="HeadDetail"/>). Meshes are shared by every person.
 /// </summary>
 public static class PersonBody
 {
@@ -29,8 +30,6 @@ public static class PersonBody
     static readonly Mesh pelvis = MeshBuilder.Box(pelvisSize);
     static readonly Mesh arm = MeshBuilder.Box(armSize);
     static readonly Mesh leg = MeshBuilder.Box(legSize);
-    // Few vertices: a crowd is vertex-bound on a software rasteriser.
-    static readonly Mesh head = MeshBuilder.Sphere(0.12f, 8, 4);
     static readonly Dictionary<Color, Material> skinMaterials = new();
 
     const int Shirt = 0, Trousers = 1;
@@ -44,7 +43,7 @@ public static class PersonBody
         Join(headBone, hips, Vector3.UnitY, 35f, 30f);
         var headMesh = Child("Head Mesh", headBone.transform, new Vector3(0, 0.14f, 0), rigLayer);
         var headRenderer = headMesh.AddComponent<MeshRenderer>();
-        headRenderer.mesh = head;
+        headRenderer.mesh = HeadDetail.round;
         headRenderer.sharedMaterial = SkinMaterial(look.skin);
         var leftArm = Limb("LeftArm", hips, new Vector3(-0.27f, 0.58f, 0), armSize, 3f, rigLayer, 80f, 30f);
         var rightArm = Limb("RightArm", hips, new Vector3(0.27f, 0.58f, 0), armSize, 3f, rigLayer, 80f, 30f);
@@ -62,6 +61,7 @@ public static class PersonBody
         ];
         renderer.materialIndices = [Shirt, Trousers, Shirt, Shirt, Trousers, Trousers];
         renderer.sharedMaterials = [new Material(look.shirt) { name = "Shirt" }, new Material(look.trousers) { name = "Trousers" }];
+        HeadDetail.Add(root, headRenderer, renderer);
         return new PersonBones(rig, hips.transform, headBone.transform, leftArm, rightArm, leftLeg, rightLeg);
     }
 

@@ -103,7 +103,7 @@ internal sealed class ShadowMap
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (!r.castShadows) continue;
+            if (!r.castsShadowNow) continue;
             if (r.isStaticBatch || (Settled(r, frame, settleNow) && frustum.Intersects(r.bounds)))
             {
                 count++;
@@ -135,7 +135,7 @@ internal sealed class ShadowMap
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r.castShadows && (r.isStaticBatch || r.shadowState.settled) && frustum.Intersects(r.bounds)) r.Submit(keptCasters);
+            if (r.castsShadowNow && (r.isStaticBatch || r.shadowState.settled) && frustum.Intersects(r.bounds)) r.Submit(keptCasters);
         }
     }
 
