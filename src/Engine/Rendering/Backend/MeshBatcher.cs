@@ -19,6 +19,7 @@ internal sealed class MeshBatcher
         internal Matrix4x4 world;
         internal Rendering.Material material;
         internal int firstTriangle, triangleCount;
+        internal float sqrDistance;
     }
 
     sealed class Batch
@@ -87,6 +88,7 @@ internal sealed class MeshBatcher
             e.material = d.material;
             e.firstTriangle = d.firstTriangle;
             e.triangleCount = d.triangleCount;
+            e.sqrDistance = d.sqrDistance;
             b.wholeMeshes &= d.firstTriangle == 0 && d.triangleCount == d.mesh.triangleCount;
         }
         // Near surfaces first: the depth test then rejects hidden pixels before they are shaded,
@@ -131,7 +133,7 @@ internal sealed class MeshBatcher
             bool layered = b.texture is LayeredTexture;
             var shader = shaders.Single(b.texture);
             shader.SetUnlit(b.unlit);
-            SortRuns(b);
+            SortRuns(b, nearestFirst: true);
             for (int i = 0; i < b.count;)
             {
                 ref var e = ref b.entries[i];
@@ -155,7 +157,7 @@ internal sealed class MeshBatcher
                 DrawCounter.Add(b.mesh.native.TriangleCount * b.count);
                 continue;
             }
-            SortRuns(b);
+            SortRuns(b, nearestFirst: false);
             for (int i = 0; i < b.count;)
             {
                 ref var e = ref b.entries[i];
@@ -182,8 +184,11 @@ internal sealed class MeshBatcher
         }
     }
 
-    /// <summary>Orders the parts of a partly drawn mesh along the mesh, so neighbours join into one range.</summary>
-    static void SortRuns(Batch b)
+    /// <summary>
+    /// Orders the parts of a partly drawn mesh nearest first, so the depth test spares the pixels they hide;
+    /// or along the mesh, so neighbours join into one range, which is all a depth-only pass cares for.
+    /// </summary>
+    static void SortRuns(Batch b, bool nearestFirst)
     {
         if (b.wholeMeshes) return;
         // PERF: insertion sort of a few dozen entries, without the delegate a comparison sort needs.
@@ -191,7 +196,8 @@ internal sealed class MeshBatcher
         {
             var e = b.entries[i];
             int j = i - 1;
-            for (; j >= 0 && b.entries[j].firstTriangle > e.firstTriangle; j--) b.entries[j + 1] = b.entries[j];
+            for (; j >= 0 && (nearestFirst ? b.entries[j].sqrDistance > e.sqrDistance : b.entries[j].firstTriangle > e.firstTriangle); j--)
+                b.entries[j + 1] = b.entries[j];
             b.entries[j + 1] = e;
         }
     }
