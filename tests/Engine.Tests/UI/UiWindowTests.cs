@@ -44,14 +44,7 @@ public sealed class UiWindowTests : UiFixture
             tilted.transform.localEulerAngles = new Vector3(0, 0, 20);
 
             using var painter = new RaylibUiPainter();
-            for (int frame = 0; frame < 3; frame++)
-            {
-                Runtime.Step(FrameTime);
-                BeginDrawing();
-                ClearBackground(new Raylib_cs.Color(40, 60, 90, 255));
-                painter.Paint();
-                EndDrawing();
-            }
+            PaintFrames(painter, new Raylib_cs.Color(40, 60, 90, 255));
             Assert.False(Font.ui.isFallback);
             Assert.True(painter.HasRealGlyphs(Font.ui));
 
@@ -70,6 +63,64 @@ public sealed class UiWindowTests : UiFixture
             finally { UnloadImage(shot); }
         }
         finally { CloseWindow(); }
+    }
+
+    [SkippableFact]
+    public void Outlined_text_is_ringed_in_its_outline_colour_with_its_glyphs_on_top()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs a display");
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        InitWindow(1280, 720, "outline test");
+        try
+        {
+            var canvas = NewCanvas();
+            const string words = "Outline 描边 0123";
+            var plain = Label(canvas, words, new Vector2(0, 100), 20, Color.white);
+            var outlined = Label(canvas, words, new Vector2(0, -100), 20, Color.white);
+            outlined.outlineColor = Color.black;
+
+            using var painter = new RaylibUiPainter();
+            PaintFrames(painter, new Raylib_cs.Color(128, 128, 128, 255));
+
+            var shot = LoadImageFromScreen();
+            try
+            {
+                (int dark, int bright) Count(Text label)
+                {
+                    var centre = label.transform.position;
+                    int dark = 0, bright = 0;
+                    for (int x = (int)centre.X - 200; x < centre.X + 200; x++)
+                        for (int y = 720 - (int)centre.Y - 20; y < 720 - centre.Y + 20; y++)
+                        {
+                            int r = GetImageColor(shot, x, y).R;
+                            if (r < 40) dark++;
+                            else if (r > 220) bright++;
+                        }
+                    return (dark, bright);
+                }
+                var (plainDark, plainBright) = Count(plain);
+                var (ringDark, ringBright) = Count(outlined);
+                Assert.Equal(0, plainDark);
+                // A ring 1.5 px wide round every glyph, with the cores of the white glyphs showing above it
+                // (their soft edges now blend into black, not grey).
+                Assert.InRange(ringDark, plainBright, 8 * plainBright);
+                Assert.InRange(ringBright, plainBright / 4, plainBright);
+            }
+            finally { UnloadImage(shot); }
+        }
+        finally { CloseWindow(); }
+    }
+
+    static void PaintFrames(RaylibUiPainter painter, Raylib_cs.Color background)
+    {
+        for (int frame = 0; frame < 3; frame++)
+        {
+            Runtime.Step(FrameTime);
+            BeginDrawing();
+            ClearBackground(background);
+            painter.Paint();
+            EndDrawing();
+        }
     }
 
     static Text Label(Component parent, string content, Vector2 at, int size, Color color)

@@ -89,14 +89,19 @@ public sealed unsafe class RaylibUiPainter : IDisposable
         Rlgl.MultMatrixf((float*)&frame);
         if (text.outlineColor.a > 0f)
         {
-            // The outline is the text drawn under itself, shifted round eight directions.
             var (or, og, ob, oa) = (text.outlineColor with { a = text.outlineColor.a * color.a }).ToBytes();
             var outline = new RlColor(or, og, ob, oa);
             float w = text.outlineWidth;
-            for (int k = 0; k < 8; k++)
+            // PERF: the glyphs of an atlas grown by the outline's width, drawn once under the text.
+            if (fonts.Outline(text.font, w * UI.Font.RasterSize / text.fontSize) is { } grown) DrawLines(text, grown, outline, Vector2.Zero);
+            else
             {
-                float angle = k * MathF.PI / 4f;
-                DrawLines(text, atlas, outline, new Vector2(MathF.Cos(angle) * w, MathF.Sin(angle) * w));
+                // The built-in font has no room to grow into: the text drawn under itself, shifted round eight directions.
+                for (int k = 0; k < 8; k++)
+                {
+                    float angle = k * MathF.PI / 4f;
+                    DrawLines(text, atlas, outline, new Vector2(MathF.Cos(angle) * w, MathF.Sin(angle) * w));
+                }
             }
         }
         DrawLines(text, atlas, tint, Vector2.Zero);
