@@ -1,8 +1,8 @@
 namespace Zentharo.Engine.UI;
 
 /// <summary>
-/// Grows the glyphs of an atlas's coverage by a radius, so a text's outline is one pass over the grown
-/// atlas instead of the text drawn again in eight directions. The growth reaches the full radius along
+/// Grows the glyphs of an atlas's coverage by a radius, so a text and its outline draw in one pass
+/// instead of the text drawn again in eight directions. The growth reaches the full radius along
 /// the axes and r/√2 along both axes at once, the shape the eight shifted copies made, with the gaps
 /// between them filled; a fractional radius fades the outermost pixel. Soft edges are strengthened as
 /// the overlapping copies strengthened them, so the outline keeps its weight.

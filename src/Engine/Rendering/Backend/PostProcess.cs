@@ -9,7 +9,8 @@ namespace Zentharo.Engine.Rendering.Backend;
 /// </summary>
 internal sealed class PostProcess
 {
-    const string VertexSource = """
+    /// <summary>A textured, coloured quad's vertex shader, as raylib's own.</summary>
+    internal const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;

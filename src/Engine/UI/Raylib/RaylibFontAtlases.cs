@@ -7,7 +7,7 @@ namespace Zentharo.Engine.UI.Raylib;
 
 /// <summary>
 /// The glyph atlases of the UI fonts on the graphics card, rebuilt when a font has gained code
-/// points, and beside each the same atlas grown for outlines of a given width (see <see cref="GlyphOutline"/>).
+/// points, and beside each the atlases for outlines of a given width (see <see cref="GlyphOutline"/>).
 /// When a font's file does not load, text falls back to raylib's built-in font, logged once.
 /// </summary>
 internal sealed unsafe class RaylibFontAtlases : IDisposable
@@ -22,7 +22,7 @@ internal sealed unsafe class RaylibFontAtlases : IDisposable
         internal bool real;
         /// <summary>The atlas's coverage, kept to grow outlines from.</summary>
         internal byte[] coverage = [];
-        /// <summary>Grown atlases by outline radius in half atlas pixels.</summary>
+        /// <summary>Atlases for outlined text, by outline radius in half atlas pixels.</summary>
         internal readonly Dictionary<int, Texture2D> outlines = new();
     }
 
@@ -35,20 +35,23 @@ internal sealed unsafe class RaylibFontAtlases : IDisposable
     public RlFont Get(Font font) => AtlasOf(font).font;
 
     /// <summary>
-    /// The font with its atlas grown by <paramref name="radius"/> atlas pixels (to the nearest half, from half
-    /// a pixel to <see cref="Padding"/>), for drawing outlines in one pass; null for the built-in font.
+    /// The font with an atlas for outlined text in one pass: alpha holds the glyphs and grey the glyphs grown
+    /// by <paramref name="radius"/> atlas pixels (to the nearest half, from half a pixel to <see cref="Padding"/>);
+    /// null for the built-in font.
     /// </summary>
-    public RlFont? Outline(Font font, float radius)
+    public RlFont? Outlined(Font font, float radius)
     {
         var atlas = AtlasOf(font);
         if (!atlas.real) return null;
         int halves = radius > 0f ? (int)MathF.Round(Math.Clamp(radius, 0.5f, Padding) * 2f) : 1;
         if (!atlas.outlines.TryGetValue(halves, out var texture))
-            atlas.outlines[halves] = texture = Upload(GlyphOutline.Grow(atlas.coverage, atlas.font.Texture.Width, atlas.font.Texture.Height, halves / 2f),
-                atlas.font.Texture.Width, atlas.font.Texture.Height);
-        var grown = atlas.font;
-        grown.Texture = texture;
-        return grown;
+        {
+            int width = atlas.font.Texture.Width, height = atlas.font.Texture.Height;
+            atlas.outlines[halves] = texture = Upload(GlyphOutline.Grow(atlas.coverage, width, height, halves / 2f), atlas.coverage, width, height);
+        }
+        var outlined = atlas.font;
+        outlined.Texture = texture;
+        return outlined;
     }
 
     Atlas AtlasOf(Font font)
@@ -104,13 +107,13 @@ internal sealed unsafe class RaylibFontAtlases : IDisposable
         return coverage;
     }
 
-    static Texture2D Upload(byte[] coverage, int width, int height)
+    static Texture2D Upload(byte[] grey, byte[] alpha, int width, int height)
     {
-        var pixels = (byte*)Raylib_cs.Raylib.MemAlloc((uint)(coverage.Length * 2));
-        for (int i = 0; i < coverage.Length; i++)
+        var pixels = (byte*)Raylib_cs.Raylib.MemAlloc((uint)(alpha.Length * 2));
+        for (int i = 0; i < alpha.Length; i++)
         {
-            pixels[2 * i] = 255;
-            pixels[2 * i + 1] = coverage[i];
+            pixels[2 * i] = grey[i];
+            pixels[2 * i + 1] = alpha[i];
         }
         var image = new RlImage { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
         var texture = Raylib_cs.Raylib.LoadTextureFromImage(image);

@@ -89,23 +89,61 @@ public sealed unsafe class RaylibUiPainter : IDisposable
         Rlgl.MultMatrixf((float*)&frame);
         if (text.outlineColor.a > 0f)
         {
-            var (or, og, ob, oa) = (text.outlineColor with { a = text.outlineColor.a * color.a }).ToBytes();
-            var outline = new RlColor(or, og, ob, oa);
-            float w = text.outlineWidth;
-            // PERF: the glyphs of an atlas grown by the outline's width, drawn once under the text.
-            if (fonts.Outline(text.font, w * UI.Font.RasterSize / text.fontSize) is { } grown) DrawLines(text, grown, outline, Vector2.Zero);
+            var outline = text.outlineColor with { a = text.outlineColor.a * color.a };
+            // PERF: glyphs and outline in one pass, from an atlas that holds both.
+            if (fonts.Outlined(text.font, text.outlineWidth * UI.Font.RasterSize / text.fontSize) is { } outlined)
+                DrawOutlined(text, outlined, tint, outline);
             else
             {
-                // The built-in font has no room to grow into: the text drawn under itself, shifted round eight directions.
+                // The built-in font has no room for an outline: the text drawn under itself, shifted round eight directions.
+                var (or, og, ob, oa) = outline.ToBytes();
+                float w = text.outlineWidth;
                 for (int k = 0; k < 8; k++)
                 {
                     float angle = k * MathF.PI / 4f;
-                    DrawLines(text, atlas, outline, new Vector2(MathF.Cos(angle) * w, MathF.Sin(angle) * w));
+                    DrawLines(text, atlas, new RlColor(or, og, ob, oa), new Vector2(MathF.Cos(angle) * w, MathF.Sin(angle) * w));
                 }
+                DrawLines(text, atlas, tint, Vector2.Zero);
             }
         }
-        DrawLines(text, atlas, tint, Vector2.Zero);
+        else DrawLines(text, atlas, tint, Vector2.Zero);
         Rlgl.PopMatrix();
+    }
+
+    /// <summary>The text over its outline, blended as one: the glyphs' coverage in the atlas's alpha, the outline's in its grey.</summary>
+    const string OutlinedText = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 outlineColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 texel = texture(texture0, fragTexCoord);
+            float glyph = texel.a * fragColor.a;
+            float ring = texel.r * outlineColor.a * (1.0 - glyph);
+            float a = glyph + ring;
+            finalColor = vec4(a > 0.0 ? (fragColor.rgb * glyph + outlineColor.rgb * ring) / a : vec3(0.0), a);
+        }
+        """;
+
+    Shader outlinedShader;
+    int outlineColorLocation;
+
+    void DrawOutlined(Text text, Raylib_cs.Font outlined, RlColor tint, Core.Color outline)
+    {
+        if (outlinedShader.Id == 0)
+        {
+            outlinedShader = LoadShaderFromMemory(Rendering.Backend.PostProcess.VertexSource, OutlinedText);
+            outlineColorLocation = GetShaderLocation(outlinedShader, "outlineColor");
+        }
+        // The colour is a uniform, so what is batched so far goes out before it changes.
+        Rlgl.DrawRenderBatchActive();
+        SetShaderValue(outlinedShader, outlineColorLocation, new Vector4(outline.r, outline.g, outline.b, outline.a), ShaderUniformDataType.Vec4);
+        BeginShaderMode(outlinedShader);
+        DrawLines(text, outlined, tint, Vector2.Zero);
+        EndShaderMode();
     }
 
     static void DrawLines(Text text, Raylib_cs.Font atlas, RlColor tint, System.Numerics.Vector2 shift)
@@ -127,5 +165,10 @@ public sealed unsafe class RaylibUiPainter : IDisposable
         }
     }
 
-    public void Dispose() => fonts.Dispose();
+    public void Dispose()
+    {
+        fonts.Dispose();
+        if (outlinedShader.Id != 0) UnloadShader(outlinedShader);
+        outlinedShader = default;
+    }
 }
