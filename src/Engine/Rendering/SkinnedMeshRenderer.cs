@@ -7,7 +7,7 @@ namespace Zentharo.Engine.Rendering;
 /// One body drawn from rigid parts that follow bones: each part is a mesh placed at an offset from its
 /// bone and drawn with one of the renderer's materials. The renderer's bounds cover every part, so one
 /// visibility notification stands for the whole body, and it keeps drawing in the bones' last pose when
-/// they are switched off. Copies of one part mesh across a crowd go out as one instanced draw.
+/// they are switched off. Copies of one part mesh across a crowd go out together, a few hundred to a draw.
 /// </summary>
 public sealed class SkinnedMeshRenderer : Renderer
 {

@@ -282,6 +282,52 @@ public sealed class WindowRenderingTests : EngineFixture
             }
         });
 
+    [SkippableFact]
+    public void Copies_of_a_mesh_look_and_cast_shadows_as_separate_draws_in_a_few_calls() => TestWindow.Run(dir =>
+        {
+            QualitySettings.SetQualityLevel(2);
+            var cam = GameObject.Create("Camera", new Vector3(10, 18, -8), Euler.ToQuaternion(55, 0, 0)).AddComponent<Camera>();
+            cam.backgroundColor = EngineColor.black;
+            GameObject.Create("Sun", Vector3.Zero, Euler.ToQuaternion(50, 30, 0)).AddComponent<Light>();
+            var ground = GameObject.Create("Ground", new Vector3(10, 0, 8), Quaternion.Identity).AddComponent<MeshRenderer>();
+            ground.mesh = MeshBuilder.Plane(new Vector2(40, 40));
+            ground.sharedMaterial = new Material(EngineColor.white);
+            // More boxes than one call places, each turned, stretched and tinted its own way.
+            const int count = 300;
+            var random = new Random(5);
+            var shared = MeshBuilder.Box(new Vector3(0.5f, 0.9f, 0.4f));
+            var boxes = new MeshRenderer[count];
+            for (int i = 0; i < count; i++)
+            {
+                var position = new Vector3(i % 20, 0.8f + random.NextSingle(), i / 20);
+                var go = GameObject.Create("Box", position, Euler.ToQuaternion(random.NextSingle() * 90f, random.NextSingle() * 180f, 0));
+                go.transform.localScale = new Vector3(1f + random.NextSingle(), 1f, 1f + random.NextSingle() * 0.5f);
+                boxes[i] = go.AddComponent<MeshRenderer>();
+                boxes[i].mesh = shared;
+                boxes[i].sharedMaterial = new Material(new EngineColor(random.NextSingle(), random.NextSingle(), random.NextSingle()));
+            }
+            StepFrames(2);
+            var copies = TestWindow.Shot(Path.Combine(dir, "copies.png"));
+            var counts = Graphics.lastFrameCounts;
+            // A mesh of its own for each box: every box is then a draw of its own.
+            foreach (var box in boxes) box.mesh = MeshBuilder.Box(new Vector3(0.5f, 0.9f, 0.4f));
+            StepFrames(2);
+            var separate = TestWindow.Shot(Path.Combine(dir, "separate.png"));
+            try
+            {
+                int calls = (count + RepeatedCopies.perDraw - 1) / RepeatedCopies.perDraw;
+                // The ground is one draw more, into the scene and into the shadow map.
+                Assert.Equal(new DrawCounts(1 + calls, 2 + count * shared.triangleCount, 1 + calls, 2 + count * shared.triangleCount), counts);
+                Assert.Equal(1 + count, Graphics.lastFrameCounts.sceneDraws);
+                AssertAlike(separate, copies, "the boxes were drawn as copies of one mesh");
+            }
+            finally
+            {
+                Raylib.UnloadImage(copies);
+                Raylib.UnloadImage(separate);
+            }
+        });
+
     /// <summary>Two pictures of lit boxes (a twentieth of the picture or more) that differ in under 1 % of their lit pixels.</summary>
     static void AssertAlike(Image expected, Image actual, string what)
     {

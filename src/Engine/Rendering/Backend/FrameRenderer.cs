@@ -32,6 +32,7 @@ internal static class FrameRenderer
 
     internal static void Load()
     {
+        RepeatedCopies.Configure();
         plain = new LitShaderSet(shadows: false);
         shadowed = new LitShaderSet(shadows: true);
         foreach (var variant in (LitShader[])[.. plain.all, .. shadowed.all])

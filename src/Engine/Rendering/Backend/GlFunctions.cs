@@ -17,7 +17,7 @@ internal static unsafe class GlFunctions
         TextureCompareMode = 0x884C, TextureCompareFunc = 0x884D, CompareRefToTexture = 0x884E, LessOrEqual = 0x0203, Always = 0x0207,
         Triangles = 0x0004, UnsignedShort = 0x1403, Renderer = 0x1F01;
 
-    static nint library, genTextures, bindTexture, texParameteri, texParameterfv, texImage3D, depthFunc, multiDrawElements, multiDrawArrays, flush, getString;
+    static nint library, genTextures, bindTexture, texParameteri, texParameterfv, texImage3D, depthFunc, multiDrawElements, multiDrawArrays, flush, getString, getIntegerv;
 
     internal static void GenTextures(int count, uint* ids) => ((delegate* unmanaged<int, uint*, void>)Function(ref genTextures, "glGenTextures"))(count, ids);
 
@@ -44,8 +44,16 @@ internal static unsafe class GlFunctions
     internal static string GetString(int name) =>
         Marshal.PtrToStringUTF8((nint)((delegate* unmanaged<int, byte*>)Function(ref getString, "glGetString"))(name)) ?? "";
 
+    /// <summary>One of the driver's integer limits, such as the most vertex uniform components.</summary>
+    internal static int GetInteger(int name)
+    {
+        int value = 0;
+        ((delegate* unmanaged<int, int*, void>)Function(ref getIntegerv, "glGetIntegerv"))(name, &value);
+        return value;
+    }
+
     /// <summary>Forgets the addresses: a new window's context may put the functions elsewhere.</summary>
-    internal static void Forget() => genTextures = bindTexture = texParameteri = texParameterfv = texImage3D = depthFunc = multiDrawElements = multiDrawArrays = flush = getString = 0;
+    internal static void Forget() => genTextures = bindTexture = texParameteri = texParameterfv = texImage3D = depthFunc = multiDrawElements = multiDrawArrays = flush = getString = getIntegerv = 0;
 
     /// <summary>The function's address, looked up on first use (a context must exist by then).</summary>
     static nint Function(ref nint cached, string name)

@@ -90,8 +90,16 @@ internal sealed unsafe class GpuMesh
 
     internal bool isEmpty => !loaded;
 
+    /// <summary>The mesh repeated for drawing many copies at once, once one was asked for (<see cref="RepeatedCopies"/>).</summary>
+    internal GpuMesh? repeated;
+
+    /// <summary>A GPU mesh around an uploaded indexed raylib mesh of our own making.</summary>
+    internal static GpuMesh Wrap(RlMesh uploaded) => new() { native = uploaded, indexed = true, loaded = true };
+
     internal void Unload()
     {
+        repeated?.Unload();
+        repeated = null;
         if (!loaded) return;
         loaded = false;
         version = -1;

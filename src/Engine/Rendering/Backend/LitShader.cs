@@ -1,15 +1,14 @@
 using System.Numerics;
 using Raylib_cs;
-using RlColor = Raylib_cs.Color;
-using RlMaterial = Raylib_cs.Material;
 
 namespace Zentharo.Engine.Rendering.Backend;
 
-/// <summary>One variant of the lighting shader with its uniform locations and a raylib material to draw with.</summary>
+/// <summary>One variant of the lighting shader with its uniform locations.</summary>
 internal sealed unsafe class LitShader
 {
     internal readonly Shader shader;
-    internal RlMaterial material;
+    /// <summary>Where the instanced variants take their copies' placements (<see cref="RepeatedCopies"/>); -1 in the others.</summary>
+    internal readonly int copyTransforms;
     readonly int lightDir, lightColor, ambient, viewPos, fogColor, fogDensity, fogEnd, unlit, shadowMap, lightVP;
     int unlitValue = -1;
 
@@ -19,8 +18,7 @@ internal sealed unsafe class LitShader
             LitShaderSource.Compose(LitShaderSource.Vertex, instanced, shadows, surface),
             LitShaderSource.Compose(LitShaderSource.Fragment, instanced, shadows, surface));
         this.shadows = shadows;
-        if (instanced)
-            shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        copyTransforms = Raylib.GetShaderLocation(shader, "copyTransforms");
         lightDir = Raylib.GetShaderLocation(shader, "lightDir");
         lightColor = Raylib.GetShaderLocation(shader, "lightColor");
         ambient = Raylib.GetShaderLocation(shader, "ambient");
@@ -31,8 +29,6 @@ internal sealed unsafe class LitShader
         unlit = Raylib.GetShaderLocation(shader, "unlit");
         shadowMap = Raylib.GetShaderLocation(shader, "shadowMap");
         lightVP = Raylib.GetShaderLocation(shader, "lightVP");
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = shader;
     }
 
     internal bool isValid => Raylib.IsShaderValid(shader);
@@ -80,15 +76,8 @@ internal sealed unsafe class LitShader
         Rlgl.DisableShader();
     }
 
-    internal void SetSurface(RlColor color, Raylib_cs.Texture2D texture)
-    {
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
-    }
-
     internal void Unload()
     {
         Raylib.UnloadShader(shader);
-        Raylib.MemFree(material.Maps);
     }
 }

@@ -4,8 +4,9 @@ namespace Zentharo.Engine.Rendering.Backend;
 /// GLSL of the one lighting shader: a directional sun, hemisphere ambient and exponential-squared fog,
 /// worked out per vertex (faces are flat and the light is directional, so this matches per-pixel
 /// lighting while keeping the pixel work small on a software rasteriser). With SHADOWS defined it also
-/// reads the sun's shadow map once per pixel; with INSTANCED it takes its placement from a per-instance matrix;
-/// with LAYERED the texture is an array and each vertex names its layer (static batches); with
+/// reads the sun's shadow map once per pixel; with INSTANCED the mesh is repeated copies and each vertex takes its
+/// placement from the copy it names (<see cref="RepeatedCopies"/>); with LAYERED the texture is an array and each
+/// vertex names its layer (static batches); with
 /// UNTEXTURED the surface is its colours alone.
 /// </summary>
 internal static class LitShaderSource
@@ -15,11 +16,12 @@ internal static class LitShaderSource
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        #if defined(INSTANCED) || defined(LAYERED)
+        in vec2 vertexTexCoord2;
+        #endif
         #ifdef INSTANCED
-        // A fixed place after raylib's own attributes: otherwise the linker may put it on the slots of
-        // attributes a shader leaves out, and the per-instance rate it leaves on the mesh's vertex array
-        // then spoils those attributes for the next shader.
-        layout(location = 4) in mat4 instanceTransform;
+        // The placements of the copies in this draw; a vertex names its copy in its second texture coordinate.
+        uniform mat4 copyTransforms[COPIES];
         #else
         uniform mat4 matModel;
         uniform mat4 matNormal;
@@ -36,7 +38,6 @@ internal static class LitShaderSource
         out vec4 fragColor;
         out float fogAmount;
         #ifdef LAYERED
-        in vec2 vertexTexCoord2;
         flat out float fragLayer;
         #endif
         #ifdef SHADOWS
@@ -48,8 +49,8 @@ internal static class LitShaderSource
         void main()
         {
         #ifdef INSTANCED
-            // The instance tint rides in the matrix's unused bottom row; clear it before use.
-            mat4 model = instanceTransform;
+            // The copy's tint rides in the matrix's unused bottom row; clear it before use.
+            mat4 model = copyTransforms[int(vertexTexCoord2.x + 0.5)];
             vec3 tint = vec3(model[0][3], model[1][3], model[2][3]);
             model[0][3] = 0.0; model[1][3] = 0.0; model[2][3] = 0.0;
             // The cofactor matrix turns normals like the inverse transpose, up to a scale that
@@ -144,13 +145,14 @@ internal static class LitShaderSource
     internal const string DepthVertex = """
         in vec3 vertexPosition;
         #ifdef INSTANCED
-        layout(location = 4) in mat4 instanceTransform;
+        in vec2 vertexTexCoord2;
+        uniform mat4 copyTransforms[COPIES];
         #endif
         uniform mat4 mvp;
         void main()
         {
         #ifdef INSTANCED
-            mat4 model = instanceTransform;
+            mat4 model = copyTransforms[int(vertexTexCoord2.x + 0.5)];
             model[0][3] = 0.0; model[1][3] = 0.0; model[2][3] = 0.0;
             gl_Position = mvp * model * vec4(vertexPosition, 1.0);
         #else
@@ -165,6 +167,6 @@ internal static class LitShaderSource
         """;
 
     internal static string Compose(string body, bool instanced, bool shadows = false, SurfaceTexture surface = SurfaceTexture.Textured) =>
-        "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + (shadows ? "#define SHADOWS\n" : "")
+        "#version 330\n" + (instanced ? $"#define INSTANCED\n#define COPIES {RepeatedCopies.perDraw}\n" : "") + (shadows ? "#define SHADOWS\n" : "")
         + surface switch { SurfaceTexture.Layered => "#define LAYERED\n", SurfaceTexture.Untextured => "#define UNTEXTURED\n", _ => "" } + body;
 }

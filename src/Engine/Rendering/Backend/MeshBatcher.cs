@@ -6,12 +6,12 @@ namespace Zentharo.Engine.Rendering.Backend;
 
 /// <summary>
 /// Draws a frame's mesh list: opaque draws grouped by mesh, texture and lighting so that many copies
-/// of one mesh (body parts, wheels) go out as one instanced call and the drawn parts of one mesh
+/// of one mesh (body parts, wheels) go out as copies of it in a few calls (<see cref="RepeatedCopies"/>) and the drawn parts of one mesh
 /// (the visible cells of a static batch) as one call over their ranges, then blended draws back to front.
 /// </summary>
 internal sealed class MeshBatcher
 {
-    /// <summary>Below this many copies, separate draws are cheaper than an instanced one.</summary>
+    /// <summary>Below this many copies, separate draws are cheaper than copies of a repeated mesh.</summary>
     const int InstancingThreshold = 4;
 
     struct Entry
@@ -30,7 +30,7 @@ internal sealed class MeshBatcher
         internal Entry[] entries = new Entry[16];
         internal Matrix4x4[] instances = new Matrix4x4[16];
         internal int count;
-        /// <summary>Every entry draws all of the mesh, so the entries may go out instanced.</summary>
+        /// <summary>Every entry draws all of the mesh, so the entries may go out as copies.</summary>
         internal bool wholeMeshes;
         internal int lastUsedFrame;
         internal float nearest;
@@ -119,15 +119,12 @@ internal sealed class MeshBatcher
                 unflushed = 0;
             }
             var tex = textures.Resolve(b.texture);
-            if (b.wholeMeshes && b.count >= InstancingThreshold)
+            if (DrawsAsCopies(b))
             {
                 var instanced = shaders.Instanced(b.texture);
                 instanced.SetUnlit(b.unlit);
-                instanced.SetSurface(RlColor.White, tex);
                 for (int i = 0; i < b.count; i++) b.instances[i] = PackTint(b.entries[i].world, b.entries[i].material.color);
-                Raylib.DrawMeshInstanced(b.mesh.native, instanced.material, b.instances, b.count);
-                DrawCounter.Add(b.mesh.native.TriangleCount * b.count);
-                unflushed += b.mesh.native.TriangleCount * b.count;
+                unflushed += DrawCopies(b, instanced.shader, instanced.copyTransforms, tex.Id, viewProjection);
                 continue;
             }
             bool layered = b.texture is LayeredTexture;
@@ -150,11 +147,10 @@ internal sealed class MeshBatcher
         var viewProjection = MeshDrawer.CurrentViewProjection();
         foreach (var b in active)
         {
-            if (b.wholeMeshes && b.count >= InstancingThreshold)
+            if (DrawsAsCopies(b))
             {
                 for (int i = 0; i < b.count; i++) b.instances[i] = Matrix4x4.Transpose(b.entries[i].world);
-                Raylib.DrawMeshInstanced(b.mesh.native, instanced.material, b.instances, b.count);
-                DrawCounter.Add(b.mesh.native.TriangleCount * b.count);
+                DrawCopies(b, instanced.shader, instanced.copyTransforms, 0, viewProjection);
                 continue;
             }
             SortRuns(b, nearestFirst: false);
@@ -182,6 +178,25 @@ internal sealed class MeshBatcher
             single.SetUnlit(d.material.unlit);
             MeshDrawer.Draw(gpu, single.shader, ToRl(d.material.color), textures.Resolve(d.material.mainTexture).Id, d.world, viewProjection, d.firstTriangle, d.triangleCount);
         }
+    }
+
+    static bool DrawsAsCopies(Batch b) => b.wholeMeshes && b.count >= InstancingThreshold && RepeatedCopies.CopiesOf(b.mesh) > 0;
+
+    /// <summary>
+    /// Draws the batch's copies, placed by <see cref="Batch.instances"/>, through its mesh repeated: as many
+    /// to a call as the repeated mesh holds. Returns the triangles drawn.
+    /// </summary>
+    static int DrawCopies(Batch b, in Shader shader, int placements, uint textureId, in Matrix4x4 viewProjection)
+    {
+        var repeated = RepeatedCopies.For(b.mesh);
+        int perCall = RepeatedCopies.CopiesOf(b.mesh), triangles = b.mesh.native.TriangleCount, drawn = 0;
+        for (int start = 0; start < b.count; start += perCall)
+        {
+            int n = Math.Min(perCall, b.count - start);
+            RepeatedCopies.SetPlacements(shader, placements, b.instances.AsSpan(start, n));
+            drawn += MeshDrawer.Draw(repeated, shader, RlColor.White, textureId, Matrix4x4.Identity, viewProjection, 0, n * triangles);
+        }
+        return drawn;
     }
 
     /// <summary>
@@ -235,8 +250,8 @@ internal sealed class MeshBatcher
         if (stale != null) foreach (var key in stale) batches.Remove(key);
     }
 
-    // PERF: the instance tint rides in the world matrix's unused last column (bottom row once
-    // transposed for raylib), so instances of one mesh with different colours share one call.
+    // PERF: a copy's tint rides in the world matrix's unused last column (bottom row once
+    // transposed for GL), so copies of one mesh with different colours share one call.
     static Matrix4x4 PackTint(in Matrix4x4 world, Core.Color tint)
     {
         var m = world;

@@ -21,13 +21,13 @@ internal static unsafe class MeshDrawer
     /// <summary>
     /// Draws triangles [<paramref name="firstTriangle"/>, + <paramref name="triangleCount"/>) placed by
     /// <paramref name="world"/> (row-vector form); a texture id of 0 leaves the sampler alone, and a
-    /// layered texture is bound as an array.
+    /// layered texture is bound as an array. Returns the triangles drawn.
     /// </summary>
-    internal static void Draw(GpuMesh mesh, in Shader shader, RlColor color, uint textureId, in Matrix4x4 world,
+    internal static int Draw(GpuMesh mesh, in Shader shader, RlColor color, uint textureId, in Matrix4x4 world,
         in Matrix4x4 viewProjection, int firstTriangle, int triangleCount, bool layeredTexture = false)
     {
         var run = new TriangleRun(firstTriangle, triangleCount);
-        Draw(mesh, shader, color, textureId, world, viewProjection, new ReadOnlySpan<TriangleRun>(in run), layeredTexture);
+        return Draw(mesh, shader, color, textureId, world, viewProjection, new ReadOnlySpan<TriangleRun>(in run), layeredTexture);
     }
 
     /// <summary>Draws several runs of the mesh's triangles in one call, with one set of uniforms; returns the triangles drawn.</summary>
