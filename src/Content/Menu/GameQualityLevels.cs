@@ -15,8 +15,7 @@ public static class GameQualityLevels
 
     static QualityLevel[] Levels()
     {
-        // Drawn at full scale: the menu's resolution setting scales the picture, and on a software
-        // rasteriser a halved picture no longer pays for its stretch in the game's frame.
+        // Drawn at full scale whatever the engine's presets say: the menu's resolution setting scales the picture.
         var engine = Array.ConvertAll(QualitySettings.DefaultLevels(), level => level with { renderScale = 1f });
         var all = new QualityLevel[High + 1];
         for (int i = 0; i < Low; i++) all[i] = engine[0] with { name = "Fallback " + i };

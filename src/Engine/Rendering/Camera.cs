@@ -40,6 +40,9 @@ public sealed class Camera : Behaviour
     /// <summary>Draw into this texture instead of the window.</summary>
     public RenderTexture? targetTexture;
 
+    /// <summary>The frame this camera last drew into its target texture (see <see cref="QualitySettings.textureCameraInterval"/>).</summary>
+    internal long targetDrawnFrame = long.MinValue / 2;
+
     /// <summary>Renderers seen in the last visibility pass (reused every frame).</summary>
     internal readonly List<Renderer> visibleRenderers = new(256);
 

@@ -8,18 +8,20 @@ public enum ShadowQuality { Disable, HardOnly }
 /// <summary>
 /// One named quality preset. <paramref name="viewDistance"/> is the part of every camera's far clip plane
 /// that is drawn (layers that end nearer keep their distances; the fog closes in over its last two fifths);
-/// <paramref name="lodBias"/> scales how large objects look when their level of detail is chosen.
+/// <paramref name="lodBias"/> scales how large objects look when their level of detail is chosen;
+/// cameras that draw into textures draw every <paramref name="textureCameraInterval"/>th frame.
 /// </summary>
 public sealed record QualityLevel(string name, ShadowQuality shadows, int shadowResolution, float shadowDistance, float renderScale,
-    float viewDistance = 1f, float lodBias = 1f);
+    float viewDistance = 1f, float lodBias = 1f, int textureCameraInterval = 1);
 
 /// <summary>
-/// Quality presets chosen by index. Selecting one sets the shadow options, the internal render scale
-/// and the view distance; each can still be changed on its own afterwards (the shadows toggle of the
-/// settings menu). The low preset is built for a software rasteriser, where each triangle costs the
-/// main thread and each pixel the drawing threads: it draws a third as far, at half the resolution
-/// (a three-quarter picture saves no more than its stretch to the window costs), and takes the simpler
-/// levels of detail at half the distance.
+/// Quality presets chosen by index. Selecting one sets the shadow options, the internal render scale,
+/// the view distance, the level-of-detail bias and how often texture cameras draw; each can still be
+/// changed on its own afterwards (the shadows toggle of the settings menu). The low preset is built for a
+/// software rasteriser, where each triangle and each camera costs the main thread and each pixel the
+/// drawing threads: it draws a quarter as far, takes the simpler levels of detail at half the distance and
+/// redraws texture cameras (a minimap) every other frame. It keeps the full resolution: there a scaled
+/// picture's stretch to the window costs about what the pixels it saves did, and more in busy scenes.
 /// </summary>
 public static class QualitySettings
 {
@@ -41,7 +43,7 @@ public static class QualitySettings
     /// <summary>The engine's own presets: low, medium and high.</summary>
     public static QualityLevel[] DefaultLevels() =>
     [
-        new("Low", ShadowQuality.Disable, 1024, 40f, 0.5f, viewDistance: 0.35f, lodBias: 0.5f),
+        new("Low", ShadowQuality.Disable, 1024, 40f, 1f, viewDistance: 0.25f, lodBias: 0.5f, textureCameraInterval: 2),
         new("Medium", ShadowQuality.Disable, 1024, 60f, 1f),
         new("High", ShadowQuality.HardOnly, 2048, 80f, 1f),
     ];
@@ -78,6 +80,7 @@ public static class QualitySettings
         renderScale = l.renderScale;
         viewDistance = l.viewDistance;
         lodBias = l.lodBias;
+        textureCameraInterval = l.textureCameraInterval;
     }
 
     /// <summary>Whether shadows are drawn (also needs a light with shadows).</summary>
@@ -121,4 +124,13 @@ public static class QualitySettings
     }
 
     static float bias = 1f;
+
+    /// <summary>Cameras with a target texture draw every this many frames (1 to 8), keeping their last picture between.</summary>
+    public static int textureCameraInterval
+    {
+        get => interval;
+        set => interval = Math.Clamp(value, 1, 8);
+    }
+
+    static int interval = 1;
 }

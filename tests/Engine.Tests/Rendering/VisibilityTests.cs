@@ -74,11 +74,11 @@ public sealed class VisibilityTests : EngineFixture
     [Theory]
     // preset, map, the layer's own distance (0 = the far clip plane of 100 m), the box's distance, drawn
     [InlineData(2, false, 0f, 90f, true)]    // the high preset draws all of the 100 m
-    [InlineData(0, false, 0f, 30f, true)]    // the low preset draws 35 m of it
-    [InlineData(0, false, 0f, 40f, false)]
-    [InlineData(0, false, 60f, 40f, false)]  // a farther layer ends there too
-    [InlineData(0, false, 20f, 15f, true)]   // a nearer layer keeps its own distance
-    [InlineData(0, false, 20f, 25f, false)]
+    [InlineData(0, false, 0f, 22f, true)]    // the low preset draws 25 m of it
+    [InlineData(0, false, 0f, 28f, false)]
+    [InlineData(0, false, 60f, 28f, false)]  // a farther layer ends there too
+    [InlineData(0, false, 15f, 12f, true)]   // a nearer layer keeps its own distance
+    [InlineData(0, false, 15f, 18f, false)]
     [InlineData(0, true, 0f, 90f, true)]     // a map keeps its full view at any preset
     public void The_quality_presets_view_distance_shortens_what_perspective_cameras_draw(int preset, bool map, float layerDistance, float distance, bool visible)
     {

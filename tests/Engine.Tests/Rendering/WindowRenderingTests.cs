@@ -81,8 +81,8 @@ public sealed class WindowRenderingTests : EngineFixture
             cam.backgroundColor = EngineColor.black;
             cam.farClipPlane = 100f;
             GameObject.Create("Sun", Vector3.Zero, Euler.ToQuaternion(30, 0, 0)).AddComponent<Light>();
-            // Low draws 35 m of the 100: the near box is well inside its clear part, the far one near its end.
-            foreach (var (position, size) in new[] { (new Vector3(-3, 0, 12), 3f), (new Vector3(6, 0, 35.5f), 8f) })
+            // Low draws 25 m of the 100: the near box is well inside its clear part, the far one near its end.
+            foreach (var (position, size) in new[] { (new Vector3(-2.1f, 0, 8.6f), 2.1f), (new Vector3(4.3f, 0, 25.4f), 5.7f) })
             {
                 var box = GameObject.Create("Box", position, Quaternion.Identity).AddComponent<MeshRenderer>();
                 box.mesh = MeshBuilder.Box(new Vector3(size, size, size));
@@ -326,6 +326,29 @@ public sealed class WindowRenderingTests : EngineFixture
                 Raylib.UnloadImage(copies);
                 Raylib.UnloadImage(separate);
             }
+        });
+
+    [SkippableFact]
+    public void At_low_quality_a_texture_camera_draws_at_once_and_then_every_other_frame() => TestWindow.Run(dir =>
+        {
+            GameObject.Create("Camera", new Vector3(0, 0, -8), Quaternion.Identity).AddComponent<Camera>();
+            Box(Vector3.Zero, EngineColor.red);
+            var draws = new List<int>();
+            foreach (int preset in new[] { 0, 1 })
+            {
+                QualitySettings.SetQualityLevel(preset);
+                var map = GameObject.Create("Map Camera", new Vector3(0, 10, 0), Euler.ToQuaternion(90, 0, 0)).AddComponent<Camera>();
+                map.targetTexture = new RenderTexture(64, 64);
+                map.depth = -1;
+                for (int frame = 0; frame < 4; frame++)
+                {
+                    StepFrames(1);
+                    draws.Add(Graphics.lastFrameCounts.sceneDraws);
+                }
+                GameObject.Destroy(map.gameObject);
+            }
+            // Both cameras draw the box; at low the map camera skips every other frame.
+            Assert.Equal([2, 1, 2, 1, 2, 2, 2, 2], draws);
         });
 
     /// <summary>Two pictures of lit boxes (a twentieth of the picture or more) that differ in under 1 % of their lit pixels.</summary>

@@ -5,7 +5,7 @@ using Zentharo.Engine.Core;
 namespace Zentharo.Engine.Rendering.Backend;
 
 /// <summary>
-/// The render stage with a window: cameras with target textures first, then the window's cameras in
+/// The render stage with a window: cameras with target textures first (those due this frame), then the window's cameras in
 /// depth order (through the post-process target when the scene is scaled or blurred), debug lines,
 /// the overlays, and the end of the frame.
 /// </summary>
@@ -92,7 +92,7 @@ internal static class FrameRenderer
 
         foreach (var cam in ordered)
         {
-            if (cam.targetTexture == null) continue;
+            if (cam.targetTexture == null || !DueToDraw(cam)) continue;
             Raylib.BeginTextureMode(GpuTexture.TargetFor(cam.targetTexture));
             RenderCamera(cam, sun, castShadows, withDebugLines: false);
             Raylib.EndTextureMode();
@@ -114,6 +114,14 @@ internal static class FrameRenderer
         Raylib.EndDrawing();
         drawnFrame = Time.frameCount;
         Graphics.lastFrameCounts = DrawCounter.Frame;
+    }
+
+    /// <summary>Whether a texture camera draws this frame; between its draws its texture keeps the last picture.</summary>
+    static bool DueToDraw(Camera cam)
+    {
+        if (Time.frameCount - cam.targetDrawnFrame < QualitySettings.textureCameraInterval) return false;
+        cam.targetDrawnFrame = Time.frameCount;
+        return true;
     }
 
     static void RenderCamera(Camera cam, Light? sun, bool castShadows, bool withDebugLines)
