@@ -47,6 +47,9 @@ public static class ShowcaseScenery
                 placed++;
             }
         StaticBatcher.Combine(root);
+        // The cells draw the town and the colliders stay; the merged renderers would only cost the visibility pass.
+        foreach (var merged in root.GetComponentsInChildren<MeshRenderer>())
+            if (merged.isPartOfStaticBatch) EngineObject.DestroyImmediate(merged);
         return root;
     }
 
