@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Zentharo.Engine.Rendering.Backend;
 
 /// <summary>A depth-only shader variant for the shadow map.</summary>
-internal sealed unsafe class DepthShader
+internal sealed class DepthShader
 {
     internal readonly Shader shader;
 
