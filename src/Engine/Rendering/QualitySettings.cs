@@ -93,44 +93,20 @@ public static class QualitySettings
     public static float shadowDistance { get; set; }
 
     /// <summary>Internal resolution as a fraction of the window (0.25 to 1), scaled up when shown.</summary>
-    public static float renderScale
-    {
-        get => scale;
-        set => scale = Math.Clamp(value, 0.25f, 1f);
-    }
-
-    static float scale = 1f;
+    public static float renderScale { get; set => field = Math.Clamp(value, 0.25f, 1f); } = 1f;
 
     /// <summary>
     /// Fraction (0.25 to 1) of every perspective camera's far clip plane that is drawn. A layer whose own
     /// distance is shorter keeps it; over the last two fifths of the shortened view the fog thickens so the view ends in it.
     /// </summary>
-    public static float viewDistance
-    {
-        get => distance;
-        set => distance = Math.Clamp(value, 0.25f, 1f);
-    }
-
-    static float distance = 1f;
+    public static float viewDistance { get; set => field = Math.Clamp(value, 0.25f, 1f); } = 1f;
 
     /// <summary>
     /// How large objects count as on screen when a <see cref="LODGroup"/> picks its level (0.1 to 4): below 1
     /// the simpler levels take over nearer the camera.
     /// </summary>
-    public static float lodBias
-    {
-        get => bias;
-        set => bias = Math.Clamp(value, 0.1f, 4f);
-    }
-
-    static float bias = 1f;
+    public static float lodBias { get; set => field = Math.Clamp(value, 0.1f, 4f); } = 1f;
 
     /// <summary>Cameras with a target texture draw every this many frames (1 to 8), keeping their last picture between.</summary>
-    public static int textureCameraInterval
-    {
-        get => interval;
-        set => interval = Math.Clamp(value, 1, 8);
-    }
-
-    static int interval = 1;
+    public static int textureCameraInterval { get; set => field = Math.Clamp(value, 1, 8); } = 1;
 }

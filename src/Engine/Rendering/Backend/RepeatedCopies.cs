@@ -63,15 +63,16 @@ internal static unsafe class RepeatedCopies
         var uv = m.TexCoordsAs<Vector2>();
         var copy = m.TexCoords2As<Vector2>();
         var idx = m.IndicesAs<ushort>();
+        var col = coloured ? m.ColorsAs<Raylib_cs.Color>() : default;
+        var sourceIndices = source.IndicesAs<ushort>();
         for (int k = 0; k < copies; k++)
         {
             int offset = k * vertices;
             source.VerticesAs<Vector3>().CopyTo(pos.Slice(offset));
             source.NormalsAs<Vector3>().CopyTo(nrm.Slice(offset));
             source.TexCoordsAs<Vector2>().CopyTo(uv.Slice(offset));
-            if (coloured) source.ColorsAs<Raylib_cs.Color>().CopyTo(m.ColorsAs<Raylib_cs.Color>().Slice(offset));
+            if (coloured) source.ColorsAs<Raylib_cs.Color>().CopyTo(col.Slice(offset));
             copy.Slice(offset, vertices).Fill(new Vector2(k, 0f));
-            var sourceIndices = source.IndicesAs<ushort>();
             for (int i = 0; i < indices; i++) idx[k * indices + i] = (ushort)(sourceIndices[i] + offset);
         }
         Raylib.UploadMesh(ref m, false);
