@@ -16,7 +16,7 @@ public static class Window
     public static bool isOpen { get; private set; }
 
     /// <summary>
-    /// Opens a resizable window, sets a 60 fps cap, loads the shaders and hooks drawing into the frame loop.
+    /// Opens a resizable window, loads the shaders and hooks drawing into the frame loop, capped at <see cref="targetFrameRate"/>.
     /// False when no window could be made, with the reason in <see cref="openProblem"/> (the libraries' own
     /// messages are in the log file).
     /// </summary>
@@ -39,7 +39,6 @@ public static class Window
         Raylib.SetWindowMinSize(320, 180);
         // Escape belongs to the game (pause, menus), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(targetFrameRate);
         isOpen = true;
         Backend.FrameRenderer.Load();
         RenderWorld.EnsureHooked();
@@ -62,17 +61,13 @@ public static class Window
     }
 
     /// <summary>Seconds the last frame took (0 without a window).</summary>
-    public static float frameTime => isOpen ? Raylib.GetFrameTime() : 0f;
+    public static float frameTime => isOpen ? Backend.FramePresenter.lastFrameSeconds : 0f;
 
     /// <summary>Frames per second the loop is capped at (0 = no cap).</summary>
     public static int targetFrameRate
     {
         get => frameRateCap;
-        set
-        {
-            frameRateCap = Math.Max(0, value);
-            if (isOpen) Raylib.SetTargetFPS(frameRateCap);
-        }
+        set => frameRateCap = Math.Max(0, value);
     }
 
     static int frameRateCap = 60;

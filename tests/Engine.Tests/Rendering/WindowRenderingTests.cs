@@ -351,6 +351,35 @@ public sealed class WindowRenderingTests : EngineFixture
             Assert.Equal([2, 1, 2, 1, 2, 2, 2, 2], draws);
         });
 
+    [SkippableTheory]
+    [InlineData(0, true)] // uncapped: shown when the next frame starts drawing, while it updates
+    [InlineData(1000, true)] // over its millisecond: the same
+    [InlineData(5, false)] // well inside its fifth of a second: shown at once, then the rest waited out
+    public void A_frame_within_the_cap_is_shown_at_once_and_one_over_it_when_the_next_frame_draws(int cap, bool waits) => TestWindow.Run(dir =>
+        {
+            var cam = GameObject.Create("Camera", new Vector3(0, 0, -8), Quaternion.Identity).AddComponent<Camera>();
+            cam.backgroundColor = EngineColor.red;
+            try
+            {
+                Window.targetFrameRate = cap;
+                StepFrames(2);
+                Assert.Equal(waits, FramePresenter.isPending);
+                if (cap > 0 && !waits) Assert.InRange(Window.frameTime, 0.99f / cap, 1f);
+
+                // A screenshot taken between frames is of the last one drawn, whether it waits or not.
+                cam.backgroundColor = EngineColor.green;
+                StepFrames(1);
+                var shot = TestWindow.Shot(Path.Combine(dir, "waiting.png"));
+                try
+                {
+                    var (r, g, _) = Spot(shot, shot.Width / 2, shot.Height / 2);
+                    Assert.True(g > 200 && r < 40, $"the frame after the change shows ({r}, {g})");
+                }
+                finally { Raylib.UnloadImage(shot); }
+            }
+            finally { Window.targetFrameRate = 60; }
+        });
+
     /// <summary>Two pictures of lit boxes (a twentieth of the picture or more) that differ in under 1 % of their lit pixels.</summary>
     static void AssertAlike(Image expected, Image actual, string what)
     {

@@ -7,7 +7,7 @@ namespace Zentharo.Engine.Rendering.Backend;
 /// <summary>
 /// The render stage with a window: cameras with target textures first (those due this frame), then the window's cameras in
 /// depth order (through the post-process target when the scene is scaled or blurred), debug lines,
-/// the overlays, and the end of the frame.
+/// the overlays, and the end of the frame (<see cref="FramePresenter"/>).
 /// </summary>
 internal static class FrameRenderer
 {
@@ -70,12 +70,14 @@ internal static class FrameRenderer
         post?.Unload();
         shadows = null;
         post = null;
+        FramePresenter.Forget();
         GlFunctions.Forget();
     }
 
     static void Draw()
     {
         if (plain == null || post == null) return;
+        FramePresenter.ShowPending();
         DrawCounter.BeginFrame();
         GpuResources.Tick();
         if (Time.frameCount % 600 == 0) batcher.Trim();
@@ -111,7 +113,7 @@ internal static class FrameRenderer
             try { overlays[i].draw(); }
             catch (Exception e) when (!Runtime.RethrowComponentErrors) { Log.Warning($"Overlay '{overlays[i].key}' failed: {e}"); }
         }
-        Raylib.EndDrawing();
+        FramePresenter.EndFrame(Window.targetFrameRate);
         drawnFrame = Time.frameCount;
         Graphics.lastFrameCounts = DrawCounter.Frame;
     }
