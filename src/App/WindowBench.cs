@@ -4,24 +4,30 @@ using Zentharo.Engine.Rendering;
 
 namespace Zentharo.App;
 
-/// <summary>Times whole frames in the window (simulation, drawing and the buffer swap) with the frame cap off.</summary>
+/// <summary>
+/// Times whole frames in the window (simulation, drawing and the buffer swap) with the frame cap off.
+/// Each frame moves the scene on by a sixtieth of a second, as at the cap, so every preset is timed on
+/// the same pictures: with real frame times a faster preset would see a crowd elsewhere in its walk.
+/// </summary>
 internal static class WindowBench
 {
-    const int WarmUpFrames = 120;
+    const float SimulatedFrame = 1f / 60f;
+
+    /// <summary>Long enough, at a few hundred frames a second, for the runtime's recompiling of hot code and llvmpipe to settle.</summary>
+    const int WarmUpFrames = 600;
 
     public static void Run(string demo, int frames)
     {
         Window.targetFrameRate = 0;
         GameStart.WaitForCity(() => Runtime.Step(Window.frameTime));
-        // llvmpipe needs a while before its frame times settle.
-        for (int i = 0; i < WarmUpFrames && !Window.shouldClose; i++) Runtime.Step(Window.frameTime);
+        for (int i = 0; i < WarmUpFrames && !Window.shouldClose; i++) Runtime.Step(SimulatedFrame);
         var times = new double[frames];
         var counts = new DrawCounts[frames];
         int done = 0;
         for (; done < frames && !Window.shouldClose; done++)
         {
             long start = Stopwatch.GetTimestamp();
-            Runtime.Step(Window.frameTime);
+            Runtime.Step(SimulatedFrame);
             times[done] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             counts[done] = Graphics.lastFrameCounts;
         }
