@@ -20,7 +20,7 @@ public sealed record QualityLevel(string name, ShadowQuality shadows, int shadow
 /// changed on its own afterwards (the shadows toggle of the settings menu). The low preset is built for a
 /// software rasteriser, where each triangle and each camera costs the main thread and each pixel the
 /// drawing threads: it draws a quarter as far, takes the simpler levels of detail at half the distance and
-/// redraws texture cameras (a minimap) every other frame. It keeps the full resolution: there a scaled
+/// redraws texture cameras (a minimap) every third frame. It keeps the full resolution: there a scaled
 /// picture's stretch to the window costs about what the pixels it saves did, and more in busy scenes.
 /// </summary>
 public static class QualitySettings
@@ -43,7 +43,7 @@ public static class QualitySettings
     /// <summary>The engine's own presets: low, medium and high.</summary>
     public static QualityLevel[] DefaultLevels() =>
     [
-        new("Low", ShadowQuality.Disable, 1024, 40f, 1f, viewDistance: 0.25f, lodBias: 0.5f, textureCameraInterval: 2),
+        new("Low", ShadowQuality.Disable, 1024, 40f, 1f, viewDistance: 0.25f, lodBias: 0.5f, textureCameraInterval: 3),
         new("Medium", ShadowQuality.Disable, 1024, 60f, 1f),
         new("High", ShadowQuality.HardOnly, 2048, 80f, 1f),
     ];

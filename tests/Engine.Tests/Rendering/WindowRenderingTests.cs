@@ -329,7 +329,7 @@ public sealed class WindowRenderingTests : EngineFixture
         });
 
     [SkippableFact]
-    public void At_low_quality_a_texture_camera_draws_at_once_and_then_every_other_frame() => TestWindow.Run(dir =>
+    public void At_low_quality_a_texture_camera_draws_at_once_and_then_every_third_frame() => TestWindow.Run(dir =>
         {
             GameObject.Create("Camera", new Vector3(0, 0, -8), Quaternion.Identity).AddComponent<Camera>();
             Box(Vector3.Zero, EngineColor.red);
@@ -347,13 +347,13 @@ public sealed class WindowRenderingTests : EngineFixture
                 }
                 GameObject.Destroy(map.gameObject);
             }
-            // Both cameras draw the box; at low the map camera skips every other frame.
-            Assert.Equal([2, 1, 2, 1, 2, 2, 2, 2], draws);
+            // Both cameras draw the box; at low the map camera skips two frames of every three.
+            Assert.Equal([2, 1, 1, 2, 2, 2, 2, 2], draws);
         });
 
     [SkippableTheory]
     [InlineData(0, true)] // uncapped: shown when the next frame starts drawing, while it updates
-    [InlineData(1000, true)] // over its millisecond: the same
+    [InlineData(100_000, true)] // over its ten microseconds: the same
     [InlineData(5, false)] // well inside its fifth of a second: shown at once, then the rest waited out
     public void A_frame_within_the_cap_is_shown_at_once_and_one_over_it_when_the_next_frame_draws(int cap, bool waits) => TestWindow.Run(dir =>
         {
