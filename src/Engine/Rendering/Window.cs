@@ -64,13 +64,7 @@ public static class Window
     public static float frameTime => isOpen ? Backend.FramePresenter.lastFrameSeconds : 0f;
 
     /// <summary>Frames per second the loop is capped at (0 = no cap).</summary>
-    public static int targetFrameRate
-    {
-        get => frameRateCap;
-        set => frameRateCap = Math.Max(0, value);
-    }
-
-    static int frameRateCap = 60;
+    public static int targetFrameRate { get; set => field = Math.Max(0, value); } = 60;
 
     /// <summary>Width of the drawable area in pixels.</summary>
     public static int width => isOpen ? Raylib.GetScreenWidth() : headlessWidth;
