@@ -7,8 +7,8 @@ namespace Zentharo.Engine.Host;
 
 /// <summary>
 /// The desktop host's panels over the game: the rewarded advert's countdown, the interstitial and the
-/// two pages. They run on real time, so a paused game does not hold them up, and free the pointer
-/// while shown so their buttons take clicks.
+/// two pages. They run on real time, so a paused game does not hold them up, free the pointer while
+/// shown so their buttons take clicks, and alone take the input while any of them is up.
 /// </summary>
 internal sealed class DesktopHostPanels : Behaviour
 {
@@ -44,6 +44,7 @@ internal sealed class DesktopHostPanels : Behaviour
     protected internal override void OnDestroy()
     {
         if (Instance == this) Instance = null;
+        if (Input.Input.modal == gameObject) Input.Input.modal = null;
     }
 
     void Build(Transform root)
@@ -106,15 +107,20 @@ internal sealed class DesktopHostPanels : Behaviour
         Show(page);
     }
 
-    static void Show(GameObject panel)
+    void Show(GameObject panel)
     {
         panel.SetActive(true);
         panel.transform.SetAsLastSibling();
         // The host's panel takes the pointer: a view that had it captured lets it go.
         PointerCapture.Free();
+        Input.Input.modal = gameObject;
     }
 
-    static void Hide(GameObject panel) => panel.SetActive(false);
+    void Hide(GameObject panel)
+    {
+        panel.SetActive(false);
+        if (!isShowing && Input.Input.modal == gameObject) Input.Input.modal = null;
+    }
 
     protected internal override void Update()
     {
