@@ -69,6 +69,10 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
     public int frames;
     public Text? fps;
 
+    // The counter counts real frames over real time, so slow motion and pauses do not skew it.
+    bool countingFps;
+    float fpsSeconds;
+
     /// <summary>Store pages of the two cross-promoted games.</summary>
     public string vantleAddress = "", korrinAddress = "";
 
@@ -84,8 +88,7 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
         mapZSlider?.onValueChanged.AddListener(_ => OnMapZoomed());
         if (ProgressManager.Instance != null && ProgressManager.Instance.ShowFps)
         {
-            float period = 1f / fpsUpdateFrequency;
-            InvokeRepeating(nameof(UpdateFPS), period, period);
+            countingFps = true;
             fps?.gameObject.SetActive(true);
         }
         cam = Camera.main;
@@ -103,6 +106,11 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
     {
         UpdateMiniMap();
         frames++;
+        if (countingFps)
+        {
+            fpsSeconds += Time.unscaledDeltaTime;
+            if (fpsSeconds >= 1f / fpsUpdateFrequency) UpdateFPS();
+        }
         KeyboardShortcuts();
         UpdateStuntCaption();
     }
@@ -137,8 +145,9 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
 
     public void UpdateFPS()
     {
-        if (fps != null) fps.text = (fpsUpdateFrequency * frames).ToString(CultureInfo.InvariantCulture);
+        if (fps != null && fpsSeconds > 0f) fps.text = MathF.Round(frames / fpsSeconds).ToString(CultureInfo.InvariantCulture);
         frames = 0;
+        fpsSeconds = 0f;
     }
 
     public void UpdateHealthBar(int h, int dmg)
