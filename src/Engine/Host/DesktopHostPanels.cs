@@ -51,7 +51,7 @@ internal sealed class DesktopHostPanels : Behaviour
     {
         var centre = new Vector2(0.5f, 0.5f);
         var shade = new Color(0, 0, 0, 0.78f);
-        var panelColour = new Color(0.12f, 0.14f, 0.2f, 0.97f);
+        var panelColour = new Color(0.12f, 0.14f, 0.2f);
         var buttonColour = new Color(0.25f, 0.55f, 0.9f);
 
         advert = UiBuilder.Cover(root, "Rewarded Advert", shade, catchesPointers: true).gameObject;

@@ -69,6 +69,9 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
     public int frames;
     public Text? fps;
 
+    // The slow-motion button's own colour: "white", the untinted look, is the colour it was built with.
+    Color? slowMoRest;
+
     // The counter counts real frames over real time, so slow motion and pauses do not skew it.
     bool countingFps;
     float fpsSeconds;
@@ -208,7 +211,11 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
 
     public void HighlightSlowMo(bool hl)
     {
-        if (SlowMoBTN != null) SlowMoBTN.color = hl ? Color.yellow : Color.white;
+        if (SlowMoBTN != null)
+        {
+            slowMoRest ??= SlowMoBTN.color;
+            SlowMoBTN.color = hl ? Color.yellow : slowMoRest.Value;
+        }
         slowMoTxt?.SetActive(hl);
     }
 
