@@ -22,7 +22,7 @@ public sealed partial class Weapon : Behaviour
 {
     public const string ShootTrigger = "Shoot";
     public const string ReloadTrigger = "Reload";
-    public const string UnlimitedText = "无限  ";
+    public const string UnlimitedText = "无限  Unlimited";
     public const int DefaultGrenades = 6;
 
     public WeaponType type = WeaponType.Rifle;

@@ -19,7 +19,7 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
 {
     public const string WantedSuffix = "/5";
     public const string MoneySuffix = "$";
-    public const string HeadShotMessage = "头部特写";
+    public const string HeadShotMessage = "头部特写 Head shot";
     public const float SlowMoSeconds = 20f;
 
 
