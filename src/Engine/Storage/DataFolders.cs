@@ -28,12 +28,16 @@ public static class DataFolders
         }
     }
 
-    /// <summary>The persistent data folder: save files and photos.</summary>
+    /// <summary>
+    /// The persistent data folder: save files and photos. Whatever stands in its place that is not a folder
+    /// (a file, a pipe, a link that leads nowhere) is set aside as "data.corrupt", so saves can be written.
+    /// </summary>
     public static string persistentDataPath
     {
         get
         {
             var path = Path.Combine(Root, "data");
+            if (FileKinds.Of(path) is FileKind.Regular or FileKind.Other) AtomicFile.SetAside(path, "it is not a folder");
             TryCreate(path);
             return path;
         }

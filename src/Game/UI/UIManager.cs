@@ -20,6 +20,7 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
     public const string WantedSuffix = "/5";
     public const string MoneySuffix = "$";
     public const string HeadShotMessage = "头部特写";
+    public const string SavedMessage = "游戏已保存  Game saved", SaveFailedMessage = "保存失败  Save failed: ", SavingOffMessage = "存档已关闭  Saving is off: ";
     public const float SlowMoSeconds = 20f;
 
 
@@ -31,6 +32,8 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
     public Text? stuntScoreText;
     public Text? stuntRewardText;
     public Text? gameOverTxt;
+    /// <summary>The line of the message that "ShowMsg" pops: that the game was saved, or why not.</summary>
+    public Text? savedText;
     public GameObject? moneyButton;
     public GameObject? weaponBuyButton;
     public GameObject? ammoButton;
@@ -153,7 +156,16 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
         if (gameOverTxt != null && gameOverMsgs.Length > 0) gameOverTxt.text = gameOverMsgs[Random.Shared.Next(gameOverMsgs.Length)];
     }
 
-    public void ShowMessage() => anim?.SetTrigger("ShowMsg");
+    /// <summary>Says the game was saved, or why the save just made failed.</summary>
+    public void ShowMessage() =>
+        ShowNotice(Inventory.Instance?.saveFailure is string why ? SaveFailedMessage + why : SavedMessage);
+
+    /// <summary>Pops the saved message's line with another text.</summary>
+    public void ShowNotice(string line)
+    {
+        if (savedText != null) savedText.text = line;
+        anim?.SetTrigger("ShowMsg");
+    }
 
     public void UpdateMoneyText()
     {
