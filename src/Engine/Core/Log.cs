@@ -123,7 +123,7 @@ public static class Log
         if (repeats == 0) return;
         int count = repeats;
         repeats = 0;
-        Emit(string.Create(CultureInfo.InvariantCulture, $"… repeated {count:N0} times"), lastToConsole);
+        Emit(count == 1 ? "… repeated once" : string.Create(CultureInfo.InvariantCulture, $"… repeated {count:N0} times"), lastToConsole);
     }
 
     static void Emit(string line, bool toConsole)

@@ -24,8 +24,8 @@ public static class SaveFile
 
     /// <summary>
     /// The decoded file, or null when it is missing or could not be read (then it is set aside).
-    /// <paramref name="stuck"/> says why, when something that is not a save stands at the path and cannot be
-    /// moved: saving there cannot work until it is gone.
+    /// <paramref name="stuck"/> says why, in a few words for the player, when something that is not a save stands
+    /// at the path and cannot be moved (the log has the whole reason): saving there cannot work until it is gone.
     /// </summary>
     public static T? Read<T>(string path, Func<byte[], T> decode, out string? stuck) where T : class
     {
@@ -44,5 +44,5 @@ public static class SaveFile
     }
 
     static string? SetAside(string path, string problem) =>
-        AtomicFile.SetAside(path, problem) is string why ? $"{Path.GetFileName(path)} {problem} and cannot be moved aside ({why})" : null;
+        AtomicFile.SetAside(path, problem) == null ? null : $"{Path.GetFileName(path)} is in the way ({problem})";
 }
