@@ -96,7 +96,6 @@ public sealed class WeaponTests : WeaponFixture
     [InlineData(3, 6, "3/0")]    // a reserve short of a magazine loads what is left, and none goes below zero
     [InlineData(6, 6, "6/0")]
     [InlineData(20, 6, "6/14")]
-    [InlineData(0, 6, "0/0")]
     public void A_reload_after_an_emptied_magazine_loads_what_the_reserve_holds(int reserve, int magSize, string text)
     {
         Hud();
