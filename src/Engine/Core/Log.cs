@@ -6,8 +6,9 @@ using Zentharo.Engine.Storage;
 namespace Zentharo.Engine.Core;
 
 /// <summary>
-/// The engine's debug log: plain lines with two kinds, message and warning. A line written again and
-/// again in a row (a warning of every frame) is written once, then counted: the count follows as one
+/// The engine's debug log: plain lines, as messages, warnings and developer traces. Messages and warnings
+/// go to the console too; traces and native libraries' lines go to the log file only. A line written again
+/// and again in a row (a warning of every frame) is written once, then counted: the count follows as one
 /// line when another line comes, and at least once a minute while it goes on. The log file is capped:
 /// when it reaches <see cref="MaxFileBytes"/> it becomes "log.old.txt" (replacing an older one) and a new
 /// file starts, so a long session keeps its last lines and never fills a disk.
@@ -38,6 +39,9 @@ public static class Log
     public static void Message(string line) => Write(line);
 
     public static void Warning(string line) => Write("Warning: " + line);
+
+    /// <summary>A developer's trace of what the game did (a purchase, a save, an advert asked for): kept in the log file only, off the console a player may watch.</summary>
+    public static void Debug(string line) => Write(line, toConsole: false);
 
     /// <summary>A line from a native library (window, sound): kept in the log file only, so the console stays readable.</summary>
     public static void Library(string line) => Write(line, toConsole: false);

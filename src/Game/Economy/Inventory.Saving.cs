@@ -21,7 +21,7 @@ public sealed partial class Inventory
         }
         TryWrite(SaveFile.GunFile, SaveFileFormat.Encode(save));
         SaveExtra();
-        Log.Message("Saving Game");
+        Log.Debug("Saving Game");
     }
 
     /// <summary>The grenade count and the parked car go to the settings store with every save.</summary>

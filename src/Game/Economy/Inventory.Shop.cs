@@ -26,10 +26,10 @@ public sealed partial class Inventory
                 // The label's animation shows the refusal and, at its end, gives the price back.
                 gunText[i].GetComponent<Animator>()?.SetTrigger(PriceTagAnimator.NotEnoughMoney);
             }
-            Log.Message("Not Enough Money");
+            Log.Debug("Not Enough Money");
             return;
         }
-        Log.Message("Buying Gun");
+        Log.Debug("Buying Gun");
         gun.bought = true;
         guns[i].bought = true;
         if (i < RealGuns.Length) RealGuns[i].IsLocked = false;

@@ -99,7 +99,7 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
         if (starts == 0)
         {
             Tutorial?.SetActive(true);
-            Log.Message("sd");
+            Log.Debug("sd");
         }
     }
 
@@ -148,7 +148,7 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
 
     public void UpdateHealthBar(int h, int dmg)
     {
-        if (healthBarImg != null) healthBarImg.fillAmount = h / 100f;
+        if (healthBarImg != null) healthBarImg.fillAmount = h / (float)PlayerController.FullHealth;
         if (dmg > 0) anim?.SetTrigger(HudAnimator.Hurt);
     }
 
