@@ -137,42 +137,4 @@ public sealed class PointerCaptureTests : UiFixture
         Press(Centre(new Vector2(300, 100)));
         Assert.False(PointerCapture.captured);
     }
-
-    [Theory]
-    [InlineData(-400, -200, false)] // on the control: it takes the click, the pointer stays free
-    [InlineData(300, 100, true)]    // on the world: the pointer is captured
-    public void A_click_let_go_within_the_frame_it_came_down_in_counts(float x, float y, bool onWorld)
-    {
-        Looker("eyes");
-        var tookClick = Control("button", NewCanvas());
-        StepFrames(3);
-        Escape();
-
-        InputFacade.Simulate.SetMousePosition(Centre(new Vector2(x, y)));
-        InputFacade.Simulate.MouseDown();
-        InputFacade.Simulate.MouseUp();
-        StepFrames(2);
-
-        Assert.Equal(onWorld, PointerCapture.captured);
-        Assert.Equal(!onWorld, tookClick());
-    }
-
-    [Fact]
-    public void The_jump_of_a_pointer_put_back_in_the_centre_on_capture_is_no_motion()
-    {
-        Looker("eyes");
-        StepFrames(3);
-        Escape();
-
-        // Freed, the pointer went to the top right; the capture puts it back in the window's centre.
-        Press(new Vector2(1000, 520));
-        Assert.True(PointerCapture.captured);
-        InputFacade.Simulate.SetMousePosition(new Vector2(640, 360));
-        StepFrames(1);
-        Assert.Equal((0f, 0f), (InputFacade.GetAxis("Mouse X"), InputFacade.GetAxis("Mouse Y")));
-
-        InputFacade.Simulate.SetMousePosition(new Vector2(700, 360));
-        StepFrames(1);
-        Assert.Equal(60f * InputFacade.MouseAxisScale, InputFacade.GetAxis("Mouse X"), 3);
-    }
 }

@@ -47,6 +47,8 @@ public static class SystemBrowser
         process.Exited += (_, _) =>
         {
             bool failed = process.ExitCode != 0 && started.Elapsed.TotalSeconds < FailureWindowSeconds;
+            // Waiting once more lets the readers of its output finish before the process goes.
+            process.WaitForExit();
             process.Dispose();
             if (failed) notOpened.Enqueue(uri.AbsoluteUri);
         };
