@@ -2,7 +2,12 @@ using System.Diagnostics;
 
 namespace Zentharo.App.Tests;
 
-/// <summary>Real X input into the game's window (xdotool, under Xvfb): clicks as a player's hand makes them.</summary>
+/// <summary>
+/// Real X input into the game's window (xdotool, under Xvfb): clicks as a player's hand makes them.
+/// Alone on the display: without a window manager every window opens at the same place, and another
+/// test's window on top would take the click.
+/// </summary>
+[Collection(nameof(WindowClickTests))]
 public sealed class WindowClickTests
 {
     static bool HasXdotool()
@@ -53,3 +58,6 @@ public sealed class WindowClickTests
         Assert.True(stored.RootElement.TryGetProperty("同意隐私", out _), "the quick click on Agree was lost: no consent was stored");
     }
 }
+
+[CollectionDefinition(nameof(WindowClickTests), DisableParallelization = true)]
+public sealed class WindowClickCollection;

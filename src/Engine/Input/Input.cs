@@ -27,7 +27,7 @@ public static partial class Input
     static readonly bool[,] padWasHeld = new bool[InputFrame.MaxGamepads, GamepadState.ButtonCount];
     static IInputSource? device;
     static bool hooked;
-    static bool hadMouse, lockedAtLastPoll;
+    static bool hadMouse;
     static Vector2 mouse, mouseDelta, scroll;
 
     static Input() => Runtime.Resetting += ResetState;
@@ -187,11 +187,9 @@ public static partial class Input
     {
         Array.Copy(mouseHeld, mouseWasHeld, mouseHeld.Length);
         for (int b = 0; b < mouseHeld.Length; b++) mouseHeld[b] = frame.mouseButtons[b] || frame.mouseButtonsPressed[b];
-        // The first frame a mouse is seen has no previous position, so it moves by nothing. Capturing or
-        // freeing the pointer puts it back in the window's centre or where it was: a jump, not a motion.
-        bool locked = Rendering.Window.cursorLocked;
-        mouseDelta = frame.hasMouse && hadMouse && locked == lockedAtLastPoll ? frame.mousePosition - mouse : Vector2.Zero;
-        lockedAtLastPoll = locked;
+        // The first frame a mouse is seen has no previous position, so it moves by nothing; nor does a
+        // pointer the device put somewhere else (capturing it puts it in the window's centre).
+        mouseDelta = frame.hasMouse && hadMouse && !frame.mouseWarped ? frame.mousePosition - mouse : Vector2.Zero;
         if (frame.hasMouse) mouse = frame.mousePosition;
         hadMouse = frame.hasMouse;
         scroll = frame.mouseScroll;
@@ -224,7 +222,7 @@ public static partial class Input
         Array.Clear(mouseWasHeld);
         Array.Clear(padHeld);
         Array.Clear(padWasHeld);
-        hadMouse = lockedAtLastPoll = false;
+        hadMouse = false;
         mouse = mouseDelta = scroll = Vector2.Zero;
         virtualAxes.Clear();
         modal = null;

@@ -55,7 +55,7 @@ public sealed class PointerCaptureInputTests : UiFixture
         // Freed, the pointer went to the top right; the capture puts it back in the window's centre.
         Press(new Vector2(1000, 520));
         Assert.True(PointerCapture.captured);
-        InputFacade.Simulate.SetMousePosition(new Vector2(640, 360));
+        InputFacade.Simulate.WarpMouse(new Vector2(640, 360));
         StepFrames(1);
         Assert.Equal((0f, 0f), (InputFacade.GetAxis("Mouse X"), InputFacade.GetAxis("Mouse Y")));
 

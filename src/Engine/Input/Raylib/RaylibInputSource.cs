@@ -26,6 +26,7 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
 
     readonly X11ButtonWatch? quickClicks = X11ButtonWatch.TryOpen();
     readonly bool[] downBefore = new bool[InputFrame.MouseButtonCount];
+    bool hiddenBefore;
 
     public void Poll(InputFrame frame)
     {
@@ -38,6 +39,10 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
             if (k < InputFrame.KeySlots) frame.pressedKeys.Add((KeyCode)k);
         frame.hasMouse = true;
         frame.mousePosition = YUp(GetMousePosition(), height);
+        // Capturing the pointer puts it in the window's centre, freeing it puts it back: raylib moves it, not the hand.
+        bool hidden = IsCursorHidden();
+        frame.mouseWarped = hidden != hiddenBefore;
+        hiddenBefore = hidden;
         for (int b = 0; b < InputFrame.MouseButtonCount; b++)
         {
             frame.mouseButtons[b] = IsMouseButtonDown((MouseButton)b);
