@@ -154,8 +154,6 @@ internal sealed class FleetParts
         var spin = Part("Tyre", Vector3.Zero, pivot.transform);
         var shape = Part("Tyre Mesh", Vector3.Zero, spin.transform);
         shape.transform.localScale = new Vector3(tyre.width, tyre.radius, tyre.radius);
-        // The hub's face is on the mesh's +x side: left-hand wheels turn it round to show outside too.
-        if (x < 0) shape.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         var r = shape.AddComponent<MeshRenderer>();
         r.mesh = WheelMeshes.For(look);
         r.sharedMaterial = wheelMaterial;

@@ -127,7 +127,7 @@ internal static class SportsCars
         s.Trim(Palette.chrome, new Vector3(0, 0.42f, 2.2f), new Vector3(0.36f, 0.05f, 0.06f));
         s.TrimPair(Palette.chrome, new Vector3(0.17f, 0.54f, 2.18f), new Vector3(0.05f, 0.28f, 0.06f));
         s.Trim(Palette.grille, new Vector3(0, 0.56f, 2.19f), new Vector3(0.3f, 0.24f, 0.05f));
-        s.Trim(Palette.black, new Vector3(0, 0.98f, -1.2f), new Vector3(0.08f, 0.5f, 1.4f));
+        s.TrimBlock(Palette.black, new Vector3(0, 0.86f, -1.35f), new Vector3(0.06f, 0.22f, 1.3f), new Vector2(0.04f, 0.9f), -0.2f);
         s.Lamp(Palette.taillamp, new Vector3(0, 0.62f, -2.22f), new Vector3(1.8f, 0.06f, 0.05f));
         s.Trim(Palette.grille, new Vector3(0, 0.3f, -2.22f), new Vector3(1.7f, 0.18f, 0.16f));
         s.Rod(Palette.chrome, new Vector3(-0.2f, 0.36f, -2.2f), new Vector3(-0.2f, 0.36f, -2.34f), 0.06f);

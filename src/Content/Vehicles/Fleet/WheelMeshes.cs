@@ -8,7 +8,7 @@ namespace Zentharo.Content.Vehicles.Fleet;
 public enum WheelLook { Alloy, Black, Chrome, Gold, Caster, Urethane }
 
 /// <summary>
-/// Unit wheels (radius 1, width 1, axle along x, the hub's face on +x) scaled by each wheel, one mesh
+/// Unit wheels (radius 1, width 1, axle along x, the spokes on both faces) scaled by each wheel, one mesh
 /// per look: every wheel of one look in the city draws as one instanced batch. The spokes show the spin.
 /// </summary>
 internal static class WheelMeshes
@@ -44,14 +44,17 @@ internal static class WheelMeshes
         var axle = Matrix4x4.CreateRotationZ(MathF.PI / 2);
         var tyreColor = look == WheelLook.Urethane ? rim : rubber;
         b.AddCylinder(axle, 1f, 1f, 14, tyreColor, smooth: true);
-        b.AddCylinder(axle * Matrix4x4.CreateTranslation(0.02f, 0, 0), rimShare, 1f, 10, rim);
-        for (int i = 0; i < count; i++)
+        b.AddCylinder(axle, rimShare, 1.04f, 10, rim);
+        foreach (float side in new[] { -1f, 1f })
         {
-            float a = MathF.PI * i / count;
-            var turn = Matrix4x4.CreateRotationX(a) * Matrix4x4.CreateTranslation(0.53f, 0, 0);
-            b.AddBox(turn, new Vector3(0.06f, rimShare * 1.9f, 0.16f), spokes);
+            for (int i = 0; i < count; i++)
+            {
+                float a = MathF.PI * i / count;
+                var turn = Matrix4x4.CreateRotationX(a) * Matrix4x4.CreateTranslation(0.53f * side, 0, 0);
+                b.AddBox(turn, new Vector3(0.06f, rimShare * 1.9f, 0.16f), spokes);
+            }
+            b.AddCylinder(axle * Matrix4x4.CreateTranslation(0.55f * side, 0, 0), 0.16f, 0.1f, 6, spokes);
         }
-        b.AddCylinder(axle * Matrix4x4.CreateTranslation(0.55f, 0, 0), 0.16f, 0.1f, 6, spokes);
         return b.ToMesh($"{look} Wheel");
     }
 }
