@@ -1,7 +1,7 @@
-using Zentharo.Content.Vehicles.Fleet;
 using Zentharo.Engine.Animation;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Vehicles;
+using Zentharo.Game.Names;
 
 namespace Zentharo.Content.Demos;
 
@@ -21,11 +21,11 @@ public sealed class DemoDriver : Behaviour
         if (vehicle == null) return;
         if (chair != null)
         {
-            chair.SetBool(DriverAnimations.LeanParameter, vehicle.boostButton);
+            chair.SetBool(VehicleAnimator.Lean, vehicle.boostButton);
             return;
         }
         if (driver == null) return;
-        driver.SetFloat(DriverAnimations.SpeedParameter, vehicle.throttleInput, 0.95f, 0.9f);
-        driver.SetFloat(DriverAnimations.SteerParameter, vehicle.steerInput, 0.95f, 0.9f);
+        driver.SetFloat(VehicleAnimator.Speed, vehicle.throttleInput, 0.95f, 0.9f);
+        driver.SetFloat(VehicleAnimator.Steer, vehicle.steerInput, 0.95f, 0.9f);
     }
 }

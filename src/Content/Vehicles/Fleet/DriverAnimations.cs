@@ -1,5 +1,6 @@
 using Zentharo.Engine.Animation;
 using Zentharo.Engine.Core;
+using Zentharo.Game.Names;
 
 namespace Zentharo.Content.Vehicles.Fleet;
 
@@ -10,8 +11,6 @@ namespace Zentharo.Content.Vehicles.Fleet;
 /// </summary>
 public static class DriverAnimations
 {
-    public const string SpeedParameter = "speed", SteerParameter = "steer", LeanParameter = "Lean";
-
     /// <summary>The pivot the driver's clips tilt, a child of the driver object.</summary>
     public const string LeanPivot = "Lean";
 
@@ -24,16 +23,16 @@ public static class DriverAnimations
     static AnimatorController Driver()
     {
         var c = new AnimatorController("Driver")
-            .AddParameter(SpeedParameter, AnimatorParameterType.Float)
-            .AddParameter(SteerParameter, AnimatorParameterType.Float);
+            .AddParameter(VehicleAnimator.Speed, AnimatorParameterType.Float)
+            .AddParameter(VehicleAnimator.Steer, AnimatorParameterType.Float);
         var cruise = c.AddState("Cruise", Pose("Cruise", pitch: 0f, yaw: 0f, roll: 0f));
         var push = c.AddState("Push", Pose("Push", pitch: 9f, yaw: 0f, roll: 0f));
         var left = c.AddState("Steer Left", Pose("Steer Left", pitch: 4f, yaw: -12f, roll: 10f));
         var right = c.AddState("Steer Right", Pose("Steer Right", pitch: 4f, yaw: 12f, roll: -10f));
-        cruise.AddTransition(push).WhenGreater(SpeedParameter, 0.5f).WithDuration(0.4f);
-        push.AddTransition(cruise).WhenLess(SpeedParameter, 0.4f).WithDuration(0.4f);
-        c.AddAnyStateTransition(left).WhenLess(SteerParameter, -0.35f).WithDuration(0.3f);
-        c.AddAnyStateTransition(right).WhenGreater(SteerParameter, 0.35f).WithDuration(0.3f);
+        cruise.AddTransition(push).WhenGreater(VehicleAnimator.Speed, 0.5f).WithDuration(0.4f);
+        push.AddTransition(cruise).WhenLess(VehicleAnimator.Speed, 0.4f).WithDuration(0.4f);
+        c.AddAnyStateTransition(left).WhenLess(VehicleAnimator.Steer, -0.35f).WithDuration(0.3f);
+        c.AddAnyStateTransition(right).WhenGreater(VehicleAnimator.Steer, 0.35f).WithDuration(0.3f);
         BackFromCorner(left, fromLeft: true, push, cruise);
         BackFromCorner(right, fromLeft: false, push, cruise);
         return c;
@@ -45,20 +44,20 @@ public static class DriverAnimations
         foreach (var (to, onThrottle) in new[] { (push, true), (cruise, false) })
         {
             var t = corner.AddTransition(to).WithDuration(0.3f);
-            if (onThrottle) t.WhenGreater(SpeedParameter, 0.5f);
-            else t.WhenLess(SpeedParameter, 0.5f);
-            if (fromLeft) t.WhenGreater(SteerParameter, -0.25f);
-            else t.WhenLess(SteerParameter, 0.25f);
+            if (onThrottle) t.WhenGreater(VehicleAnimator.Speed, 0.5f);
+            else t.WhenLess(VehicleAnimator.Speed, 0.5f);
+            if (fromLeft) t.WhenGreater(VehicleAnimator.Steer, -0.25f);
+            else t.WhenLess(VehicleAnimator.Steer, 0.25f);
         }
     }
 
     static AnimatorController Chair()
     {
-        var c = new AnimatorController("Chair").AddParameter(LeanParameter, AnimatorParameterType.Bool);
+        var c = new AnimatorController("Chair").AddParameter(VehicleAnimator.Lean, AnimatorParameterType.Bool);
         var sit = c.AddState("Sit", Recline("Sit", 0f, -25f));
         var lean = c.AddState("Lean", Recline("Lean", -22f, -165f));
-        sit.AddTransition(lean).WhenTrue(LeanParameter).WithDuration(0.25f);
-        lean.AddTransition(sit).WhenFalse(LeanParameter).WithDuration(0.4f);
+        sit.AddTransition(lean).WhenTrue(VehicleAnimator.Lean).WithDuration(0.25f);
+        lean.AddTransition(sit).WhenFalse(VehicleAnimator.Lean).WithDuration(0.4f);
         return c;
     }
 

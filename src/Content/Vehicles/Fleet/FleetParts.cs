@@ -5,6 +5,7 @@ using Zentharo.Engine.Core;
 using Zentharo.Engine.Physics;
 using Zentharo.Engine.Rendering;
 using Zentharo.Engine.Vehicles;
+using Zentharo.Game.Names;
 
 namespace Zentharo.Content.Vehicles.Fleet;
 
@@ -99,7 +100,7 @@ internal sealed class FleetParts
     public void Collider(Vector3 centre, Vector3 size, Quaternion? turn = null)
     {
         var go = Part("Body", centre);
-        go.tag = "Car";
+        go.tag = Tags.Car;
         if (turn is { } t) go.transform.localRotation = t;
         go.AddComponent<BoxCollider>().size = size;
     }
@@ -108,7 +109,7 @@ internal sealed class FleetParts
     public void Door(Vector3 centre, Vector3 size)
     {
         var go = Part("Door", centre);
-        go.tag = "CDoor";
+        go.tag = Tags.CarDoor;
         var box = go.AddComponent<BoxCollider>();
         box.size = size;
         box.isTrigger = true;
@@ -134,8 +135,8 @@ internal sealed class FleetParts
         // The wheel's object is the top of its travel: its centre rests the sag's travel above the road's radius.
         float rest = tyre.travel - Sag(tyre, mass, wheelCount);
         var go = Part(name, new Vector3(x, tyre.radius + rest, z));
-        go.tag = "Wheel";
-        go.layer = VehicleParts.WheelLayer;
+        go.tag = Tags.Wheel;
+        go.layer = Layers.Wheels;
         go.AddComponent<SphereCollider>().radius = tyre.radius;
         var wheel = go.AddComponent<Wheel>();
         wheel.radius = tyre.radius;
