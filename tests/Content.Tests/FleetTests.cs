@@ -75,6 +75,49 @@ public sealed class FleetTests : EngineFixture
         Assert.Contains(parameters, p => p is { name: "steer", type: AnimatorParameterType.Float });
     }
 
+    [Theory]
+    [InlineData("speed", 1f, 0, 5f)]     // on the throttle he leans forward
+    [InlineData("steer", -1f, 2, 5f)]    // steering left he leans left, into the corner
+    [InlineData("steer", 1f, 2, -5f)]
+    public void The_driver_leans_with_the_throttle_and_into_the_steering(string parameter, float value, int axis, float beyondDegrees)
+    {
+        var root = Spawn(Fleet.kart, Vector3.Zero);
+        var driver = root.transform.Find(Fleet.kart.driver)!.gameObject;
+        driver.SetActive(true);
+        driver.GetComponent<Animator>()!.SetFloat(parameter, value);
+        StepFrames(60);
+
+        float tilt = Signed(driver.transform.Find("Lean")!.localEulerAngles, axis);
+        Assert.True(beyondDegrees > 0 ? tilt > beyondDegrees : tilt < beyondDegrees, $"tilted {tilt:F1} degrees");
+    }
+
+    [Fact]
+    public void The_chair_throws_its_sitter_back_while_Lean_is_held_and_sits_up_after()
+    {
+        var root = Spawn(Fleet.officeChair, Vector3.Zero);
+        var seat = root.transform.Find(Fleet.officeChair.chairSeat!)!;
+        root.transform.Find(Fleet.officeChair.driver)!.gameObject.SetActive(true);
+        var chair = seat.GetComponent<Animator>()!;
+
+        chair.SetBool("Lean", true);
+        StepFrames(60);
+        // Tipped back: the seat's top goes behind its foot.
+        Assert.True(Signed(seat.localEulerAngles, 0) < -15f, $"seat at {Signed(seat.localEulerAngles, 0):F1} degrees");
+        var arm = seat.Find("Driver/Lean/Figure/Body/LeftArm")!;
+        // A hanging arm points down its own −y; thrown up, it points to the sky.
+        Assert.True(Vector3.Transform(-Vector3.UnitY, arm.rotation).Y > 0.7f, "arms up");
+
+        chair.SetBool("Lean", false);
+        StepFrames(60);
+        Assert.InRange(Signed(seat.localEulerAngles, 0), -1f, 1f);
+    }
+
+    static float Signed(Vector3 euler, int axis)
+    {
+        float a = axis switch { 0 => euler.X, 1 => euler.Y, _ => euler.Z };
+        return a > 180f ? a - 360f : a;
+    }
+
     [Fact]
     public void The_ordered_vehicles_are_numbered_from_0_and_boost_as_designed()
     {
