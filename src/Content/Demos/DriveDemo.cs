@@ -11,7 +11,7 @@ namespace Zentharo.Content.Demos;
 
 /// <summary>
 /// The driving test track: the city's fleet lined up to drive, the twelve vehicles the phone orders and
-/// one car of each traffic style (C switches, V looks from the side; W/S, A/D, Space handbrake, Shift
+/// one car of each traffic style (C switches, V looks from the side and the front; W/S, A/D, Space handbrake, Shift
 /// boost, Q/E and R/F turn in the air), a follow camera, and a taxi on its follow-AI driver lapping the route over the ramp.
 /// The on-screen wheel and buttons drive too.
 /// </summary>
