@@ -187,6 +187,28 @@ public sealed class FleetTests : EngineFixture
     }
 
     [Fact]
+    public void The_ramp_car_sends_a_car_it_runs_into_up_its_ramp()
+    {
+        Fleet.PrepareLayers();
+        var ground = new GameObject("Ground") { tag = "Ground" };
+        ground.transform.position = new Vector3(0, -0.5f, 0);
+        ground.AddComponent<BoxCollider>().size = new Vector3(400f, 1f, 400f);
+        var ramp = Spawn(Fleet.rampCar, new Vector3(0, 1.2f, -60f)).GetComponent<Vehicle>()!;
+        var victim = Spawn(Fleet.trafficStyles[0], new Vector3(0, 1.2f, 0f)).GetComponent<Vehicle>()!;
+        StepFrames(60, 0.02f);
+        float rest = victim.position.Y;
+
+        ramp.throttleInput = 1f;
+        float highest = rest;
+        for (int i = 0; i < 400 && ramp.position.Z < 10f; i++)
+        {
+            StepFrames(1, 0.02f);
+            highest = MathF.Max(highest, victim.position.Y);
+        }
+        Assert.True(highest > rest + 0.8f, $"lifted {highest - rest:F2} m");
+    }
+
+    [Fact]
     public void The_hypercar_is_the_fastest_and_the_chair_the_slowest()
     {
         float Top(VehicleDesign d) => Spawn(d, Vector3.Zero).GetComponent<Vehicle>()!.motor!.topSpeed;
