@@ -50,6 +50,9 @@ public sealed class FleetTests : EngineFixture
 
         Assert.Same(design, Fleet.garage[design.id]);
         Assert.Equal(design.canBoost, vehicle.motor!.canBoost);
+        // Driving switches these on and off, and the chase camera reads the assist.
+        Assert.NotNull(root.GetComponent<DrivingAssist>());
+        Assert.NotNull(root.GetComponent<FlipControl>());
     }
 
     [Theory]
