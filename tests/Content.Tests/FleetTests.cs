@@ -160,15 +160,8 @@ public sealed class FleetTests : EngineFixture
     [MemberData(nameof(AllVehicles))]
     public void On_flat_ground_it_settles_on_its_wheels_drives_forward_and_stays_upright(string name)
     {
-        Fleet.PrepareLayers();
-        var ground = new GameObject("Ground") { tag = "Ground" };
-        ground.transform.position = new Vector3(0, -0.5f, 0);
-        ground.AddComponent<BoxCollider>().size = new Vector3(400f, 1f, 400f);
-        var root = Spawn(Design(name), new Vector3(0, 1.2f, -150f));
-        var vehicle = root.GetComponent<Vehicle>()!;
-        // Driven, a two-wheeler is held up by its balancer.
-        if (root.GetComponent<Balancer>() is { } balancer) balancer.enabled = true;
-        StepFrames(90, 0.02f);
+        var vehicle = Settled(Design(name));
+        StepFrames(30, 0.02f);
         Assert.Equal(vehicle.wheels.Length, vehicle.groundedWheels);
         Assert.True(vehicle.speed < 0.2f, $"still moving at {vehicle.speed:F2} m/s");
 
@@ -187,6 +180,58 @@ public sealed class FleetTests : EngineFixture
         Assert.True(lowestUp > 0.93f, $"tilted to {MathF.Acos(lowestUp) * Euler.RadToDeg:F0} degrees");
         Assert.True(forward > 0.98f, "kept its heading");
         Assert.Equal(vehicle.wheels.Length, vehicle.groundedWheels);
+    }
+
+    /// <summary>Flat ground and the vehicle on it, settled; two-wheelers with their balancer on, as when driven.</summary>
+    static Vehicle Settled(VehicleDesign design)
+    {
+        Fleet.PrepareLayers();
+        var ground = new GameObject("Ground") { tag = "Ground" };
+        ground.transform.position = new Vector3(0, -0.5f, 0);
+        ground.AddComponent<BoxCollider>().size = new Vector3(600f, 1f, 600f);
+        var root = Spawn(design, new Vector3(0, 1.2f, -250f));
+        if (root.GetComponent<Balancer>() is { } balancer) balancer.enabled = true;
+        StepFrames(60, 0.02f);
+        return root.GetComponent<Vehicle>()!;
+    }
+
+    /// <summary>Full throttle up to <paramref name="speed"/>, then full lock for <paramref name="steps"/>; the mean yaw rate of its second half and the most the body tipped.</summary>
+    static (float yawRate, float lowestUp) Corner(Vehicle v, float speed, int steps)
+    {
+        v.throttleInput = 1f;
+        for (int i = 0; i < 1500 && v.forwardSpeed < speed; i++) StepFrames(1, 0.02f);
+        v.throttleInput = 0.3f;
+        v.steerInput = 1f;
+        float yaw = 0f, lowestUp = 1f;
+        for (int i = 0; i < steps; i++)
+        {
+            StepFrames(1, 0.02f);
+            if (i >= steps / 2) yaw += v.angularVelocity.Y;
+            lowestUp = MathF.Min(lowestUp, Vector3.Transform(Vector3.UnitY, v.rotation).Y);
+        }
+        return (yaw / (steps - steps / 2), lowestUp);
+    }
+
+    [Theory]
+    [MemberData(nameof(AllVehicles))]
+    public void Full_lock_at_speed_keeps_it_on_its_wheels(string name)
+    {
+        var design = Design(name);
+        var v = Settled(design);
+        var (_, lowestUp) = Corner(v, MathF.Min(18f, v.motor!.topSpeed * 0.8f), 150);
+        // A two-wheeler leans into the turn; everything else stays nearly flat.
+        float least = v.GetComponent<Balancer>() != null ? 0.6f : 0.9f;
+        Assert.True(lowestUp > least, $"tipped to {MathF.Acos(lowestUp) * Euler.RadToDeg:F0} degrees");
+        Assert.Equal(v.wheels.Length, v.groundedWheels);
+    }
+
+    [Fact]
+    public void The_kart_turns_quicker_than_a_hatchback_at_the_same_speed()
+    {
+        float kart = Corner(Settled(Fleet.kart), 8f, 75).yawRate;
+        Runtime.Reset();
+        float hatchback = Corner(Settled(Fleet.trafficStyles[0]), 8f, 75).yawRate;
+        Assert.True(kart > 1.2f * hatchback, $"kart {kart:F2} rad/s, hatchback {hatchback:F2} rad/s");
     }
 
     [Fact]
