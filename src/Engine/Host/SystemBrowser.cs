@@ -42,20 +42,18 @@ public static class SystemBrowser
         EnsureHooked();
         var start = new ProcessStartInfo(opener) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(uri.AbsoluteUri);
+        // Not disposed: the readers of its output go on until the last writer (perhaps the browser it
+        // started) lets go, and the process object goes with them.
         var process = new Process { StartInfo = start, EnableRaisingEvents = true };
         var started = Stopwatch.StartNew();
         process.Exited += (_, _) =>
         {
-            bool failed = process.ExitCode != 0 && started.Elapsed.TotalSeconds < FailureWindowSeconds;
-            // Waiting once more lets the readers of its output finish before the process goes.
-            process.WaitForExit();
-            process.Dispose();
-            if (failed) notOpened.Enqueue(uri.AbsoluteUri);
+            if (process.ExitCode != 0 && started.Elapsed.TotalSeconds < FailureWindowSeconds) notOpened.Enqueue(uri.AbsoluteUri);
         };
         try
         {
             process.Start();
-            // The opener's chatter is not the player's business; reading it keeps the pipes from filling.
+            // The opener's and the browser's chatter is not the player's business; reading it keeps the pipes from filling.
             process.BeginOutputReadLine();
             process.BeginErrorReadLine();
         }

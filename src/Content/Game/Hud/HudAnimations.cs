@@ -11,7 +11,8 @@ namespace Zentharo.Content.Game.Hud;
 /// ("ShowMsg"), the white flash ("Flash"), the action message ("AT"), the pause menu ("Pause") and the
 /// raised phone ("ShowMob"). The menu, the phone and the game-over screen put the touch controls
 /// away while they are up; the phone's back button is there only while the phone is, so its key (the
-/// same M that raises the phone) cannot lower the phone in the frame it goes up. It runs on real time so the pause menu opens while the game stands still.
+/// same M that raises the phone) cannot lower the phone in the frame it goes up. It runs on real time
+/// so the pause menu opens while the game stands still.
 /// </summary>
 public static class HudAnimations
 {

@@ -6,21 +6,21 @@ namespace Zentharo.Engine.Input.Raylib;
 /// Sees every mouse-button press on the X display, even one let go before the window polls again.
 /// raylib keeps only each button's latest state, so a click whose press and release arrive within one
 /// frame (a trackpad tap, a quick click) never shows as down. A second connection to the display hears
-/// the server's raw button events, which every client may select, and counts the presses and releases
-/// since the last look. Without X (or its input extension) it reports nothing and raylib's view stands.
+/// the server's raw button events, which every client may select, and counts the presses since the
+/// last look. Without X (or its input extension) it reports nothing and raylib's view stands.
 /// </summary>
 internal sealed unsafe partial class X11ButtonWatch : IDisposable
 {
     const string X11 = "libX11.so.6", XInput = "libXi.so.6";
-    const int GenericEvent = 35, RawButtonPress = 15, RawButtonRelease = 16, AllMasterDevices = 1;
+    const int GenericEvent = 35, RawButtonPress = 15, AllMasterDevices = 1;
     const int XEventBytes = 24 * 8; // the XEvent union is 24 longs
     const int CookieTypeOffset = 0, CookieExtensionOffset = 32, CookieEvTypeOffset = 36, CookieDataOffset = 48, RawDetailOffset = 56;
 
     nint display;
     readonly int opcode;
 
-    /// <summary>Presses and releases heard since the last <see cref="Drain"/>, by our button index (left, right, middle).</summary>
-    public readonly int[] presses = new int[InputFrame.MouseButtonCount], releases = new int[InputFrame.MouseButtonCount];
+    /// <summary>Presses heard since the last <see cref="Drain"/>, by our button index (left, right, middle).</summary>
+    public readonly int[] presses = new int[InputFrame.MouseButtonCount];
 
     X11ButtonWatch(nint display, int opcode)
     {
@@ -43,11 +43,10 @@ internal sealed unsafe partial class X11ButtonWatch : IDisposable
                 XCloseDisplay(display);
                 return null;
             }
-            byte* bits = stackalloc byte[3];
+            byte* bits = stackalloc byte[2];
             bits[0] = 0;
             bits[1] = 1 << (RawButtonPress & 7);
-            bits[2] = 1 << (RawButtonRelease & 7);
-            var mask = new EventMask { deviceId = AllMasterDevices, maskLength = 3, mask = bits };
+            var mask = new EventMask { deviceId = AllMasterDevices, maskLength = 2, mask = bits };
             XISelectEvents(display, XDefaultRootWindow(display), &mask, 1);
             XFlush(display);
             return new X11ButtonWatch(display, opcode);
@@ -63,20 +62,16 @@ internal sealed unsafe partial class X11ButtonWatch : IDisposable
     public void Drain()
     {
         Array.Clear(presses);
-        Array.Clear(releases);
         if (display == 0) return;
         byte* xevent = stackalloc byte[XEventBytes];
         while (XPending(display) > 0)
         {
             XNextEvent(display, xevent);
             if (*(int*)(xevent + CookieTypeOffset) != GenericEvent || *(int*)(xevent + CookieExtensionOffset) != opcode) continue;
-            int kind = *(int*)(xevent + CookieEvTypeOffset);
-            if ((kind != RawButtonPress && kind != RawButtonRelease) || XGetEventData(display, xevent) == 0) continue;
+            if (*(int*)(xevent + CookieEvTypeOffset) != RawButtonPress || XGetEventData(display, xevent) == 0) continue;
             int button = ButtonIndex(*(int*)(*(byte**)(xevent + CookieDataOffset) + RawDetailOffset));
             XFreeEventData(display, xevent);
-            if (button < 0) continue;
-            if (kind == RawButtonPress) presses[button]++;
-            else releases[button]++;
+            if (button >= 0) presses[button]++;
         }
     }
 
