@@ -39,10 +39,10 @@ public static class MenuScene
         var main = UiBuilder.Stretch(t, "Main");
         UiBuilder.Label(main, "Title", "ZENTHARO", 84, TopLeft, new Vector2(60, -40), new Vector2(700, 100), TextAnchor.MiddleLeft, MenuStyle.Gold);
         UiBuilder.Label(main, "Subtitle", "城市行动  City action", 26, TopLeft, new Vector2(66, -138), new Vector2(600, 36));
-        var play = Big(main, "Play", "开始游戏  Play", 0, ButtonColour, menu.Play);
-        var settings = Big(main, "Settings Button", "设置  Settings", 1, ButtonColour, () => menu.ShowSettings(true));
-        var character = Big(main, "Character Button", "角色  Characters", 2, ButtonColour, menu.OpenCharSelectionMenu);
-        var exit = Big(main, "Exit", "退出  Exit", 3, Danger, menu.Exit);
+        var play = Big(main, "Play", "开始游戏  Play", 0, MenuStyle.Button, menu.Play);
+        var settings = Big(main, "Settings Button", "设置  Settings", 1, MenuStyle.Button, () => menu.ShowSettings(true));
+        var character = Big(main, "Character Button", "角色  Characters", 2, MenuStyle.Button, menu.OpenCharSelectionMenu);
+        var exit = Big(main, "Exit", "退出  Exit", 3, Danger.WithAlpha(1f), menu.Exit);
         var privacy = Small(main, "Privacy Button", "隐私  Privacy", 0, menu.PrivayButtonClick);
         var service = Small(main, "Service Button", "客服  Service", 1, menu.KeFuButtonClick);
         var twitter = Small(main, "Twitter", "Twitter", 2, menu.OpenTwitter);
