@@ -1,6 +1,9 @@
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Storage;
 
+// Every project that runs the engine links this file, so none can forget that its tests share one engine.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
+
 namespace Zentharo.Testing;
 
 /// <summary>
