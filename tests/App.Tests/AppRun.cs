@@ -25,8 +25,6 @@ internal sealed class AppRun : IDisposable
     public string Output { get; private set; } = "";
     public string Errors { get; private set; } = "";
 
-    public static bool HasDisplay => !string.IsNullOrEmpty(System.Environment.GetEnvironmentVariable("DISPLAY"));
-
     /// <summary>Runs the app; it gets <see cref="DataDir"/> as its data folder unless told otherwise or the arguments name one.</summary>
     public AppRun Run(TimeSpan timeout, params string[] args)
     {

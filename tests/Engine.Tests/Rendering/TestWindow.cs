@@ -5,8 +5,8 @@ using Zentharo.Engine.Rendering;
 namespace Zentharo.Engine.Tests.Rendering;
 
 /// <summary>
-/// The tests that draw in a real window share one: closing a window and opening another in the same
-/// process now and then crashes inside the GL driver, so the window stays open until they are done.
+/// The tests that draw in a real window share one, which stays open until they are done (the test
+/// process keeps the display up between windows: see <see cref="TestDisplay"/>).
 /// </summary>
 [CollectionDefinition(Name)]
 public sealed class WindowTests : ICollectionFixture<WindowTests.SharedWindow>
@@ -23,12 +23,10 @@ public sealed class WindowTests : ICollectionFixture<WindowTests.SharedWindow>
 /// <summary>A small real window for a test (skipped without a display); the engine is reset afterwards.</summary>
 internal static class TestWindow
 {
-    static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-
     /// <summary>Runs the test's scene in the shared 320 × 180 window; the body gets a folder for screenshots.</summary>
     internal static void Run(Action<string> body)
     {
-        Skip.IfNot(HasDisplay, "needs a display (CI runs this under Xvfb)");
+        Skip.IfNot(TestDisplay.HasDisplay, "needs a display (CI runs this under Xvfb)");
         var dir = Path.Combine(Path.GetTempPath(), "zentharo-render-" + Guid.NewGuid().ToString("N"));
         Window.Open(320, 180, "render test");
         try { body(dir); }

@@ -121,6 +121,20 @@ public sealed class WindowRenderingTests : EngineFixture
     }
 
     [SkippableFact]
+    public void A_window_opened_right_after_another_closed_comes_up_and_draws() => TestWindow.Run(dir =>
+        {
+            // Each close leaves the X server without this window's client; one that reset then turned the next away.
+            for (int i = 1; i <= 20; i++)
+            {
+                Window.Close();
+                Assert.True(Window.Open(320, 180, "render test"), $"window {i}: {Window.openProblem}");
+                var shot = TestWindow.Shot(Path.Combine(dir, $"{i}.png"));
+                try { Assert.Equal((320, 180), (shot.Width, shot.Height)); }
+                finally { Raylib.UnloadImage(shot); }
+            }
+        });
+
+    [SkippableFact]
     public void Only_the_game_writes_screenshots_not_the_window_library_on_its_own_key() => TestWindow.Run(dir =>
         {
             var stray = Path.Combine(Raylib.GetWorkingDirectoryString(), $"zentharo-stray-{Guid.NewGuid():N}.png");

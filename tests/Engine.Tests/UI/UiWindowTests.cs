@@ -18,7 +18,7 @@ public sealed class UiWindowTests : UiFixture
     [SkippableFact]
     public void Chinese_and_latin_text_draw_with_real_glyphs()
     {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs a display");
+        Skip.IfNot(TestDisplay.HasDisplay, "needs a display");
         SetTraceLogLevel(TraceLogLevel.Warning);
         InitWindow(1280, 720, "ui window test");
         try
@@ -68,7 +68,7 @@ public sealed class UiWindowTests : UiFixture
     [SkippableFact]
     public void Outlined_text_is_ringed_in_its_outline_colour_with_its_glyphs_on_top()
     {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs a display");
+        Skip.IfNot(TestDisplay.HasDisplay, "needs a display");
         SetTraceLogLevel(TraceLogLevel.Warning);
         InitWindow(1280, 720, "outline test");
         try

@@ -12,15 +12,13 @@ using Input = Zentharo.Engine.Input.Input;
 /// <summary>Each weapon fired in a real window on the range (skipped without a display): the picture shows the weapon and its flash.</summary>
 public sealed class WeaponWindowTests : EngineFixture
 {
-    static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-
     /// <summary>Set to a folder to keep the pictures for looking at.</summary>
     static readonly string? keep = Environment.GetEnvironmentVariable("ZENTHARO_WEAPON_SHOTS");
 
     /// <summary>Runs the body in a 1280 x 720 window with the UI painted, handing it the folder for pictures.</summary>
     void InWindow(string title, Action<string> body)
     {
-        Skip.IfNot(HasDisplay, "needs a display (CI runs this under Xvfb)");
+        Skip.IfNot(TestDisplay.HasDisplay, "needs a display (CI runs this under Xvfb)");
         var dir = keep ?? Path.Combine(DataRoot, "shots");
         Directory.CreateDirectory(dir);
         Window.Open(1280, 720, title);

@@ -16,8 +16,6 @@ internal sealed class GameWindow : IDisposable
     readonly RaylibUiPainter painter;
     readonly string folder;
 
-    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-
     public GameWindow(string title, string folder, bool instantAdverts)
     {
         this.folder = folder;
