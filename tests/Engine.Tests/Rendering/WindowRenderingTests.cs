@@ -123,7 +123,7 @@ public sealed class WindowRenderingTests : EngineFixture
     [SkippableFact]
     public void A_window_opened_right_after_another_closed_comes_up_and_draws() => TestWindow.Run(dir =>
         {
-            // Each close leaves the X server without this window's client; one that reset then turned the next away.
+            // A close takes the window's connection away; a server left with no client resets and turned the next window away.
             for (int i = 1; i <= 20; i++)
             {
                 Window.Close();
