@@ -15,8 +15,9 @@ public sealed class CitySceneTests(CityFixture city) : IClassFixture<CityFixture
     [Theory]
     [InlineData(CityTags.Interior, 2, 2)]
     [InlineData(CityTags.GunForSale, 5, 5)]
-    [InlineData(CityTags.Ammo, 1, 1)]
-    [InlineData(CityTags.Grenades, 1, 1)]
+    // each stand and the counter before it
+    [InlineData(CityTags.Ammo, 2, 2)]
+    [InlineData(CityTags.Grenades, 2, 2)]
     [InlineData(CityTags.SavePoint, 3, 3)]
     [InlineData(CityTags.LooseProp, 20, 60)]
     [InlineData(CityTags.LooseBody, 3, 8)]
