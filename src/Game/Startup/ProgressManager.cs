@@ -26,6 +26,9 @@ public sealed class ProgressManager : SingletonBehaviour<ProgressManager>
     public Vector2 maxRes;
     public bool shadowStatus;
 
+    /// <summary>A quality (1 low to 3 high) given on the command line: the menu applies it in place of the stored one for this run and never stores it.</summary>
+    public int? commandLineQuality;
+
 
     protected override void Start() => maxRes = new Vector2(Screen.width, Screen.height);
 
