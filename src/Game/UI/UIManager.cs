@@ -6,6 +6,7 @@ using Zentharo.Engine.Rendering;
 using Zentharo.Engine.Storage;
 using Zentharo.Engine.UI;
 using Zentharo.Game.Economy;
+using Zentharo.Game.Names;
 using Zentharo.Game.Player;
 using Zentharo.Game.Startup;
 
@@ -20,6 +21,7 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
     public const string WantedSuffix = "/5";
     public const string MoneySuffix = "$";
     public const string HeadShotMessage = "头部特写";
+    public const string SavedMessage = "游戏已保存  Game saved", SaveFailedMessage = "保存失败  Save failed: ", SavingOffMessage = "存档已关闭  Saving is off: ";
     public const float SlowMoSeconds = 20f;
 
 
@@ -31,6 +33,8 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
     public Text? stuntScoreText;
     public Text? stuntRewardText;
     public Text? gameOverTxt;
+    /// <summary>The line of the message that "ShowMsg" pops: that the game was saved, or why not.</summary>
+    public Text? savedText;
     public GameObject? moneyButton;
     public GameObject? weaponBuyButton;
     public GameObject? ammoButton;
@@ -75,7 +79,7 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
 
     protected override void Awake()
     {
-        grabber = GameObject.FindWithTag("MainCamera")?.GetComponent<Grabber>();
+        grabber = GameObject.FindWithTag(Tags.MainCamera)?.GetComponent<Grabber>();
         anim = GetComponent<Animator>();
     }
 
@@ -95,7 +99,7 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
         if (starts == 0)
         {
             Tutorial?.SetActive(true);
-            Log.Message("sd");
+            Log.Debug("sd");
         }
     }
 
@@ -114,7 +118,8 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
 
     void KeyboardShortcuts()
     {
-        if (Input.GetKeyDown(KeyCode.F))
+        // Stopped time means a panel is open: the context action waits, as the buttons behind it do.
+        if (Input.GetKeyDown(KeyCode.F) && Time.timeScale != 0f)
         {
             if (IsShown(driveButton)) EnterExitCar();
             else if (IsShown(moneyButton)) CollectMoney();
@@ -143,17 +148,26 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
 
     public void UpdateHealthBar(int h, int dmg)
     {
-        if (healthBarImg != null) healthBarImg.fillAmount = h / 100f;
-        if (dmg > 0) anim?.SetTrigger("Hurt");
+        if (healthBarImg != null) healthBarImg.fillAmount = h / (float)PlayerController.FullHealth;
+        if (dmg > 0) anim?.SetTrigger(HudAnimator.Hurt);
     }
 
     public void GameOver()
     {
-        anim?.SetTrigger("GameOver");
+        anim?.SetTrigger(HudAnimator.GameOver);
         if (gameOverTxt != null && gameOverMsgs.Length > 0) gameOverTxt.text = gameOverMsgs[Random.Shared.Next(gameOverMsgs.Length)];
     }
 
-    public void ShowMessage() => anim?.SetTrigger("ShowMsg");
+    /// <summary>Says the game was saved, or why the save just made failed.</summary>
+    public void ShowMessage() =>
+        ShowNotice(Inventory.Instance?.saveFailure is string why ? SaveFailedMessage + why : SavedMessage);
+
+    /// <summary>Pops the saved message's line with another text.</summary>
+    public void ShowNotice(string line)
+    {
+        if (savedText != null) savedText.text = line;
+        anim?.SetTrigger(HudAnimator.ShowMessage);
+    }
 
     public void UpdateMoneyText()
     {
@@ -182,7 +196,7 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
         actionText.color = Color.HSVToRGB(RandomHalfToOne(), RandomHalfToOne(), RandomHalfToOne());
         if (headShot) actionText.text = HeadShotMessage;
         else if (actionMsgs.Length > 0) actionText.text = actionMsgs[Random.Shared.Next(actionMsgs.Length)];
-        anim?.SetTrigger("AT");
+        anim?.SetTrigger(HudAnimator.ActionMessage);
     }
 
     static float RandomHalfToOne() => 0.5f + Random.Shared.NextSingle() * 0.5f;
@@ -208,7 +222,7 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
         if (slowMoSlider != null) slowMoSlider.fillAmount = t / SlowMoSeconds;
     }
 
-    public void Flash() => anim?.SetTrigger("Flash");
+    public void Flash() => anim?.SetTrigger(HudAnimator.Flash);
 
     public void EnableSelfieUI(bool on)
     {
