@@ -29,7 +29,6 @@ public sealed class ProgressManager : SingletonBehaviour<ProgressManager>
     /// <summary>A quality (1 low to 3 high) given on the command line: the menu applies it in place of the stored one for this run and never stores it.</summary>
     public int? commandLineQuality;
 
-
     protected override void Start() => maxRes = new Vector2(Screen.width, Screen.height);
 
     /// <summary>The game scene's first frame: after a death, the hospital bill.</summary>
