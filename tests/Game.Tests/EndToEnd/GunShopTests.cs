@@ -50,14 +50,17 @@ public sealed class GunShopTests : GameRun
 
     [Theory]
     // Each gun at the ammunition shelf, aimed at its middle and at its top row: two magazines for 100$.
-    [InlineData(KeyCode.Alpha2, "Ammo Stand", 0f)]
-    [InlineData(KeyCode.Alpha3, "Ammo Stand", 0.6f)]
-    [InlineData(KeyCode.Alpha4, "Ammo Stand", 0f)]
-    [InlineData(KeyCode.Alpha6, "Ammo Stand", 0.6f)]
+    [InlineData(KeyCode.Alpha2, "Ammo Stand", 0f, false)]
+    [InlineData(KeyCode.Alpha3, "Ammo Stand", 0.6f, false)]
+    [InlineData(KeyCode.Alpha4, "Ammo Stand", 0f, false)]
+    [InlineData(KeyCode.Alpha6, "Ammo Stand", 0.6f, false)]
     // The grenade at the grenade crate: one grenade for 50$.
-    [InlineData(KeyCode.Alpha5, "Grenade Stand", 0.5f)]
-    [InlineData(KeyCode.Alpha5, "Grenade Stand", 0f)]
-    public void Each_gun_buys_its_ammunition_at_its_stand(KeyCode gunKey, string standName, float aimUp)
+    [InlineData(KeyCode.Alpha5, "Grenade Stand", 0.5f, false)]
+    [InlineData(KeyCode.Alpha5, "Grenade Stand", 0f, false)]
+    // Come at along the wall, past the end of the other stand's counter.
+    [InlineData(KeyCode.Alpha3, "Ammo Stand", 0.4f, true)]
+    [InlineData(KeyCode.Alpha5, "Grenade Stand", 0.4f, true)]
+    public void Each_gun_buys_its_ammunition_at_its_stand(KeyCode gunKey, string standName, float aimUp, bool alongTheWall)
     {
         PressKey(KeyCode.Return); // the first start's tutorial
         Arsenal.OwnEveryWeapon();
@@ -65,7 +68,8 @@ public sealed class GunShopTests : GameRun
         StepFrames(30);
         var gun = Shooter.CurrentGun!;
         var stand = GameObject.Find(standName)!;
-        WalkUpTo(stand, -stand.transform.forward);
+        var other = GameObject.Find(standName == "Ammo Stand" ? "Grenade Stand" : "Ammo Stand")!;
+        WalkUpTo(stand, alongTheWall ? Vector3.Normalize(stand.transform.position - other.transform.position) : -stand.transform.forward);
         Face(Middle(stand) + new Vector3(0, aimUp, 0));
         StepFrames(8);
         Assert.True(Hud.ammoButton!.activeSelf, $"no buy button at the {standName} with the {gun.type} in hand");

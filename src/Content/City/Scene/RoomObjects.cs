@@ -27,8 +27,8 @@ public static class RoomObjects
         data.ammoStand = Stand("Ammo Stand", shopRoot, shop.ammoStand, GunShopPlan.AmmoStandSize, Tags.Ammo);
         data.grenadeStand = Stand("Grenade Stand", shopRoot, shop.grenadeStand, GunShopPlan.GrenadeStandSize, Tags.Grenades);
         // Looking at the counter before a stand is looking at that stand.
-        CityObjects.SolidBox("Ammo Counter", shopRoot, shop.ammoCounter, Layers.SmallProps, Tags.Ammo);
-        CityObjects.SolidBox("Grenade Counter", shopRoot, shop.grenadeCounter, Layers.SmallProps, Tags.Grenades);
+        foreach (var part in shop.ammoCounter) CityObjects.SolidBox("Ammo Counter", shopRoot, part, Layers.SmallProps, Tags.Ammo);
+        foreach (var part in shop.grenadeCounter) CityObjects.SolidBox("Grenade Counter", shopRoot, part, Layers.SmallProps, Tags.Grenades);
         CityObjects.SolidBox("Shop Counter", shopRoot, new Volume(shop.counter.position + new Vector3(0, 0.55f, 0), new Vector3(1f, 1.1f, 5f), shop.counter.yaw), Layers.MediumObjects);
         data.shopkeeperPlace = CityObjects.At("Shopkeeper Place", shopRoot, shop.shopkeeper).transform;
         var lamp = CityObjects.At("Shop Ceiling Lamp", shopRoot, shop.ceilingLamp, Layers.SmallProps);
