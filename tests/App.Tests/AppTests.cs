@@ -36,6 +36,22 @@ public sealed class AppTests
             Assert.Contains("raylib WARNING: AUDIO", File.ReadAllText(Path.Combine(app.DataDir, "log.txt")), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_first_start_keeps_the_games_trace_lines_in_the_log_and_off_the_console()
+    {
+        using var app = new AppRun();
+
+        app.Run(TimeSpan.FromSeconds(60), "--city", "--headless", "--frames", "20");
+
+        Assert.True(app.ExitCode == 0, app.Output);
+        var printed = app.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.Contains("Scene 2 'city' loaded", printed);
+        Assert.DoesNotContain("sd", printed);
+        var logged = File.ReadAllLines(Path.Combine(app.DataDir, "log.txt"));
+        Assert.Contains("sd", logged);
+        Assert.Contains("Scene 2 'city' loaded", logged);
+    }
+
     [Theory]
     [InlineData(null)]      // no display named at all
     [InlineData(":987")]    // a display nobody serves

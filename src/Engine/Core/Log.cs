@@ -1,6 +1,9 @@
 namespace Zentharo.Engine.Core;
 
-/// <summary>The engine's debug log: plain lines with two kinds, message and warning.</summary>
+/// <summary>
+/// The engine's debug log: plain lines, as messages, warnings and developer traces. Messages and warnings
+/// go to the console too; traces and native libraries' lines go to the log file only.
+/// </summary>
 public static class Log
 {
     static readonly object gate = new();
@@ -15,6 +18,9 @@ public static class Log
     public static void Message(string line) => Write(line);
 
     public static void Warning(string line) => Write("Warning: " + line);
+
+    /// <summary>A developer's trace of what the game did (a purchase, a save, an advert asked for): kept in the log file only, off the console a player may watch.</summary>
+    public static void Debug(string line) => Write(line, toConsole: false);
 
     /// <summary>A line from a native library (window, sound): kept in the log file only, so the console stays readable.</summary>
     public static void Library(string line) => Write(line, toConsole: false);

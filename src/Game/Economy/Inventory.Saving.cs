@@ -19,7 +19,7 @@ public sealed partial class Inventory
         }
         SaveFile.Write(SaveFile.PathOf(SaveFile.GunFile), SaveFileFormat.Encode(save));
         SaveExtra();
-        Log.Message("Saving Game");
+        Log.Debug("Saving Game");
     }
 
     /// <summary>The grenade count and the parked car go to the settings store with every save.</summary>

@@ -4,6 +4,8 @@ using Zentharo.Game.Core;
 using Zentharo.Game.Economy;
 using Zentharo.Game.Fx;
 using Zentharo.Game.Host;
+using Zentharo.Game.Names;
+using Zentharo.Game.People;
 using Zentharo.Game.Startup;
 
 namespace Zentharo.Game.UI;
@@ -18,8 +20,8 @@ public sealed partial class UIManager
     public void CollectMoney()
     {
         var seen = grabber?.GetObjectInView();
-        if (seen == null || !seen.CompareTag("Money")) return;
-        Bank.Instance?.CollectMoney(Random.Shared.Next(MoneyPickUpMin, MoneyPickUpMax + 1));
+        if (seen == null || !seen.CompareTag(Tags.Money)) return;
+        Bank.Instance?.CollectMoney(PeopleRandom.Range(MoneyPickUpMin, MoneyPickUpMax + 1));
         UpdateMoneyText();
         Destroy(seen);
     }
@@ -50,7 +52,7 @@ public sealed partial class UIManager
 
     public void PauseGame()
     {
-        anim?.SetBool("Pause", true);
+        anim?.SetBool(HudAnimator.Pause, true);
         RequestAdvert("55555555555");
         Time.timeScale = 0f;
         GameManager.Instance?.BlurCams(true);
@@ -58,7 +60,7 @@ public sealed partial class UIManager
 
     public void ResumeGame()
     {
-        anim?.SetBool("Pause", false);
+        anim?.SetBool(HudAnimator.Pause, false);
         Time.timeScale = 1f;
         var fx = FxManager.Instance;
         if (fx != null && fx.IsSlowMo) Time.timeScale = fx.scale;
@@ -81,14 +83,14 @@ public sealed partial class UIManager
 
     public void ShowMobile(bool show)
     {
-        anim?.SetBool("ShowMob", show);
+        anim?.SetBool(HudAnimator.ShowPhone, show);
         PlayGlobal(AudioManager.Instance?.woosh);
         if (!show)
         {
             DigitalButtonSound();
             return;
         }
-        Log.Message("77777777777777777777777");
+        Log.Debug("77777777777777777777777");
         if (!AdManager1.Instance.ShieldAddress) AdManager.Instance.ShowNative();
     }
 
@@ -113,7 +115,7 @@ public sealed partial class UIManager
     static void RequestAdvert(string logLine)
     {
         if (AdManager1.Instance.ShieldAddress) return;
-        Log.Message(logLine);
+        Log.Debug(logLine);
         AdManager.Instance.ShowNative();
     }
 }

@@ -4,6 +4,7 @@ using Zentharo.Content.City.Map;
 using Zentharo.Content.City.Scene;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Rendering;
+using Zentharo.Game.Names;
 
 namespace Zentharo.Content.City.Meshes;
 
@@ -32,7 +33,7 @@ public static class BuildingMeshes
             building.transform.SetParent(parent, false);
             far.Clear();
             FarBoxes(far, b, b.HasRooms ? colour : colour * materials.farFacades[b.windowStyle]);
-            CityMaterials.StandIn("Building Far", building.transform, far.ToMesh("Building Far"), materials.plain, CityLayers.LargeBuildings);
+            CityMaterials.StandIn("Building Far", building.transform, far.ToMesh("Building Far"), materials.plain, Layers.LargeBuildings);
             if (b.HasRooms) continue;
             foreach (var m in byMaterial) m.Clear();
             bool shopFront = b.use == BuildingUse.Plain && b.footprint.width > 8f && b.footprint.depth > 8f;
@@ -56,7 +57,7 @@ public static class BuildingMeshes
             {
                 if (byMaterial[m].vertexCount == 0) continue;
                 var material = m < materials.facades.Length ? materials.facades[m] : materials.plain;
-                CityMaterials.Static("Building Part", building.transform, byMaterial[m].ToMesh("Building"), material, CityLayers.LargeBuildings);
+                CityMaterials.Static("Building Part", building.transform, byMaterial[m].ToMesh("Building"), material, Layers.LargeBuildings);
             }
         }
     }

@@ -4,6 +4,7 @@ using Zentharo.Content.City.Map;
 using Zentharo.Content.City.Scene;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Rendering;
+using Zentharo.Game.Names;
 using static Zentharo.Content.City.Meshes.CityMaterials;
 
 namespace Zentharo.Content.City.Meshes;
@@ -22,8 +23,8 @@ public static class StructureMeshes
         var b = new MeshBuilder();
         Flyover(b, city);
         var flyover = b.ToMesh("Flyover");
-        Static("Flyover", parent, flyover, materials.plain, CityLayers.LargeBuildings);
-        StandIn("Flyover Far", parent, flyover, materials.plain, CityLayers.LargeBuildings);
+        Static("Flyover", parent, flyover, materials.plain, Layers.LargeBuildings);
+        StandIn("Flyover Far", parent, flyover, materials.plain, Layers.LargeBuildings);
 
         var lamp = Lamp();
         foreach (var p in city.furniture.lamps) Shared("Street Lamp", parent, lamp, p.position, p.yaw, materials.plain);
@@ -34,18 +35,18 @@ public static class StructureMeshes
 
         b.Clear();
         Rooms(b, city);
-        Static("Rooms", parent, b.ToMesh("Rooms"), materials.plain, CityLayers.LargeBuildings);
+        Static("Rooms", parent, b.ToMesh("Rooms"), materials.plain, Layers.LargeBuildings);
 
         b.Clear();
         ParkStructures(b, city);
         var park = b.ToMesh("Park Structures");
-        Static("Park Structures", parent, park, materials.plain, CityLayers.LargeBuildings);
-        StandIn("Park Structures Far", parent, park, materials.plain, CityLayers.LargeBuildings);
+        Static("Park Structures", parent, park, materials.plain, Layers.LargeBuildings);
+        StandIn("Park Structures Far", parent, park, materials.plain, Layers.LargeBuildings);
     }
 
     static void Shared(string name, Transform parent, Mesh mesh, Vector3 at, float yaw, Material material)
     {
-        var go = Static(name, parent, mesh, material, CityLayers.MediumObjects);
+        var go = Static(name, parent, mesh, material, Layers.MediumObjects);
         go.transform.SetPositionAndRotation(at, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f));
     }
 
