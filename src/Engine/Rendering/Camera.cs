@@ -85,7 +85,7 @@ public sealed class Camera : Behaviour
     public float CullDistanceFor(int layer) => DistanceFor(layer, farClipPlane * viewDistanceScale);
 
     /// <summary>The view distance of a layer with the full view, which stand-ins for far scenery keep (<see cref="Renderer.standIn"/>).</summary>
-    public float FullDistanceFor(int layer) => DistanceFor(layer, farClipPlane);
+    internal float FullDistanceFor(int layer) => DistanceFor(layer, farClipPlane);
 
     float DistanceFor(int layer, float far)
     {
