@@ -77,6 +77,7 @@ public sealed class AppTests
     [InlineData(new[] { "--city", "--headless", "--frames", "20" }, 0, "Scene 2 'city' loaded")]
     [InlineData(new[] { "--demo", "--headless", "--frames", "10" }, 0, "Scene 0 'sandbox' loaded")]
     [InlineData(new[] { "--demo", "nav", "--headless", "--frames", "3" }, 0, "ran 3 frames headless")]
+    [InlineData(new[] { "--demo", "drive", "--headless", "--frames", "30" }, 0, "ran 30 frames headless")]   // the whole fleet lined up
     [InlineData(new[] { "--help" }, 0, "Zentharo [options]")]
     [InlineData(new[] { "--help" }, 0, "sandbox, city, nav, drive, showcase")]   // the demo names
     [InlineData(new[] { "--help" }, 0, "to quit")]
@@ -104,6 +105,13 @@ public sealed class AppTests
     [InlineData("--screenshot shot.gif --frames 5", "--screenshot takes a file name ending in .png")]
     [InlineData("--screenshot shot.png --headless --frames 5", "--screenshot needs the window")]
     [InlineData("--screenshot shot.png", "--screenshot needs --frames N")]
+    // options one run cannot honour together: neither is quietly ignored
+    [InlineData("--bench city --demo nav", "--bench runs its own scene: leave out --demo")]
+    [InlineData("--bench game --frames 5", "--bench times its own number of frames")]
+    [InlineData("--headless --bench-frames 5", "--bench-frames times frames in the window: leave out --headless")]
+    [InlineData("--headless --quality 1", "leave out --headless")]
+    [InlineData("--demo nav --city", "--city goes into the game's city, not a demo")]
+    [InlineData("--bench-frames 5 --frames 9", "--bench-frames sets how many frames run")]
     [InlineData("--fly", "'--fly'")]
     [InlineData("@/dev/zero", "'@/dev/zero'")]                                         // never read as a file of arguments
     public void A_bad_option_value_gets_one_line_naming_the_option_and_exit_code_2(string line, string expected)

@@ -21,6 +21,7 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
     public const string WantedSuffix = "/5";
     public const string MoneySuffix = "$";
     public const string HeadShotMessage = "头部特写";
+    public const string SavedMessage = "游戏已保存  Game saved", SaveFailedMessage = "保存失败  Save failed: ", SavingOffMessage = "存档已关闭  Saving is off: ";
     public const float SlowMoSeconds = 20f;
 
 
@@ -32,6 +33,8 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
     public Text? stuntScoreText;
     public Text? stuntRewardText;
     public Text? gameOverTxt;
+    /// <summary>The line of the message that "ShowMsg" pops: that the game was saved, or why not.</summary>
+    public Text? savedText;
     public GameObject? moneyButton;
     public GameObject? weaponBuyButton;
     public GameObject? ammoButton;
@@ -115,7 +118,8 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
 
     void KeyboardShortcuts()
     {
-        if (Input.GetKeyDown(KeyCode.F))
+        // Stopped time means a panel is open: the context action waits, as the buttons behind it do.
+        if (Input.GetKeyDown(KeyCode.F) && Time.timeScale != 0f)
         {
             if (IsShown(driveButton)) EnterExitCar();
             else if (IsShown(moneyButton)) CollectMoney();
@@ -154,7 +158,16 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
         if (gameOverTxt != null && gameOverMsgs.Length > 0) gameOverTxt.text = gameOverMsgs[Random.Shared.Next(gameOverMsgs.Length)];
     }
 
-    public void ShowMessage() => anim?.SetTrigger(HudAnimator.ShowMessage);
+    /// <summary>Says the game was saved, or why the save just made failed.</summary>
+    public void ShowMessage() =>
+        ShowNotice(Inventory.Instance?.saveFailure is string why ? SaveFailedMessage + why : SavedMessage);
+
+    /// <summary>Pops the saved message's line with another text.</summary>
+    public void ShowNotice(string line)
+    {
+        if (savedText != null) savedText.text = line;
+        anim?.SetTrigger(HudAnimator.ShowMessage);
+    }
 
     public void UpdateMoneyText()
     {
