@@ -119,7 +119,7 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
     void KeyboardShortcuts()
     {
         // Stopped time means a panel is open: the context action waits, as the buttons behind it do.
-        if (Input.GetKeyDown(KeyCode.F) && Time.timeScale != 0f)
+        if (GameActions.Interact.down && Time.timeScale != 0f)
         {
             if (IsShown(driveButton)) EnterExitCar();
             else if (IsShown(moneyButton)) CollectMoney();

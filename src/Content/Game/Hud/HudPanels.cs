@@ -2,6 +2,7 @@ using System.Numerics;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Input;
 using Zentharo.Engine.UI;
+using Zentharo.Game.Names;
 using Zentharo.Game.Startup;
 using Zentharo.Game.UI;
 using static Zentharo.Content.Game.Hud.HudStyle;
@@ -35,7 +36,7 @@ public static class HudPanels
         var t = phone.transform;
         UiBuilder.Box(t, "Screen", Centre, new Vector2(0, 20), new Vector2(300, 500), new Color(0.13f, 0.32f, 0.55f), Centre);
         UiBuilder.Label(t, "Title", "手机  Phone", 26, TopCentre, new Vector2(0, -70), new Vector2(300, 40), TextAnchor.MiddleCenter, pivot: Centre);
-        KeyButton(t, "Back Button", "返回 Back", "M", KeyCode.M, BottomCentre, new Vector2(0, 14), new Vector2(160, 56), onClick: () => hud.ShowMobile(false), pad: GamepadButton.Back);
+        KeyButton(t, "Back Button", "返回 Back", GameActions.Phone, BottomCentre, new Vector2(0, 14), new Vector2(160, 56), onClick: () => hud.ShowMobile(false));
     }
 
     static void BuildPause(Transform root, UIManager hud)
@@ -45,9 +46,9 @@ public static class HudPanels
         var t = menu.transform;
         UiBuilder.Box(t, "Panel", Centre, Vector2.Zero, new Vector2(440, 380), Panel, Centre);
         UiBuilder.Label(t, "Title", "暂停  Paused", 40, Centre, new Vector2(0, 130), new Vector2(400, 56), TextAnchor.MiddleCenter, pivot: Centre);
-        KeyButton(t, "Resume Button", "继续 Resume", "P / Esc", KeyCode.P, Centre, new Vector2(0, 40), new Vector2(360, 70), Accent, hud.ResumeGame, 24, GamepadButton.Start);
-        KeyButton(t, "Tutorial Button", "教程 Tutorial", "H", KeyCode.H, Centre, new Vector2(0, -45), new Vector2(360, 70), onClick: () => hud.ShowTutorial(true), fontSize: 24);
-        var menuButton = KeyButton(t, "Menu Button", "主菜单 Main menu", "Backspace", KeyCode.Backspace, Centre, new Vector2(0, -130), new Vector2(360, 70), onClick: hud.GoToMenu, fontSize: 24);
+        KeyButton(t, "Resume Button", "继续 Resume", GameActions.Pause, Centre, new Vector2(0, 40), new Vector2(360, 70), Accent, hud.ResumeGame, 24, format: HudControls.PauseKeys);
+        KeyButton(t, "Tutorial Button", "教程 Tutorial", GameActions.Tutorial, Centre, new Vector2(0, -45), new Vector2(360, 70), onClick: () => hud.ShowTutorial(true), fontSize: 24);
+        var menuButton = KeyButton(t, "Menu Button", "主菜单 Main menu", GameActions.MainMenu, Centre, new Vector2(0, -130), new Vector2(360, 70), onClick: hud.GoToMenu, fontSize: 24);
         // A game scene run on its own, without the menu scene registered, has no menu to go back to.
         menuButton.gameObject.SetActive(SceneManager.IsRegistered(ProgressManager.MenuScene));
         menu.gameObject.SetActive(false);
