@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Input;
+using Zentharo.Content.Menu;
 using Zentharo.Engine.UI;
 using Zentharo.Game.Names;
 using Zentharo.Game.Startup;
@@ -16,8 +17,12 @@ public static class HudPanels
     {
         BuildGameOver(root, hud);
         BuildPhone(root, hud);
-        BuildPause(root, hud);
+        var pausePages = BuildPause(root, hud);
         BuildTutorial(root, hud);
+        var navigator = root.gameObject.AddComponent<MenuNavigator>();
+        navigator.highlight = MenuStyle.Highlight(root);
+        // The tutorial over the pause menu has no controls of its own for the navigator, but it keeps the keys from the pause menu.
+        navigator.pages = [.. pausePages, new MenuNavigator.Page { root = hud.Tutorial }];
     }
 
     static void BuildGameOver(Transform root, UIManager hud)
@@ -39,19 +44,37 @@ public static class HudPanels
         KeyButton(t, "Back Button", "返回 Back", GameActions.Phone, BottomCentre, new Vector2(0, 14), new Vector2(160, 56), onClick: () => hud.ShowMobile(false));
     }
 
-    static void BuildPause(Transform root, UIManager hud)
+    /// <summary>
+    /// The pause menu: its buttons, and the Controls page that stands in for them while open; returns them
+    /// as the navigator's pages, so the keyboard and the gamepad walk them.
+    /// </summary>
+    static MenuNavigator.Page[] BuildPause(Transform root, UIManager hud)
     {
         var menu = UiBuilder.Cover(root, HudAnimations.PauseMenu, Shade, catchesPointers: true);
         Group(menu.rectTransform);
-        var t = menu.transform;
-        UiBuilder.Box(t, "Panel", Centre, Vector2.Zero, new Vector2(440, 380), Panel, Centre);
-        UiBuilder.Label(t, "Title", "暂停  Paused", 40, Centre, new Vector2(0, 130), new Vector2(400, 56), TextAnchor.MiddleCenter, pivot: Centre);
-        KeyButton(t, "Resume Button", "继续 Resume", GameActions.Pause, Centre, new Vector2(0, 40), new Vector2(360, 70), Accent, hud.ResumeGame, 24, format: HudControls.PauseKeys);
-        KeyButton(t, "Tutorial Button", "教程 Tutorial", GameActions.Tutorial, Centre, new Vector2(0, -45), new Vector2(360, 70), onClick: () => hud.ShowTutorial(true), fontSize: 24);
-        var menuButton = KeyButton(t, "Menu Button", "主菜单 Main menu", GameActions.MainMenu, Centre, new Vector2(0, -130), new Vector2(360, 70), onClick: hud.GoToMenu, fontSize: 24);
+        var main = UiBuilder.Stretch(menu.transform, "Main");
+        var t = main.transform;
+        UiBuilder.Box(t, "Panel", Centre, Vector2.Zero, new Vector2(440, 470), Panel, Centre);
+        UiBuilder.Label(t, "Title", "暂停  Paused", 40, Centre, new Vector2(0, 175), new Vector2(400, 56), TextAnchor.MiddleCenter, pivot: Centre);
+        var resume = KeyButton(t, "Resume Button", "继续 Resume", GameActions.Pause, Centre, new Vector2(0, 85), new Vector2(360, 70), Accent, hud.ResumeGame, 24,
+            format: HudControls.PauseKeys);
+        var tutorial = KeyButton(t, "Tutorial Button", "教程 Tutorial", GameActions.Tutorial, Centre, new Vector2(0, 0), new Vector2(360, 70),
+            onClick: () => hud.ShowTutorial(true), fontSize: 24);
+        var controls = ControlsPage.Build(menu.transform, out var controlsItems);
+        controls.returnTo = main.gameObject;
+        hud.controlsPage = controls;
+        var controlsButton = UiBuilder.Button(t, "Controls Button", "按键  Controls", 24, Centre, new Vector2(0, -85), new Vector2(360, 70), ButtonColour, controls.Open,
+            Centre);
+        var menuButton = KeyButton(t, "Menu Button", "主菜单 Main menu", GameActions.MainMenu, Centre, new Vector2(0, -170), new Vector2(360, 70), onClick: hud.GoToMenu,
+            fontSize: 24);
         // A game scene run on its own, without the menu scene registered, has no menu to go back to.
         menuButton.gameObject.SetActive(SceneManager.IsRegistered(ProgressManager.MenuScene));
         menu.gameObject.SetActive(false);
+        return
+        [
+            new MenuNavigator.Page { root = main.gameObject, items = [resume, tutorial, controlsButton, menuButton] },
+            new MenuNavigator.Page { root = controls.gameObject, items = controlsItems, columns = ControlsPage.NavigatorColumns },
+        ];
     }
 
     static void BuildTutorial(Transform root, UIManager hud)

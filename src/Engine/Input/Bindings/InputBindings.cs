@@ -194,8 +194,11 @@ public static class InputBindings
     }
 
     /// <summary>The settings store's text for the action's three slots.</summary>
-    public static string EntryOf(InputAction action) =>
-        string.Join(' ', action.controls[0].storeText, action.controls[1].storeText, action.controls[2].storeText);
+    public static string EntryOf(InputAction action)
+    {
+        EnsureLoaded();
+        return string.Join(' ', action.controls[0].storeText, action.controls[1].storeText, action.controls[2].storeText);
+    }
 
     internal static void EnsureLoaded()
     {
