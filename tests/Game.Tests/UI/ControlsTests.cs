@@ -66,4 +66,41 @@ public sealed class ControlsTests : LaunchFixture
         Input.Simulate.KeyUp(KeyCode.K);
         Assert.True(pistol.loadedBullets < loaded, "K did not fire");
     }
+
+    [Fact]
+    public void A_gamepad_walks_the_page_binds_a_button_with_A_and_leaves_with_B()
+    {
+        SettingsStore.SetInt(Health.ConsentKey, 1);
+        Launch();
+        StepUntilScene(1);
+        StepFrames(1);
+        var pad = Input.Simulate;
+        void Tap(GamepadButton button)
+        {
+            pad.SetGamepadButton(0, button, true);
+            StepFrames(1);
+            pad.SetGamepadButton(0, button, false);
+            StepFrames(1);
+        }
+        var navigator = Find<MenuNavigator>();
+        Tap(GamepadButton.DPadDown);
+        Tap(GamepadButton.A); // settings
+        StepFrames(30);
+        for (int i = 0; i < 7; i++) Tap(GamepadButton.DPadDown);
+        Tap(GamepadButton.A);
+        var controls = Find<ControlsMenu>();
+        Tap(GamepadButton.DPadRight);
+        Tap(GamepadButton.DPadRight);
+        Assert.Equal("MoveForward Gamepad", navigator.focused!.name);
+        Tap(GamepadButton.A);
+        Tap(GamepadButton.B); // on the gamepad's own slot B is a button like any other
+        Assert.Equal(InputControl.Pad(GamepadButton.B), StandardActions.MoveForward[BindingSlot.Gamepad]);
+        Tap(GamepadButton.A);
+        Tap(GamepadButton.Y); // slow motion's, read anywhere: the two swap
+        Assert.Equal(InputControl.Pad(GamepadButton.Y), StandardActions.MoveForward[BindingSlot.Gamepad]);
+        Assert.Equal(InputControl.Pad(GamepadButton.B), GameActions.SlowMotion[BindingSlot.Gamepad]);
+        Tap(GamepadButton.B);
+        Assert.False(controls.gameObject.activeSelf);
+        Assert.True(Find<MenuUI>().anim!.GetBool(MenuAnimator.ShowSettings));
+    }
 }

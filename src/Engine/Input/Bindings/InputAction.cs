@@ -7,11 +7,11 @@ public enum BindingSlot { Key, SecondKey, Gamepad }
 /// When an action is read: actions of groups that are never read at the same time may share a control
 /// (W walks on foot and accelerates a car); an <see cref="Anywhere"/> action shares with none.
 /// </summary>
-public enum ActionGroup { Anywhere, OnFoot, Driving, Paused, Phone }
+public enum ActionGroup { Anywhere, OnFoot, Driving, Paused }
 
 /// <summary>
 /// One thing a player does, bound to controls that <see cref="InputBindings"/> keeps and a player may change.
-/// Code asks the action (<see cref="held"/>, <see cref="down"/>, <see cref="value"/>), never the raw keys. While
+/// Code asks the action (<see cref="held"/>, <see cref="down"/>, <see cref="PadValue"/>), never the raw keys. While
 /// the bindings wait for a new control, every action reads as released.
 /// </summary>
 public sealed class InputAction
@@ -70,9 +70,6 @@ public sealed class InputAction
 
     /// <summary>How far the gamepad presses it, 0 to 1 (a trigger's travel).</summary>
     public float PadValue => InputBindings.listening ? 0f : this[BindingSlot.Gamepad].value;
-
-    /// <summary>How far it is pressed, 0 to 1, on whichever control presses it most.</summary>
-    public float value => KeyHeld ? 1f : PadValue;
 
     /// <summary>The first key shown on a button: the key, else the second key, else the gamepad's.</summary>
     public InputControl shownKey
