@@ -18,13 +18,19 @@ public sealed class ControlsTests : LaunchFixture
     static string KeyHint(string button) =>
         GameObject.Find("Canvas")!.transform.Find("Touch/Controls/FPSControls/" + button + "/Key")!.GetComponent<Text>()!.text;
 
-    [Fact]
-    public void Fire_rebound_to_K_in_the_menu_is_kept_for_the_next_launch_where_K_fires_and_the_HUD_shows_K()
+    /// <summary>A returning player's launch: consent stored, straight to the menu.</summary>
+    static void LaunchToTheMenu()
     {
         SettingsStore.SetInt(Health.ConsentKey, 1);
         Launch();
         StepUntilScene(1);
         StepFrames(1);
+    }
+
+    [Fact]
+    public void Fire_rebound_to_K_in_the_menu_is_kept_for_the_next_launch_where_K_fires_and_the_HUD_shows_K()
+    {
+        LaunchToTheMenu();
         var navigator = Find<MenuNavigator>();
         Press(KeyCode.DownArrow);
         Press(KeyCode.Return); // settings
@@ -70,10 +76,7 @@ public sealed class ControlsTests : LaunchFixture
     [Fact]
     public void A_gamepad_walks_the_page_binds_a_button_with_A_and_leaves_with_B()
     {
-        SettingsStore.SetInt(Health.ConsentKey, 1);
-        Launch();
-        StepUntilScene(1);
-        StepFrames(1);
+        LaunchToTheMenu();
         var pad = Input.Simulate;
         void Tap(GamepadButton button)
         {
