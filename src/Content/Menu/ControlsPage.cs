@@ -15,6 +15,10 @@ namespace Zentharo.Content.Menu;
 public static class ControlsPage
 {
     public const int Columns = 2;
+
+    /// <summary>Controls per navigator row: both columns' three buttons side by side.</summary>
+    public const int NavigatorColumns = Columns * InputAction.SlotCount;
+
     const float RowHeight = 31f, FirstRowY = -88f;
     static readonly float[] columnX = [-310f, 310f];
     static readonly float[] slotX = [-16f, 108f, 232f];
@@ -81,9 +85,6 @@ public static class ControlsPage
         root.gameObject.SetActive(false);
         return menu;
     }
-
-    /// <summary>Controls per navigator row: both columns' three buttons side by side.</summary>
-    public const int NavigatorColumns = Columns * InputAction.SlotCount;
 
     // Row by row across both columns, so up and down keep to a column of buttons.
     static Selectable[] GridOrder(Button[,] buttons, int perColumn, Selectable[] after)

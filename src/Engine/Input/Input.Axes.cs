@@ -11,9 +11,10 @@ public static partial class Input
     static readonly Dictionary<string, float> virtualAxes = new(StringComparer.Ordinal);
 
     /// <summary>
-    /// A named axis: "Horizontal" and "Vertical" (the walking actions' keys, A/D and W/S or the arrow keys by default, the first gamepad's left
-    /// stick and any on-screen joystick, added and clamped to −1..1), "Mouse X" and "Mouse Y" (mouse
-    /// movement this frame, up positive) and "Mouse ScrollWheel". Unknown names throw.
+    /// A named axis: "Horizontal" and "Vertical" (the walking actions' keys, A/D and W/S or the arrow keys
+    /// by default, the first gamepad's left stick and any on-screen joystick, added and clamped to −1..1),
+    /// "Mouse X" and "Mouse Y" (mouse movement this frame, up positive) and "Mouse ScrollWheel". Unknown
+    /// names throw.
     /// </summary>
     public static float GetAxis(string axisName)
     {
