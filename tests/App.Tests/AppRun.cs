@@ -28,6 +28,7 @@ internal sealed class AppRun : IDisposable
     /// <summary>Runs the app; it gets <see cref="DataDir"/> as its data folder unless told otherwise or the arguments name one.</summary>
     public AppRun Run(TimeSpan timeout, params string[] args)
     {
+        TestDisplay.Hold();
         var start = new ProcessStartInfo(Wrapper.Count > 0 ? Wrapper[0] : "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         for (int i = 1; i < Wrapper.Count; i++) start.ArgumentList.Add(Wrapper[i]);
         if (Wrapper.Count > 0) start.ArgumentList.Add("dotnet");

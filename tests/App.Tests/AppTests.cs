@@ -146,7 +146,7 @@ public sealed class AppTests
     [SkippableFact]
     public void The_command_lines_quality_wins_over_the_stored_one_and_is_not_stored()
     {
-        Skip.IfNot(AppRun.HasDisplay, "needs a display (CI runs this under Xvfb)");
+        Skip.IfNot(TestDisplay.HasDisplay, "needs a display (CI runs this under Xvfb)");
         using var app = new AppRun();
         Directory.CreateDirectory(app.DataDir);
         const string stored = """{ "同意隐私": { "type": "int", "value": "1" }, "QT": { "type": "int", "value": "1" } }""";

@@ -21,6 +21,7 @@ public abstract class EngineFixture : IDisposable
 
     protected EngineFixture()
     {
+        TestDisplay.Hold();
         DataFolders.UseRoot(DataRoot);
         Runtime.Reset();
         Runtime.RethrowComponentErrors = true;
