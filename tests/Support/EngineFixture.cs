@@ -10,7 +10,7 @@ namespace Zentharo.Testing;
 /// Base of tests that use the engine's global state: each test starts from a reset engine and a fresh
 /// temporary data folder, component exceptions fail the test, and frames are stepped with a fixed
 /// frame time and no sleeps. Linked into every test project that runs the engine, which also turns off
-/// parallel tests there (the engine's state is global).
+/// parallel tests there (the engine's state is global) and keeps the display up for their windows.
 /// </summary>
 public abstract class EngineFixture : IDisposable
 {
