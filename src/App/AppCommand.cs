@@ -33,18 +33,23 @@ internal static class AppCommand
             $"Select quality preset I before the scene loads: {string.Join(", ", qualityNames.Select((n, i) => $"{i} {n.ToLowerInvariant()}"))}.");
         var instantAdverts = new Option<bool>("--instant-ads") { Description = "Adverts complete at once (also the setting InstantAds = 1)." };
         var city = new Option<bool>("--city") { Description = "Go straight into the city, past the consent gate and the menu (development)." };
+        var drive = new Option<bool>("--drive") { Description = "With --city: start in the traffic car nearest the player; with --bench-frames its driver takes it round the streets." };
 
         var root = new RootCommand(
             "Zentharo, an open-world action game in one city. With no option the game starts as a player meets it. "
             + "Close the window (or choose the menu's Exit) to quit; Escape frees the mouse pointer.")
         {
-            demo, headless, frames, bench, dataDir, debug, screenshot, benchFrames, quality, instantAdverts, city,
+            demo, headless, frames, bench, dataDir, debug, screenshot, benchFrames, quality, instantAdverts, city, drive,
         };
         root.Validators.Add(r =>
         {
             if (r.GetResult(screenshot) == null) return;
             if (r.GetValue(headless)) r.AddError("--screenshot needs the window: leave out --headless");
             else if (r.GetResult(frames) == null) r.AddError("--screenshot needs --frames N: it is taken after the last frame");
+        });
+        root.Validators.Add(r =>
+        {
+            if (r.GetValue(drive) && !r.GetValue(city) && r.GetResult(benchFrames) == null) r.AddError("--drive needs --city or --bench-frames: it starts in the city");
         });
         root.SetAction(r => run(new AppOptions
         {
@@ -59,6 +64,7 @@ internal static class AppCommand
             Quality = r.GetValue(quality),
             InstantAdverts = r.GetValue(instantAdverts),
             City = r.GetValue(city),
+            Drive = r.GetValue(drive),
         }));
         return root;
     }

@@ -15,4 +15,6 @@ internal sealed record AppOptions
     public int? Quality { get; init; }
     public bool InstantAdverts { get; init; }
     public bool City { get; init; }
+    /// <summary>Start in the city in a traffic car; in the window bench its driver keeps driving.</summary>
+    public bool Drive { get; init; }
 }

@@ -1,3 +1,4 @@
+using Zentharo.Content.Benches;
 using Zentharo.Game.Startup;
 using Zentharo.Game.UI;
 
@@ -6,11 +7,18 @@ namespace Zentharo.App;
 /// <summary>For the benches and screenshots of play: steps through the loading screen and puts the first-start tutorial away.</summary>
 internal static class GameStart
 {
-    const int MaxLoadingFrames = 3000;
+    const int MaxLoadingFrames = 3000, TrafficFrames = 120;
 
     public static void WaitForCity(Action stepFrame)
     {
         for (int i = 0; i < MaxLoadingFrames && Loader.Instance != null && Loader.Instance.IsLoading; i++) stepFrame();
         if (UIManager.Instance?.Tutorial is { activeSelf: true }) UIManager.Instance.ShowTutorial(false);
+    }
+
+    /// <summary>Waits for the city and its traffic, then takes the nearest traffic car; <paramref name="autopilot"/> lets its driver drive.</summary>
+    public static void Drive(bool autopilot, Action stepFrame)
+    {
+        WaitForCity(stepFrame);
+        for (int i = 0; i < TrafficFrames && !DriveBench.TakeTrafficCar(autopilot); i++) stepFrame();
     }
 }

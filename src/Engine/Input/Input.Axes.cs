@@ -12,8 +12,9 @@ public static partial class Input
 
     /// <summary>
     /// A named axis: "Horizontal" and "Vertical" (A/D and W/S or the arrow keys, the first gamepad's left
-    /// stick and any on-screen joystick, added and clamped to −1..1), "Mouse X" and "Mouse Y" (mouse
-    /// movement this frame, up positive) and "Mouse ScrollWheel". Unknown names throw.
+    /// stick and any on-screen joystick, added and clamped to −1..1), "Look Horizontal" (the gamepad's right
+    /// stick across, for cameras that a mouse must not turn), "Mouse X" and "Mouse Y" (mouse movement this
+    /// frame, up positive) and "Mouse ScrollWheel". Unknown names throw.
     /// </summary>
     public static float GetAxis(string axisName)
     {
@@ -21,6 +22,7 @@ public static partial class Input
         {
             "Horizontal" => Keys(KeyCode.D, KeyCode.RightArrow) - Keys(KeyCode.A, KeyCode.LeftArrow) + Stick(GamepadAxis.LeftX),
             "Vertical" => Keys(KeyCode.W, KeyCode.UpArrow) - Keys(KeyCode.S, KeyCode.DownArrow) + Stick(GamepadAxis.LeftY),
+            "Look Horizontal" => Stick(GamepadAxis.RightX),
             "Mouse X" => mouseDelta.X * MouseAxisScale,
             "Mouse Y" => mouseDelta.Y * MouseAxisScale,
             "Mouse ScrollWheel" => scroll.Y * MouseAxisScale,

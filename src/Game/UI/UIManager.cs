@@ -5,6 +5,7 @@ using Zentharo.Engine.Input;
 using Zentharo.Engine.Rendering;
 using Zentharo.Engine.Storage;
 using Zentharo.Engine.UI;
+using Zentharo.Engine.Vehicles;
 using Zentharo.Game.Economy;
 using Zentharo.Game.Player;
 using Zentharo.Game.Startup;
@@ -62,7 +63,7 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
     public Camera? cam;
     public Animator? anim;
     /// <summary>The stunt detector of the car in stunt mode, or none.</summary>
-    public Component? stunter;
+    public StuntDetector? stunter;
     public float stuntEndTime = -1f;
     public float lastScore;
     public float fpsUpdateFrequency = 2f;
@@ -105,9 +106,10 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
         frames++;
         KeyboardShortcuts();
         UpdateStuntCaption();
+        UpdateSpeedText();
     }
 
-    // The full map and minimap, and the stunt displays, are operations of this HUD that come with their own issues.
+    // The full map and minimap are operations of this HUD that come with their own issue.
     partial void UpdateMiniMap();
     partial void OnMapZoomed();
     partial void UpdateStuntCaption();

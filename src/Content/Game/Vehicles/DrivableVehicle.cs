@@ -1,0 +1,92 @@
+using System.Numerics;
+using Zentharo.Content.City.Scene;
+using Zentharo.Engine.Animation;
+using Zentharo.Engine.Core;
+using Zentharo.Engine.Physics;
+using Zentharo.Engine.Vehicles;
+using Zentharo.Game.Vehicles;
+
+namespace Zentharo.Content.Game.Vehicles;
+
+/// <summary>
+/// What the game hangs on every vehicle the player can take: the input feeder and the stunt detector
+/// (both off until the player drives it), a door trigger when the vehicle has none, its body on the
+/// vehicles' layer, and the driver figure or the chair's animator when the template has one.
+/// </summary>
+public static class DrivableVehicle
+{
+    /// <summary>The vehicles' bodies: the chase camera's casts pass through them.</summary>
+    public const int Layer = 10;
+
+    public const string DoorTag = "CDoor", BodyTag = "Car";
+
+    /// <summary>Names of the children a template may bring: the driver figure and the chair's animated seat.</summary>
+    public const string DriverName = "Driver", ChairName = "Chair";
+
+    /// <summary>How much larger than the body the door trigger reaches: well to each side, a little ahead and behind.</summary>
+    static readonly Vector3 DoorReach = new(2.4f, 1.2f, 1f);
+
+    public static void Name() => LayerMask.SetName(Layer, "Vehicles");
+
+    /// <summary>A drivable copy of <paramref name="vehicle"/>; a parked one (<paramref name="cull"/>) is switched off out of sight.</summary>
+    public static Template Of(Template vehicle, bool cull) => vehicle.With(vehicle.name, root => Equip(root, cull, aiDriven: false));
+
+    /// <summary>Traffic that the follow-AI driver takes round <paramref name="route"/>; the player can take it over.</summary>
+    public static Template Traffic(Template vehicle, Transform[] route, float cruiseSpeed) => vehicle.With(vehicle.name + " (Traffic)", root =>
+    {
+        Equip(root, cull: false, aiDriven: true);
+        var driver = root.AddComponent<FollowAI>();
+        driver.route = route;
+        driver.cruiseSpeed = cruiseSpeed;
+        driver.cornerSpeed = cruiseSpeed * 0.5f;
+    });
+
+    public static void Equip(GameObject root, bool cull, bool aiDriven)
+    {
+        root.AddComponent<MobileInputGet>().enabled = false;
+        root.AddComponent<StuntDetector>().enabled = false;
+        var vehicle = root.GetComponent<Vehicle>()!;
+        vehicle.Cull = cull;
+        // Parked vehicles sit still; the assists come on while someone drives them.
+        if (!aiDriven)
+        {
+            if (root.GetComponent<DrivingAssist>() is { } assist) assist.enabled = false;
+            if (root.GetComponent<FlipControl>() is { } flip) flip.enabled = false;
+        }
+        if (root.GetComponent<Balancer>() is { } balancer) balancer.enabled = false;
+
+        BoxCollider? body = null;
+        bool hasDoor = false;
+        foreach (var c in root.GetComponentsInChildren<Collider>(includeInactive: true))
+        {
+            if (c.CompareTag(BodyTag))
+            {
+                c.gameObject.layer = Layer;
+                body ??= c as BoxCollider;
+            }
+            hasDoor |= c.CompareTag(DoorTag);
+        }
+        if (!hasDoor && body != null) AddDoor(root, body);
+
+        var input = root.GetComponent<MobileInputGet>()!;
+        var driver = root.transform.Find(DriverName);
+        if (driver != null)
+        {
+            input.man = driver.gameObject;
+            driver.gameObject.SetActive(false);
+        }
+        input.pewChair = root.transform.Find(ChairName)?.GetComponent<Animator>();
+    }
+
+    static void AddDoor(GameObject root, BoxCollider body)
+    {
+        var door = new GameObject("Door");
+        door.transform.SetParent(root.transform, false);
+        door.transform.localPosition = body.transform.localPosition + body.center;
+        door.tag = DoorTag;
+        door.layer = CityLayers.IgnoreRaycast;
+        var box = door.AddComponent<BoxCollider>();
+        box.size = body.size + DoorReach;
+        box.isTrigger = true;
+    }
+}

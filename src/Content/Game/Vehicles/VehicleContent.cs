@@ -1,0 +1,116 @@
+using System.Numerics;
+using Zentharo.Content.City.Scene;
+using Zentharo.Content.Vehicles;
+using Zentharo.Engine.Audio;
+using Zentharo.Engine.Core;
+using Zentharo.Engine.Physics;
+using Zentharo.Engine.Rendering;
+using Zentharo.Game.Core;
+using Zentharo.Game.Economy;
+using Zentharo.Game.Vehicles;
+
+namespace Zentharo.Content.Game.Vehicles;
+
+/// <summary>
+/// The vehicles of the game scene: the chase camera, the traffic on the loop (simple cars and physics
+/// cars the player can take over), parked cars at the city's parking places with their cullers, and the
+/// garage that keeps one vehicle between runs.
+/// </summary>
+public static class VehicleContent
+{
+    /// <summary>Simple traffic cars on the loop, one every this many route gaps.</summary>
+    public const int RouteGapsPerTrafficCar = 2;
+
+    /// <summary>The chance that a spawn point of physics traffic makes a car, percent.</summary>
+    public const int SpawnChance = 100;
+
+    public const float PhysicsTrafficSpeed = 12f;
+
+    /// <summary>The chase camera's base distance and height, behind and above the vehicle.</summary>
+    public const float ChaseDistance = 7.5f, ChaseHeight = 2.6f;
+
+    /// <summary>The vehicles the player can keep, by number; each vehicle's number is its index here.</summary>
+    public static Template[] GarageCars() => [.. SampleVehicles.all.Select(v => DrivableVehicle.Of(v, cull: true))];
+
+    public static void Build(Transform parent, CityData city, GameManager game, Color sky)
+    {
+        DrivableVehicle.Name();
+        VehicleParts.PrepareLayers();
+        var root = GameObject.Create("Vehicles", Vector3.Zero, Quaternion.Identity, parent).transform;
+        BuildChaseCamera(root, game, sky);
+        game.cullerCube = cullerCube;
+
+        var keep = GarageCars();
+        var garage = city.garage.gameObject.AddComponent<Garage>();
+        garage.garageCars = keep;
+        if (parent.GetComponent<Inventory>() is { } inventory) inventory.garage = garage;
+
+        for (int i = 0; i < city.parkingPlaces.Length; i++)
+        {
+            var place = city.parkingPlaces[i];
+            keep[i % keep.Length].Instantiate(place.position, place.rotation, root);
+        }
+
+        var route = city.carTargets[..^1];
+        Template[] physicsTraffic = [.. SampleVehicles.all.Take(1).Select(v => DrivableVehicle.Traffic(v, route, PhysicsTrafficSpeed))];
+        foreach (var point in city.carSpawns)
+        {
+            var spawner = GameObject.Create(point.point.name, point.point.position, point.point.rotation, root).AddComponent<CarSpawner>();
+            spawner.cars = point.aiTarget != null ? physicsTraffic : keep;
+            spawner.spawnChance = SpawnChance;
+            spawner.aiTarget = point.aiTarget;
+        }
+
+        PlaceTraffic(root, city.carTargets);
+    }
+
+    /// <summary>Simple cars spread along the loop, each between two route points, heading for the one ahead.</summary>
+    static void PlaceTraffic(Transform root, Transform[] targets)
+    {
+        int loop = targets.Length - 1;
+        for (int i = 0, n = 0; i < loop; i += RouteGapsPerTrafficCar, n++)
+        {
+            var from = targets[i].position;
+            var to = targets[(i + 1) % loop].position;
+            var at = Vector3.Lerp(from, to, 0.5f);
+            var heading = to - from;
+            var turn = Euler.LookRotation(new Vector3(heading.X, 0f, heading.Z), Vector3.UnitY);
+            var car = TrafficCars.all[n % TrafficCars.all.Length].Instantiate(at, turn, root);
+            // The first target is the one ahead, not the start of the loop.
+            car.GetComponent<Car_AI>()!.currTarId = i;
+        }
+    }
+
+    /// <summary>The visibility companion of a parked vehicle: a point a camera can see, drawing nothing.</summary>
+    static readonly Template cullerCube = new("Culler Cube", root =>
+    {
+        root.AddComponent<MeshRenderer>();
+        root.AddComponent<CarCuller>();
+    });
+
+    static void BuildChaseCamera(Transform root, GameManager game, Color sky)
+    {
+        var rig = GameObject.Create("Car Camera", Vector3.Zero, Quaternion.Identity, root);
+        var anchor = GameObject.Create("Cam Anchor", Vector3.Zero, Quaternion.Identity, rig.transform);
+        var lens = GameObject.Create("Lens", Vector3.Zero, Quaternion.Identity, anchor.transform);
+        lens.tag = "MainCamera";
+        var camera = lens.AddComponent<Camera>();
+        camera.fieldOfView = CameraControl.NormalFov;
+        GameCamera.SetUp(camera, sky);
+        Menu.QualityCulling.AddTo(camera);
+        lens.AddComponent<BlurEffect>();
+        lens.AddComponent<AudioListener>();
+
+        var chase = rig.AddComponent<CameraControl>();
+        chase.iniDist = ChaseDistance;
+        chase.iniHeight = ChaseHeight;
+        chase.camAnchor = anchor.transform;
+        chase.castMask = Physics.DefaultRaycastLayers & ~(1 << DrivableVehicle.Layer | 1 << VehicleParts.WheelLayer | 1 << GameLayers.Player | 1 << People.PeopleLayers.People);
+        var input = rig.AddComponent<BasicCameraInput>();
+        input.xInputAxis = "Look Horizontal";
+        input.yInputAxis = "Vertical";
+        game.carCam = chase;
+        game.carCamInput = input;
+        rig.SetActive(false);
+    }
+}
