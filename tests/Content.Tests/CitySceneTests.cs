@@ -4,6 +4,7 @@ using Zentharo.Content.City.Scene;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Physics;
 using Zentharo.Engine.Rendering;
+using Zentharo.Game.Names;
 
 namespace Zentharo.Content.Tests;
 
@@ -13,34 +14,34 @@ public sealed class CitySceneTests(CityFixture city) : IClassFixture<CityFixture
     readonly CityData data = city.Data;
 
     [Theory]
-    [InlineData(CityTags.Interior, 2, 2)]
-    [InlineData(CityTags.GunForSale, 5, 5)]
-    [InlineData(CityTags.Ammo, 1, 1)]
-    [InlineData(CityTags.Grenades, 1, 1)]
-    [InlineData(CityTags.SavePoint, 3, 3)]
-    [InlineData(CityTags.LooseProp, 20, 60)]
-    [InlineData(CityTags.LooseBody, 3, 8)]
-    [InlineData(CityTags.Interactable, 4, 10)]
-    [InlineData(CityTags.Fence, 40, 120)]
-    [InlineData(CityTags.RoutePoint, 30, 80)]
-    [InlineData(CityTags.Ground, 20, 200)]
+    [InlineData(Tags.Interior, 2, 2)]
+    [InlineData(Tags.GunForSale, 5, 5)]
+    [InlineData(Tags.Ammo, 1, 1)]
+    [InlineData(Tags.Grenades, 1, 1)]
+    [InlineData(Tags.SavePoint, 3, 3)]
+    [InlineData(Tags.LooseProp, 20, 60)]
+    [InlineData(Tags.LooseBody, 3, 8)]
+    [InlineData(Tags.Interactable, 4, 10)]
+    [InlineData(Tags.Fence, 40, 120)]
+    [InlineData(Tags.RoutePoint, 30, 80)]
+    [InlineData(Tags.Ground, 20, 200)]
     public void TaggedObjectsArePresentInTheirNumbers(string tag, int min, int max) =>
         Assert.InRange(GameObject.FindGameObjectsWithTag(tag).Length, min, max);
 
     [Theory]
-    [InlineData(CityLayers.SmallProps)]
-    [InlineData(CityLayers.MediumObjects)]
-    [InlineData(CityLayers.LargeBuildings)]
+    [InlineData(Layers.SmallProps)]
+    [InlineData(Layers.MediumObjects)]
+    [InlineData(Layers.LargeBuildings)]
     public void EachViewDistanceLayerHoldsObjects(int layer) =>
         Assert.Contains(GameObject.FindObjectsOfType<Transform>(), t => t.gameObject.layer == layer);
 
     [Fact]
     public void VolumesTaggedForTheGameAreTriggersAndShopGoodsAreSolid()
     {
-        foreach (var tag in new[] { CityTags.Interior, CityTags.SavePoint, CityTags.Fence, CityTags.RoutePoint })
+        foreach (var tag in new[] { Tags.Interior, Tags.SavePoint, Tags.Fence, Tags.RoutePoint })
             foreach (var go in GameObject.FindGameObjectsWithTag(tag))
                 Assert.True(go.GetComponent<BoxCollider>() is { isTrigger: true }, $"{go.name} has no trigger");
-        foreach (var tag in new[] { CityTags.GunForSale, CityTags.Ammo, CityTags.Grenades })
+        foreach (var tag in new[] { Tags.GunForSale, Tags.Ammo, Tags.Grenades })
             foreach (var go in GameObject.FindGameObjectsWithTag(tag))
                 Assert.True(go.GetComponent<BoxCollider>() is { isTrigger: false }, $"{go.name} has no solid box");
         Assert.True(data.garage.GetComponent<BoxCollider>()!.isTrigger);
@@ -74,7 +75,7 @@ public sealed class CitySceneTests(CityFixture city) : IClassFixture<CityFixture
     {
         var target = data.manTargets[0].position;
         Assert.True(Physics.Raycast(target + new Vector3(0, 5, 0), -Vector3.UnitY, out var hit, 20f));
-        Assert.Equal(CityTags.Ground, hit.collider.tag);
+        Assert.Equal(Tags.Ground, hit.collider.tag);
         Assert.Equal(StreetGrid.KerbHeight, hit.point.Y, 2);
 
         var deck = data.layout.flyover.deck;
@@ -101,7 +102,7 @@ public sealed class CitySceneTests(CityFixture city) : IClassFixture<CityFixture
         // One mesh per layer of scenery: the cells of a layer share it.
         Assert.InRange(chunks.Select(c => c.mesh).Distinct().Count(), 3, 6);
         Assert.InRange(renderers.Length, chunks.Count, 700);
-        Assert.Contains(chunks, c => c.gameObject.layer == CityLayers.LargeBuildings && c.sharedMaterial!.mainTexture != null);
+        Assert.Contains(chunks, c => c.gameObject.layer == Layers.LargeBuildings && c.sharedMaterial!.mainTexture != null);
         foreach (var moving in data.looseProps.Concat(data.fencePieces).Concat(data.ferrisSeats.Select(s => s.gameObject)))
             Assert.NotNull(moving.GetComponent<MeshRenderer>()?.mesh);
         Assert.NotNull(Light.sun);

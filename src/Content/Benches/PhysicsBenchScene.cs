@@ -2,6 +2,7 @@ using System.Numerics;
 using Zentharo.Engine.Controllers;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Physics;
+using Zentharo.Game.Names;
 
 namespace Zentharo.Content.Benches;
 
@@ -13,7 +14,7 @@ public static class PhysicsBenchScene
         var random = new Random(7);
         float Next(float min, float max) => min + random.NextSingle() * (max - min);
 
-        var ground = new GameObject("Ground") { tag = "Ground" };
+        var ground = new GameObject("Ground") { tag = Tags.Ground };
         ground.transform.position = new Vector3(0, -0.5f, 0);
         ground.AddComponent<BoxCollider>().size = new Vector3(200, 1, 200);
 
@@ -27,7 +28,7 @@ public static class PhysicsBenchScene
         }
         for (int i = 0; i < 200; i++)
         {
-            var prop = new GameObject("Body " + i) { tag = "Phzx" };
+            var prop = new GameObject("Body " + i) { tag = Tags.LooseProp };
             prop.transform.position = new Vector3(Next(-80, 80), Next(1, 8), Next(-80, 80));
             if (i % 2 == 0) prop.AddComponent<BoxCollider>().size = new Vector3(Next(0.4f, 1.2f), Next(0.4f, 1.2f), Next(0.4f, 1.2f));
             else prop.AddComponent<SphereCollider>().radius = Next(0.2f, 0.6f);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Zentharo.Engine.Controllers;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Physics;
+using Zentharo.Game.Names;
 
 namespace Zentharo.Content.Benches;
 
@@ -19,7 +20,7 @@ public static class ToggleBenchScene
         float Next(float min, float max) => min + random.NextSingle() * (max - min);
         Vector3 Spot(float y) => new(Next(-140, 140), y, Next(-140, 140));
 
-        var ground = new GameObject("Ground") { tag = "Ground" };
+        var ground = new GameObject("Ground") { tag = Tags.Ground };
         ground.transform.position = new Vector3(0, -0.5f, 0);
         ground.AddComponent<BoxCollider>().size = new Vector3(300, 1, 300);
 

@@ -6,6 +6,7 @@ using Zentharo.Engine.Controllers;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Navigation;
 using Zentharo.Engine.Rendering;
+using Zentharo.Game.Names;
 
 namespace Zentharo.Content.Demos;
 
@@ -39,9 +40,9 @@ public static class CityDemo
     {
         camera.backgroundColor = CityMeshes.SkyColour;
         camera.farClipPlane = 320f;
-        camera.layerCullDistances[CityLayers.SmallProps] = 60f;
-        camera.layerCullDistances[CityLayers.MediumObjects] = 150f;
-        camera.layerCullDistances[CityLayers.LargeBuildings] = 260f;
+        camera.layerCullDistances[Layers.SmallProps] = 60f;
+        camera.layerCullDistances[Layers.MediumObjects] = 150f;
+        camera.layerCullDistances[Layers.LargeBuildings] = 260f;
     }
 
     static void AddDebugViews(CityData city)

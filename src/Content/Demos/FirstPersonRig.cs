@@ -3,6 +3,7 @@ using Zentharo.Engine.Controllers;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Physics;
 using Zentharo.Engine.Rendering;
+using Zentharo.Game.Names;
 
 namespace Zentharo.Content.Demos;
 
@@ -14,11 +15,11 @@ public static class FirstPersonRig
     /// <summary>Places the rig with its feet at <paramref name="feet"/>.</summary>
     public static GameObject Create(Vector3 feet, Quaternion facing)
     {
-        var walker = new GameObject("Walker") { tag = "Player" };
+        var walker = new GameObject("Walker") { tag = Tags.Player };
         walker.transform.SetPositionAndRotation(feet + new Vector3(0, 0.9f, 0), facing);
         walker.AddComponent<CharacterController>();
         walker.AddComponent<FirstPersonWalker>();
-        var eyes = new GameObject("Eyes") { tag = "MainCamera" };
+        var eyes = new GameObject("Eyes") { tag = Tags.MainCamera };
         eyes.transform.SetParent(walker.transform, false);
         eyes.transform.localPosition = new Vector3(0, EyeHeight, 0);
         var camera = eyes.AddComponent<Camera>();

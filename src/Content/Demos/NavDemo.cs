@@ -3,6 +3,7 @@ using Zentharo.Engine.Controllers;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Navigation;
 using Zentharo.Engine.Rendering;
+using Zentharo.Game.Names;
 
 namespace Zentharo.Content.Demos;
 
@@ -49,7 +50,7 @@ public static class NavDemo
         });
 
         // Above the street the footbridge spans, looking along it at the bridge.
-        var eye = new GameObject("Camera") { tag = "MainCamera" };
+        var eye = new GameObject("Camera") { tag = Tags.MainCamera };
         eye.transform.position = new Vector3(town.bridgeCentre.X - 3f, 22f, town.bridgeCentre.Z - 45f);
         eye.transform.LookAt(town.bridgeCentre);
         eye.AddComponent<Camera>().fieldOfView = 60f;

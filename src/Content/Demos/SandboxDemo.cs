@@ -2,6 +2,7 @@ using System.Numerics;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Physics;
 using Zentharo.Engine.Rendering;
+using Zentharo.Game.Names;
 
 namespace Zentharo.Content.Demos;
 
@@ -19,7 +20,7 @@ public static class SandboxDemo
         sun.AddComponent<Light>();
 
         var ground = Solid("Ground", new Vector3(0, -0.5f, 0), new Vector3(80, 1, 80), groundColour);
-        ground.tag = "Ground";
+        ground.tag = Tags.Ground;
 
         var random = new Random(3);
         for (int i = 0; i < 24; i++)
@@ -36,7 +37,7 @@ public static class SandboxDemo
         {
             float s = 0.5f + random.NextSingle();
             var crate = Solid("Crate " + i, new Vector3(random.NextSingle() * 30 - 15, 1 + i * 0.6f, random.NextSingle() * 20 + 4), new Vector3(s, s, s), crateColours[i % crateColours.Length]);
-            crate.tag = "Phzx";
+            crate.tag = Tags.LooseProp;
             crate.AddComponent<RigidBody>().mass = 10 * s * s * s;
         }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Physics;
 using Zentharo.Engine.Rendering;
+using Zentharo.Game.Names;
 
 namespace Zentharo.Content.Demos;
 
@@ -18,7 +19,7 @@ public static class ShowcaseScenery
     {
         var root = new GameObject("Town");
         var ground = GameObject.Create("Ground", new Vector3(0, -0.5f, 0), Quaternion.Identity, root.transform);
-        ground.tag = "Ground";
+        ground.tag = Tags.Ground;
         ground.AddComponent<BoxCollider>().size = new Vector3(1200, 1, 1200);
         var groundMesh = GameObject.Create("Ground Surface", new Vector3(0, 0, 0), Quaternion.Identity, root.transform);
         var surface = groundMesh.AddComponent<MeshRenderer>();

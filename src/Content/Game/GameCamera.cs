@@ -1,6 +1,6 @@
-using Zentharo.Content.City.Scene;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Rendering;
+using Zentharo.Game.Names;
 
 namespace Zentharo.Content.Game;
 
@@ -13,8 +13,8 @@ public static class GameCamera
     {
         camera.backgroundColor = sky;
         camera.farClipPlane = FarClip;
-        camera.layerCullDistances[CityLayers.SmallProps] = SmallProps;
-        camera.layerCullDistances[CityLayers.MediumObjects] = MediumObjects;
-        camera.layerCullDistances[CityLayers.LargeBuildings] = LargeBuildings;
+        camera.layerCullDistances[Layers.SmallProps] = SmallProps;
+        camera.layerCullDistances[Layers.MediumObjects] = MediumObjects;
+        camera.layerCullDistances[Layers.LargeBuildings] = LargeBuildings;
     }
 }

@@ -10,6 +10,7 @@ using Zentharo.Engine.Core;
 using Zentharo.Engine.Physics;
 using Zentharo.Game.Core;
 using Zentharo.Game.Economy;
+using Zentharo.Game.Names;
 
 namespace Zentharo.Content.Game;
 
@@ -18,7 +19,7 @@ public static class GameScene
 {
     public static void Build()
     {
-        GameLayers.Name();
+        LayerMask.SetName(Layers.Player, "Player");
         var city = CityScene.Build();
         var start = city.playerStart;
         var player = PlayerTemplate.Build(start.position, start.rotation, CityMeshes.SkyColour);
@@ -27,7 +28,7 @@ public static class GameScene
         var game = managers.AddComponent<GameManager>();
         game.ferrisWheelCam = city.ferrisWheelCam;
         game.grenade = Weapons.LiveGrenade.template;
-        game.scareMask = Physics.AllLayers & ~(1 << GameLayers.Player);
+        game.scareMask = Physics.AllLayers & ~(1 << Layers.Player);
         managers.AddComponent<Bank>();
         GameFx.Build(managers, new FxScenery(city.sun, city.spinners, city.helicopter, city.houseLight));
         PeopleContent.Build(managers.transform, city);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Zentharo.Engine.Animation;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Rendering;
+using Zentharo.Game.Names;
 
 namespace Zentharo.Content.Game;
 
@@ -21,9 +22,9 @@ public static class PlayerAnimations
     static AnimatorController Build()
     {
         var c = new AnimatorController("Player")
-            .AddParameter("walkSpeed", AnimatorParameterType.Float)
-            .AddParameter("Aim", AnimatorParameterType.Bool)
-            .AddParameter("ShowFx", AnimatorParameterType.Bool);
+            .AddParameter(PlayerAnimator.WalkSpeed, AnimatorParameterType.Float)
+            .AddParameter(PlayerAnimator.Aim, AnimatorParameterType.Bool)
+            .AddParameter(PlayerAnimator.ShowFx, AnimatorParameterType.Bool);
         var normal = c.AddState("Normal", Pose("Normal", aim: false, blur: false));
         var aiming = c.AddState("Aiming", Pose("Aiming", aim: true, blur: false));
         var blurred = c.AddState("Blurred", Pose("Blurred", aim: false, blur: true));
@@ -39,8 +40,8 @@ public static class PlayerAnimations
     static void When(AnimatorController c, AnimatorState to, bool aim, bool blur)
     {
         var t = c.AddAnyStateTransition(to).WithDuration(0.12f);
-        if (aim) t.WhenTrue("Aim"); else t.WhenFalse("Aim");
-        if (blur) t.WhenTrue("ShowFx"); else t.WhenFalse("ShowFx");
+        if (aim) t.WhenTrue(PlayerAnimator.Aim); else t.WhenFalse(PlayerAnimator.Aim);
+        if (blur) t.WhenTrue(PlayerAnimator.ShowFx); else t.WhenFalse(PlayerAnimator.ShowFx);
     }
 
     static AnimationClip Pose(string name, bool aim, bool blur)

@@ -1,11 +1,12 @@
 using System.Numerics;
+using Zentharo.Content.Game.Weapons;
 using Zentharo.Content.People;
 using Zentharo.Engine.Animation;
 using Zentharo.Engine.Controllers;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Physics;
 using Zentharo.Engine.Rendering;
-using Zentharo.Content.Game.Weapons;
+using Zentharo.Game.Names;
 using Zentharo.Game.Player;
 
 namespace Zentharo.Content.Game;
@@ -30,7 +31,7 @@ public static class PlayerTemplate
     /// <summary>Builds the player with its feet at <paramref name="feet"/>; returns the player controller.</summary>
     public static PlayerController Build(Vector3 feet, Quaternion facing, Color sky)
     {
-        var player = new GameObject("Player") { tag = "Player", layer = GameLayers.Player };
+        var player = new GameObject("Player") { tag = Tags.Player, layer = Layers.Player };
         player.transform.SetPositionAndRotation(feet + new Vector3(0, CapsuleHalfHeight, 0), facing);
         player.AddComponent<CharacterController>();
         var walker = player.AddComponent<FirstPersonWalker>();
@@ -40,7 +41,7 @@ public static class PlayerTemplate
         player.GetComponent<Animator>()!.updateMode = AnimatorUpdateMode.UnscaledTime;
 
         var eyes = GameObject.Create(PlayerAnimations.CameraPath, Vector3.Zero, Quaternion.Identity, player.transform);
-        eyes.tag = "MainCamera";
+        eyes.tag = Tags.MainCamera;
         eyes.transform.localPosition = new Vector3(0, EyeHeight, 0);
         var camera = eyes.AddComponent<Camera>();
         camera.fieldOfView = 60f;
@@ -60,7 +61,7 @@ public static class PlayerTemplate
 
     static void BuildSelfie(Transform player, PlayerController controller, Color sky)
     {
-        var figure = HumanoidRig.Create("Selfie Figure", new Vector3(0, -CapsuleHalfHeight, 0), Quaternion.Identity, playerLook, GameLayers.Player);
+        var figure = HumanoidRig.Create("Selfie Figure", new Vector3(0, -CapsuleHalfHeight, 0), Quaternion.Identity, playerLook, Layers.Player);
         figure.transform.SetParent(player, false);
         figure.SetActive(false);
         controller.selfieBrox = figure;
@@ -77,7 +78,7 @@ public static class PlayerTemplate
     static void BuildRagdoll(Vector3 feet, Quaternion facing, PlayerController controller, Color sky)
     {
         var ragdoll = GameObject.Create("Player Ragdoll", feet, facing);
-        ragdoll.layer = GameLayers.Player;
+        ragdoll.layer = Layers.Player;
         var body = ragdoll.AddComponent<RigidBody>();
         body.mass = 70f;
         body.angularDrag = 2f;
@@ -86,7 +87,7 @@ public static class PlayerTemplate
         capsule.height = 1.8f;
         capsule.center = new Vector3(0, 1.05f, 0);
         capsule.friction = 0.9f;
-        var figure = HumanoidRig.Create("Figure", new Vector3(0, 0.15f, 0), Quaternion.Identity, playerLook, GameLayers.Player);
+        var figure = HumanoidRig.Create("Figure", new Vector3(0, 0.15f, 0), Quaternion.Identity, playerLook, Layers.Player);
         figure.transform.SetParent(ragdoll.transform, false);
         var eyes = GameObject.Create("Ragdoll Camera", Vector3.Zero, Quaternion.Identity, ragdoll.transform);
         // Behind and above the body, so the fall is seen from outside it.

@@ -4,6 +4,7 @@ using Zentharo.Engine.Animation;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Input;
 using Zentharo.Engine.UI;
+using Zentharo.Game.Names;
 using Zentharo.Game.UI;
 
 namespace Zentharo.Content.Game;
@@ -18,8 +19,8 @@ public static class PopUpTemplates
 
     public static void Register()
     {
-        Resources.Register(CheckTouch.TemplatePath, new Template("Tap Pop-up", BuildTapPopUp));
-        Resources.Register(Tip.TemplatePath, new Template("Tip", BuildTip));
+        Resources.Register(TemplatePaths.TapPopUp, new Template("Tap Pop-up", BuildTapPopUp));
+        Resources.Register(TemplatePaths.Tip, new Template("Tip", BuildTip));
     }
 
     static void BuildTapPopUp(GameObject root)

@@ -1,7 +1,7 @@
 using Zentharo.Engine.Animation;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.UI;
-using Zentharo.Game.UI;
+using Zentharo.Game.Names;
 
 namespace Zentharo.Content.Menu;
 
@@ -15,7 +15,7 @@ public static class MenuAnimations
 
     static AnimatorController Build()
     {
-        var c = new AnimatorController("Menu").AddParameter(MenuUI.ShowSettingsParameter, AnimatorParameterType.Bool);
+        var c = new AnimatorController("Menu").AddParameter(MenuAnimator.ShowSettings, AnimatorParameterType.Bool);
         var closed = c.AddState("Closed", new AnimationClip("Closed").SetCurve(SettingsPanel, typeof(Transform), "active", 0, Constant(0f)));
         c.defaultState = closed;
         var open = c.AddState("Open", new AnimationClip("Settings In")
@@ -25,9 +25,9 @@ public static class MenuAnimations
         var closing = c.AddState("Closing", new AnimationClip("Settings Out")
             .SetCurve(SettingsPanel, typeof(Transform), "active", 0, new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(FadeSeconds * 0.99f, 1f), new Keyframe(FadeSeconds, 0f)))
             .SetCurve(SettingsPanel, typeof(CanvasGroup), nameof(CanvasGroup.alpha), 0, new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(FadeSeconds, 0f))));
-        closed.AddTransition(open).WhenTrue(MenuUI.ShowSettingsParameter).WithDuration(0f);
-        open.AddTransition(closing).WhenFalse(MenuUI.ShowSettingsParameter).WithDuration(0f);
-        closing.AddTransition(open).WhenTrue(MenuUI.ShowSettingsParameter).WithDuration(0f);
+        closed.AddTransition(open).WhenTrue(MenuAnimator.ShowSettings).WithDuration(0f);
+        open.AddTransition(closing).WhenFalse(MenuAnimator.ShowSettings).WithDuration(0f);
+        closing.AddTransition(open).WhenTrue(MenuAnimator.ShowSettings).WithDuration(0f);
         closing.AddTransition(closed).AfterExitTime(1f, 0f);
         return c;
     }

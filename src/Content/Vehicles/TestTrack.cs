@@ -2,6 +2,7 @@ using System.Numerics;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Physics;
 using Zentharo.Engine.Rendering;
+using Zentharo.Game.Names;
 
 namespace Zentharo.Content.Vehicles;
 
@@ -43,7 +44,7 @@ public static class TestTrack
         var track = new GameObject("Test Track");
 
         var ground = VehicleParts.Part(track, "Ground", new Vector3(0, -0.5f, 0));
-        ground.tag = "Ground";
+        ground.tag = Tags.Ground;
         ground.AddComponent<BoxCollider>().size = new Vector3(GroundSize, 1f, GroundSize);
         var surface = VehicleParts.Part(ground, "Surface", new Vector3(0, 0.5f, 0));
         var surfaceRenderer = surface.AddComponent<MeshRenderer>();

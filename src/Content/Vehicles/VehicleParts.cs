@@ -3,6 +3,7 @@ using Zentharo.Engine.Core;
 using Zentharo.Engine.Physics;
 using Zentharo.Engine.Rendering;
 using Zentharo.Engine.Vehicles;
+using Zentharo.Game.Names;
 
 namespace Zentharo.Content.Vehicles;
 
@@ -10,7 +11,6 @@ namespace Zentharo.Content.Vehicles;
 internal static class VehicleParts
 {
     /// <summary>The layer of the wheels' shootable colliders: rays see it, nothing collides with it.</summary>
-    public const int WheelLayer = 13;
 
     static readonly Mesh tyre = MeshBuilder.Cylinder(1f, 1f, 16, smooth: true);
     static readonly Mesh cube = MeshBuilder.Box(Vector3.One);
@@ -20,8 +20,8 @@ internal static class VehicleParts
     /// <summary>Keeps the wheel layer out of every collision (once per scene build is enough).</summary>
     public static void PrepareLayers()
     {
-        LayerMask.SetName(WheelLayer, "Wheels");
-        for (int layer = 0; layer < 32; layer++) Physics.IgnoreLayerCollision(WheelLayer, layer);
+        LayerMask.SetName(Layers.Wheels, "Wheels");
+        for (int layer = 0; layer < 32; layer++) Physics.IgnoreLayerCollision(Layers.Wheels, layer);
     }
 
     /// <summary>
@@ -64,7 +64,7 @@ internal static class VehicleParts
     public static void Body(GameObject root, Vector3 center, Vector3 size, Material paint)
     {
         var body = Part(root, "Body", center);
-        body.tag = "Car";
+        body.tag = Tags.Car;
         body.AddComponent<BoxCollider>().size = size;
         Block(body, "Shell", Vector3.Zero, size, paint);
     }
@@ -84,8 +84,8 @@ internal static class VehicleParts
     public static Wheel Wheel(GameObject root, string name, Vector3 top, float radius, float width)
     {
         var go = Part(root, name, top);
-        go.tag = "Wheel";
-        go.layer = WheelLayer;
+        go.tag = Tags.Wheel;
+        go.layer = Layers.Wheels;
         go.AddComponent<SphereCollider>().radius = radius;
         var wheel = go.AddComponent<Wheel>();
         wheel.radius = radius;

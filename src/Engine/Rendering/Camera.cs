@@ -46,7 +46,9 @@ public sealed class Camera : Behaviour
     /// <summary>Renderers seen in the last visibility pass (reused every frame).</summary>
     internal readonly List<Renderer> visibleRenderers = new(256);
 
-    /// <summary>The enabled camera tagged "MainCamera", or else the first enabled camera; null when none.</summary>
+    public const string MainCameraTag = "MainCamera";
+
+    /// <summary>The enabled camera tagged <see cref="MainCameraTag"/>, or else the first enabled camera; null when none.</summary>
     public static Camera? main => RenderWorld.MainCamera();
 
     /// <summary>Every enabled camera on an active object.</summary>

@@ -67,7 +67,7 @@ internal static class RenderWorld
         Camera? first = null;
         foreach (var c in cameras)
         {
-            if (c.CompareTag("MainCamera")) return c;
+            if (c.CompareTag(Camera.MainCameraTag)) return c;
             first ??= c;
         }
         return first;

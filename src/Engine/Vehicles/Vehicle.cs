@@ -88,7 +88,9 @@ public sealed partial class Vehicle : Behaviour
     /// <summary>Called when a vehicle with <see cref="Cull"/> starts; the game makes its culler here.</summary>
     public static Action<Vehicle>? cullerFactory;
 
-    /// <summary>Called when the vehicle's body enters a trigger tagged "Fence", with that trigger.</summary>
+    public const string FenceTag = "Fence";
+
+    /// <summary>Called when the vehicle's body enters a trigger tagged <see cref="FenceTag"/>, with that trigger.</summary>
     public static Action<Vehicle, Collider>? fenceReaction;
 
     // The game's hooks belong to its scene: a reset drops them.
@@ -190,7 +192,7 @@ public sealed partial class Vehicle : Behaviour
 
     protected internal override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag("Fence")) return;
+        if (!other.CompareTag(FenceTag)) return;
         // Every collider of the body reports the same fence; react once per step.
         if (other == lastFence && lastFenceTime == Time.fixedTime) return;
         lastFence = other;

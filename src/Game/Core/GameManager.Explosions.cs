@@ -2,6 +2,7 @@ using System.Numerics;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Physics;
 using Zentharo.Game.Fx;
+using Zentharo.Game.Names;
 using Zentharo.Game.People;
 
 namespace Zentharo.Game.Core;
@@ -58,18 +59,18 @@ public sealed partial class GameManager
             var c = blastHits[i];
             if (c == null) continue;
             var toCollider = c.transform.position - pos;
-            if (c.CompareTag("PPL"))
+            if (c.CompareTag(Tags.Person))
             {
                 if (c.GetComponentInParent<ManAI>() is not { } man) continue;
                 man.TakeDamage(BlastDamage, Direction(toCollider) * PersonPush(toCollider.Length()) * forceMultiplier, false);
             }
-            else if (c.CompareTag("Car"))
+            else if (c.CompareTag(Tags.Car))
             {
                 if (c.transform.parent?.GetComponent<RigidBody>() is not { } car) continue;
                 car.velocity = Direction(toCollider) * VehicleBlastSpeed;
                 car.AddRelativeTorque(toCollider * VehicleBlastSpin * forceMultiplier, ForceMode.Impulse);
             }
-            else if (c.CompareTag("Player"))
+            else if (c.CompareTag(Tags.Player))
             {
                 player?.TakeDamage(PlayerDamage(toCollider.Length()));
             }

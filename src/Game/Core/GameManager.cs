@@ -5,6 +5,7 @@ using Zentharo.Engine.Physics;
 using Zentharo.Engine.Rendering;
 using Zentharo.Engine.Vehicles;
 using Zentharo.Game.Fx;
+using Zentharo.Game.Names;
 using Zentharo.Game.People;
 using Zentharo.Game.Player;
 using Zentharo.Game.Startup;
@@ -49,8 +50,8 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>
 
     protected override void Awake()
     {
-        player = GameObject.FindWithTag("Player")?.GetComponent<PlayerController>();
-        shooter = GameObject.FindWithTag("MainCamera")?.GetComponent<Shooter>();
+        player = GameObject.FindWithTag(Tags.Player)?.GetComponent<PlayerController>();
+        shooter = GameObject.FindWithTag(Tags.MainCamera)?.GetComponent<Shooter>();
         Vehicle.cullerFactory = MakeCuller;
     }
 
@@ -100,7 +101,7 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>
         for (int i = 0; i < scareHits.Count; i++)
         {
             var hit = scareHits[i];
-            if (!hit.CompareTag("PPL")) continue;
+            if (!hit.CompareTag(Tags.Person)) continue;
             var man = hit.GetComponentInParent<ManAI>();
             if (man == null) continue;
             if (!man.GetScared() && runMusic) newlyScared++;
@@ -123,7 +124,7 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>
         if (InTheCar)
         {
             var main = Camera.main;
-            if (main != null) main.GetComponent<Animator>()?.SetBool("ShowFx", blur);
+            if (main != null) main.GetComponent<Animator>()?.SetBool(PlayerAnimator.ShowFx, blur);
             return;
         }
         player?.BlurCam(blur);

@@ -1,6 +1,7 @@
 using Zentharo.Engine.Animation;
 using Zentharo.Engine.Core;
 using Zentharo.Game.Core;
+using Zentharo.Game.Names;
 using Zentharo.Game.Player;
 using Zentharo.Game.UI;
 
@@ -23,7 +24,7 @@ public sealed partial class Inventory
             {
                 gunText[i].text = NotEnoughMoneyLabel;
                 // The label's animation shows the refusal and, at its end, gives the price back.
-                gunText[i].GetComponent<Animator>()?.SetTrigger(NotEnoughMoneyTrigger);
+                gunText[i].GetComponent<Animator>()?.SetTrigger(PriceTagAnimator.NotEnoughMoney);
             }
             Log.Message("Not Enough Money");
             return;

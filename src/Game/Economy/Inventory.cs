@@ -17,7 +17,6 @@ public sealed partial class Inventory : SingletonBehaviour<Inventory>
 {
     public const string SoldLabel = "成交", NotEnoughMoneyLabel = "金钱不足";
     public const int NoSlot = 999;
-    public const string NotEnoughMoneyTrigger = "NoMoney";
 
     public Garage? garage;
     public int ammoPrice = 100;

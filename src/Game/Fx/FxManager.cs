@@ -5,6 +5,7 @@ using Zentharo.Engine.Vehicles;
 using Zentharo.Engine.Input;
 using Zentharo.Engine.Particles;
 using Zentharo.Engine.Rendering;
+using Zentharo.Game.Names;
 using Zentharo.Game.Player;
 using Zentharo.Game.Startup;
 using Zentharo.Game.UI;
@@ -19,7 +20,6 @@ namespace Zentharo.Game.Fx;
 /// </summary>
 public sealed partial class FxManager : SingletonBehaviour<FxManager>
 {
-    public const string PitchParameter = "MyPitch";
     public const float FullTimer = 20f, DrainPerSecond = 3f, RefillPerSecond = 0.5f;
     public const float NormalFixedStep = 0.02f, SlowPitch = 0.7f;
 
@@ -94,7 +94,7 @@ public sealed partial class FxManager : SingletonBehaviour<FxManager>
         Time.timeScale *= scale;
         Time.fixedDeltaTime /= 1f / scale;
         if (look != null) look.sensitivity = 0.5f / scale * look.sensitivity;
-        myMixer?.SetFloat(PitchParameter, SlowPitch);
+        myMixer?.SetFloat(MixerParameters.Pitch, SlowPitch);
         UIManager.Instance?.HighlightSlowMo(true);
     }
 
@@ -104,7 +104,7 @@ public sealed partial class FxManager : SingletonBehaviour<FxManager>
         Time.timeScale = 1f;
         Time.fixedDeltaTime = NormalFixedStep;
         if (look != null) look.sensitivity = startSensitivity;
-        myMixer?.SetFloat(PitchParameter, 1f);
+        myMixer?.SetFloat(MixerParameters.Pitch, 1f);
         UIManager.Instance?.HighlightSlowMo(false);
     }
 

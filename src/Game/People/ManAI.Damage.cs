@@ -4,6 +4,7 @@ using Zentharo.Engine.Physics;
 using Zentharo.Engine.Vehicles;
 using Zentharo.Game.Core;
 using Zentharo.Game.Fx;
+using Zentharo.Game.Names;
 using Zentharo.Game.UI;
 
 namespace Zentharo.Game.People;
@@ -72,7 +73,7 @@ public sealed partial class ManAI
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag("Car")) return;
+        if (!other.CompareTag(Tags.Car)) return;
         var car = other.transform.parent?.gameObject;
         if (car == null) return;
         if (IsPolice && (car.GetComponent<RigidBody>() is not { } body || body.velocity.Length() < PoliceCarDodgeSpeed)) return;

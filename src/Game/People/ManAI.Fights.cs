@@ -3,6 +3,7 @@ using Zentharo.Engine.Core;
 using Zentharo.Engine.Navigation;
 using Zentharo.Game.Core;
 using Zentharo.Game.Fx;
+using Zentharo.Game.Names;
 
 namespace Zentharo.Game.People;
 
@@ -30,7 +31,7 @@ public sealed partial class ManAI
 
     public void Duck()
     {
-        anim.SetTrigger("Duck");
+        anim.SetTrigger(PersonAnimator.Duck);
         agent.speed = 0f;
     }
 
@@ -48,7 +49,7 @@ public sealed partial class ManAI
     {
         IsChasingPlayer = true;
         if (hitTrigger != null) hitTrigger.SetActive(true);
-        anim.SetTrigger("Fight");
+        anim.SetTrigger(PersonAnimator.Fight);
         agent.speed = runSpeed;
         agent.areaMask = NavMesh.AllAreas;
         var audio = AudioManager.Instance;
@@ -93,7 +94,7 @@ public sealed partial class ManAI
     {
         if (!agent.isOnNavMesh || !agent.isStopped) return;
         agent.isStopped = false;
-        anim.SetBool("Stand", false);
+        anim.SetBool(PersonAnimator.Stand, false);
         if (!IsPolice) return;
         bat?.SetActive(true);
         pistol?.SetActive(false);
@@ -104,7 +105,7 @@ public sealed partial class ManAI
         if (!agent.isStopped)
         {
             agent.isStopped = true;
-            anim.SetBool("Stand", true);
+            anim.SetBool(PersonAnimator.Stand, true);
             bat?.SetActive(false);
             pistol?.SetActive(true);
         }
@@ -134,7 +135,7 @@ public sealed partial class ManAI
         if (IsChasingPlayer)
         {
             agent.isStopped = true;
-            anim.SetBool("HitPlayer", true);
+            anim.SetBool(PersonAnimator.HitPlayer, true);
             CanHit = true;
         }
         else if (agent.speed > 0f) Tumble();
@@ -144,13 +145,13 @@ public sealed partial class ManAI
     {
         if (!IsChasingPlayer) return;
         agent.isStopped = false;
-        anim.SetBool("HitPlayer", false);
+        anim.SetBool(PersonAnimator.HitPlayer, false);
         CanHit = false;
     }
 
     public void Tumble()
     {
-        anim.SetTrigger("Tumble");
+        anim.SetTrigger(PersonAnimator.Tumble);
         if (aud.isPlaying) return;
         var audio = AudioManager.Instance;
         if (audio != null) aud.PlayOneShot(audio.GetRandomFromArray(audio.fearSounds));

@@ -6,6 +6,7 @@ using Zentharo.Engine.Navigation;
 using Zentharo.Engine.Physics;
 using Zentharo.Game.Core;
 using Zentharo.Game.Fx;
+using Zentharo.Game.Names;
 
 namespace Zentharo.Game.People;
 
@@ -112,24 +113,24 @@ public sealed partial class ManAI : Behaviour
     {
         if (UseMobile)
         {
-            anim.SetTrigger("UseMobile");
+            anim.SetTrigger(PersonAnimator.UseMobile);
             walkSpeed = 0f;
         }
         else if (SitNAim)
         {
-            anim.SetTrigger("SitNAim");
+            anim.SetTrigger(PersonAnimator.SitNAim);
             walkSpeed = 0f;
             if (disableAgentInPlace) agent.enabled = false;
         }
         else if (Angry)
         {
-            anim.SetTrigger("Angry");
+            anim.SetTrigger(PersonAnimator.Angry);
             walkSpeed = 0f;
             if (disableAgentInPlace) agent.enabled = false;
         }
         else if (danceId > 0)
         {
-            anim.SetInteger("Dance", danceId > 4 ? PeopleRandom.Range(1, 5) : danceId);
+            anim.SetInteger(PersonAnimator.Dance, danceId > 4 ? PeopleRandom.Range(1, 5) : danceId);
             walkSpeed = 0f;
         }
         else RandomWalk();
@@ -162,7 +163,7 @@ public sealed partial class ManAI : Behaviour
     {
         if (walkSpeed == 0f) return;
         int style = PeopleRandom.Range(1, 4);
-        anim.SetInteger("Walk", style);
+        anim.SetInteger(PersonAnimator.Walk, style);
         if (style == 3) agent.speed = 2.5f;
         else if (style == 2)
         {
@@ -228,13 +229,13 @@ public sealed partial class ManAI : Behaviour
         var gm = GameManager.Instance;
         if (gm == null || gm.DistanceFromPlayer(transform.position) >= GreetDistance) return;
         var origin = transform.position + new Vector3(0f, 1.5f, 0f);
-        if (Physics.Raycast(origin, transform.forward, out var hit, GreetDistance) && hit.collider.CompareTag("Player")) Greet();
+        if (Physics.Raycast(origin, transform.forward, out var hit, GreetDistance) && hit.collider.CompareTag(Tags.Player)) Greet();
     }
 
     void Greet()
     {
         if (agent.isStopped || !CanGreet) return;
-        anim.SetTrigger("Hi");
+        anim.SetTrigger(PersonAnimator.Hi);
         aud.PlayOneShot(AudioManager.Instance?.hiThere);
     }
 }

@@ -1,5 +1,6 @@
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Physics;
+using Zentharo.Game.Names;
 
 namespace Zentharo.Game.People;
 
@@ -12,11 +13,11 @@ public sealed class PoliceTrigger : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag("Player")) man.StartHitting();
+        if (other.CompareTag(Tags.Player)) man.StartHitting();
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.CompareTag("Player")) man.StopHitting();
+        if (other.CompareTag(Tags.Player)) man.StopHitting();
     }
 }

@@ -1,6 +1,7 @@
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Physics;
 using Zentharo.Game.Core;
+using Zentharo.Game.Names;
 using Zentharo.Game.UI;
 
 namespace Zentharo.Game.Player;
@@ -23,10 +24,10 @@ public sealed class Grabber : Behaviour
         if (LookRay(out var hit))
         {
             var inHand = GameManager.Instance?.shooter?.CurrentGun;
-            if (hit.collider.CompareTag("Money")) money = true;
-            else if (hit.collider.CompareTag("WPN")) weapon = true;
-            else if (hit.collider.CompareTag("Ammo")) ammo = inHand != null && inHand.type != WeaponType.Hand && inHand.type != WeaponType.Grenade;
-            else if (hit.collider.CompareTag("Nade")) ammo = inHand != null && inHand.type == WeaponType.Grenade;
+            if (hit.collider.CompareTag(Tags.Money)) money = true;
+            else if (hit.collider.CompareTag(Tags.GunForSale)) weapon = true;
+            else if (hit.collider.CompareTag(Tags.Ammo)) ammo = inHand != null && inHand.type != WeaponType.Hand && inHand.type != WeaponType.Grenade;
+            else if (hit.collider.CompareTag(Tags.Grenades)) ammo = inHand != null && inHand.type == WeaponType.Grenade;
         }
         var ui = UIManager.Instance;
         if (ui == null) return;

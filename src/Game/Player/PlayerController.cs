@@ -8,6 +8,7 @@ using Zentharo.Game.Core;
 using Zentharo.Game.Economy;
 using Zentharo.Game.Fx;
 using Zentharo.Game.Host;
+using Zentharo.Game.Names;
 using Zentharo.Game.People;
 using Zentharo.Game.Startup;
 using Zentharo.Game.UI;
@@ -62,7 +63,7 @@ public sealed class PlayerController : Behaviour
     {
         float h = Zentharo.Engine.Input.Input.GetAxis("Horizontal");
         float v = Zentharo.Engine.Input.Input.GetAxis("Vertical");
-        anim?.SetFloat("walkSpeed", MathF.Abs(h + v), 0.2f, 0.2f);
+        anim?.SetFloat(PlayerAnimator.WalkSpeed, MathF.Abs(h + v), 0.2f, 0.2f);
         CheckFall(Time.deltaTime);
     }
 
@@ -140,13 +141,13 @@ public sealed class PlayerController : Behaviour
     public void Aim()
     {
         IsAiming = !IsAiming;
-        anim?.SetBool("Aim", IsAiming);
+        anim?.SetBool(PlayerAnimator.Aim, IsAiming);
         if (look == null) return;
         if (IsAiming) look.sensitivity /= 2f;
         else look.ResetSensitivity();
     }
 
-    public void BlurCam(bool blur) => anim?.SetBool("ShowFx", blur);
+    public void BlurCam(bool blur) => anim?.SetBool(PlayerAnimator.ShowFx, blur);
 
     public void EnableSelfieMode(bool on)
     {
@@ -167,18 +168,18 @@ public sealed class PlayerController : Behaviour
     {
         switch (other.tag)
         {
-            case "CDoor":
+            case Tags.CarDoor:
                 if (GameManager.Instance != null) GameManager.Instance.carToDrive = other.transform.parent?.GetComponent<MobileInputGet>();
                 UIManager.Instance?.driveButton?.SetActive(true);
                 break;
-            case "Save":
+            case Tags.SavePoint:
                 var inventory = Inventory.Instance;
                 if (inventory == null) return; // nothing can be saved, so nothing says so
                 inventory.SaveData();
                 inventory.SaveMoney();
                 UIManager.Instance?.ShowMessage();
                 break;
-            case "Inter":
+            case Tags.Interior:
                 AIManager.Instance?.MinimizeDist();
                 break;
         }
@@ -188,11 +189,11 @@ public sealed class PlayerController : Behaviour
     {
         switch (other.tag)
         {
-            case "CDoor":
+            case Tags.CarDoor:
                 if (GameManager.Instance != null) GameManager.Instance.carToDrive = null;
                 UIManager.Instance?.driveButton?.SetActive(false);
                 break;
-            case "Inter":
+            case Tags.Interior:
                 AIManager.Instance?.ResetDist();
                 break;
         }

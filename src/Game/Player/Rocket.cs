@@ -3,6 +3,7 @@ using Zentharo.Engine.Core;
 using Zentharo.Engine.Physics;
 using Zentharo.Game.Core;
 using Zentharo.Game.Fx;
+using Zentharo.Game.Names;
 
 namespace Zentharo.Game.Player;
 
@@ -53,7 +54,7 @@ public sealed class Rocket : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         // Zones (interiors, route points, save points) and the shooter's own body are not things to hit.
-        if (other.isTrigger || other.CompareTag("Player")) return;
+        if (other.isTrigger || other.CompareTag(Tags.Player)) return;
         GameManager.Instance?.MakeExplosion(transform.position, BlastRadius, BlastForce);
         if (DestroyOnCollision) Destroy(gameObject);
         else gameObject.SetActive(false);

@@ -3,6 +3,7 @@ using Zentharo.Engine.Physics;
 using Zentharo.Engine.Vehicles;
 using Zentharo.Game.Core;
 using Zentharo.Game.Fx;
+using Zentharo.Game.Names;
 using Zentharo.Game.People;
 
 namespace Zentharo.Game.Player;
@@ -40,11 +41,11 @@ public sealed partial class Shooter
         bool fists = gun.type == WeaponType.Hand;
         switch (target.tag)
         {
-            case "Ground":
+            case Tags.Ground:
                 fx?.PlayHit(hit.point, false);
                 if (!fists) BulletHoles.Instance?.Place(hit.point, hit.normal);
                 break;
-            case "PPL":
+            case Tags.Person:
                 var man = target.GetComponentInParent<ManAI>();
                 if (man == null) break;
                 if (fists) { gun.BulletHitTheMan(true, man); break; }
@@ -52,23 +53,23 @@ public sealed partial class Shooter
                 man.TakeDamage(head ? gun.gunDamage * 2 : gun.gunDamage, forward * gun.damageForce, head);
                 fx?.PlayBloodPs(hit.point);
                 break;
-            case "NPC":
+            case Tags.LooseBody:
                 var body = target.attachedRigidbody;
                 if (body == null) break;
                 if (fists) { gun.BulletHitTheMan(true, body); break; }
                 body.AddForce(forward * gun.damageForce, ForceMode.Impulse);
                 fx?.PlayBloodPs(hit.point);
                 break;
-            case "Wheel":
+            case Tags.Wheel:
                 target.GetComponentInParent<Wheel>()?.Deflate();
                 fx?.PlayHit(hit.point, false);
                 break;
-            case "Phzx":
+            case Tags.LooseProp:
                 var prop = target.attachedRigidbody ?? target.gameObject.AddComponent<RigidBody>();
                 prop.velocity = forward * gun.damageForce / 5f;
                 fx?.PlayHit(hit.point, false);
                 break;
-            case "Act":
+            case Tags.Interactable:
                 target.GetComponent<Interactable>()?.Interact(hit.point);
                 break;
             default:

@@ -6,6 +6,7 @@ using Zentharo.Engine.Physics;
 using Zentharo.Engine.Storage;
 using Zentharo.Game.Economy;
 using Zentharo.Game.Fx;
+using Zentharo.Game.Names;
 using Zentharo.Game.People;
 using Zentharo.Game.UI;
 
@@ -20,8 +21,6 @@ namespace Zentharo.Game.Player;
 [System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1708", Justification = "The game names the flash object and its operation, and the reload sound and the reload, alike.")]
 public sealed partial class Weapon : Behaviour
 {
-    public const string ShootTrigger = "Shoot";
-    public const string ReloadTrigger = "Reload";
     public const string UnlimitedText = "无限  ";
     public const int DefaultGrenades = 6;
 
@@ -83,7 +82,7 @@ public sealed partial class Weapon : Behaviour
     public void Reload()
     {
         if (ammo <= 0) return;
-        if (type != WeaponType.Grenade) anim?.SetTrigger(ReloadTrigger);
+        if (type != WeaponType.Grenade) anim?.SetTrigger(WeaponAnimator.Reload);
         CanShoot = false;
     }
 
@@ -107,7 +106,7 @@ public sealed partial class Weapon : Behaviour
 
     public void ShootGunFx()
     {
-        anim?.SetTrigger(ShootTrigger);
+        anim?.SetTrigger(WeaponAnimator.Shoot);
         if (type == WeaponType.Hand) return;
         if (muzzle != null)
         {

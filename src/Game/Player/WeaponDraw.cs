@@ -1,5 +1,6 @@
 using Zentharo.Engine.Animation;
 using Zentharo.Engine.Core;
+using Zentharo.Game.Names;
 
 namespace Zentharo.Game.Player;
 
@@ -7,7 +8,7 @@ namespace Zentharo.Game.Player;
 public sealed class WeaponDraw : Behaviour
 {
     public Animator? anim;
-    public string state = "Draw";
+    public string state = WeaponAnimator.DrawState;
 
     protected override void Awake() => anim = GetComponent<Animator>();
 

@@ -1,5 +1,6 @@
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Rendering;
+using Zentharo.Game.Names;
 using Zentharo.Game.Startup;
 
 namespace Zentharo.Game.UI;
@@ -10,8 +11,6 @@ namespace Zentharo.Game.UI;
 /// </summary>
 public sealed class CameraCulling : Behaviour
 {
-    public const int LowestLayer = 14, MediumLayer = 15, HighLayer = 16;
-
     public CustomCulling? low;
     public CustomCulling? medium;
     public CustomCulling? high;
@@ -43,9 +42,9 @@ public sealed class CameraCulling : Behaviour
             return;
         }
         defaultDistance = record.all;
-        layerDistances[LowestLayer] = record.lowest;
-        layerDistances[MediumLayer] = record.medium;
-        layerDistances[HighLayer] = record.high;
+        layerDistances[Layers.SmallProps] = record.lowest;
+        layerDistances[Layers.MediumObjects] = record.medium;
+        layerDistances[Layers.LargeBuildings] = record.high;
     }
 
     void Apply()

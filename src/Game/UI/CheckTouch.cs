@@ -1,6 +1,7 @@
 using Zentharo.Engine.Core;
 using Zentharo.Engine.UI;
 using Zentharo.Game.Host;
+using Zentharo.Game.Names;
 
 namespace Zentharo.Game.UI;
 
@@ -10,7 +11,6 @@ namespace Zentharo.Game.UI;
 /// </summary>
 public sealed class CheckTouch : Behaviour
 {
-    public const string TemplatePath = "Prefab/UIPrefab/ChestTouch";
     public const float TapStep = 0.1f, DrainPerStep = 0.005f;
     public const float AdvertThreshold = 0.1f, CloseThreshold = 0.6f, CloseDelay = 1f;
 
@@ -34,10 +34,10 @@ public sealed class CheckTouch : Behaviour
     {
         if (Instance == null)
         {
-            var template = Resources.Load(TemplatePath);
+            var template = Resources.Load(TemplatePaths.TapPopUp);
             if (template == null)
             {
-                Log.Warning($"no template at {TemplatePath}: the pop-up is skipped");
+                Log.Warning($"no template at {TemplatePaths.TapPopUp}: the pop-up is skipped");
                 action();
                 return;
             }

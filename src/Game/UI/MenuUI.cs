@@ -4,6 +4,7 @@ using Zentharo.Engine.Host;
 using Zentharo.Engine.Input;
 using Zentharo.Engine.UI;
 using Zentharo.Game.Host;
+using Zentharo.Game.Names;
 using Zentharo.Game.Startup;
 
 namespace Zentharo.Game.UI;
@@ -15,7 +16,6 @@ namespace Zentharo.Game.UI;
 /// </summary>
 public sealed partial class MenuUI : Behaviour
 {
-    public const string ShowSettingsParameter = "ShowSettings";
     public const float SelectorY = -68f;
     public const string TwitterAddress = "https://twitter.com/zentharogame";
     public const string YouTubeAddress = "https://www.youtube.com/@zentharogame";
@@ -72,7 +72,7 @@ public sealed partial class MenuUI : Behaviour
     public void ShowSettings(bool show)
     {
         if (Loading) return;
-        anim?.SetBool(ShowSettingsParameter, show);
+        anim?.SetBool(MenuAnimator.ShowSettings, show);
         if (show)
         {
             if (!AdvertsShielded)

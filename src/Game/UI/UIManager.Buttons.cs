@@ -4,6 +4,7 @@ using Zentharo.Game.Core;
 using Zentharo.Game.Economy;
 using Zentharo.Game.Fx;
 using Zentharo.Game.Host;
+using Zentharo.Game.Names;
 using Zentharo.Game.Startup;
 
 namespace Zentharo.Game.UI;
@@ -18,7 +19,7 @@ public sealed partial class UIManager
     public void CollectMoney()
     {
         var seen = grabber?.GetObjectInView();
-        if (seen == null || !seen.CompareTag("Money")) return;
+        if (seen == null || !seen.CompareTag(Tags.Money)) return;
         Bank.Instance?.CollectMoney(Random.Shared.Next(MoneyPickUpMin, MoneyPickUpMax + 1));
         UpdateMoneyText();
         Destroy(seen);
@@ -50,7 +51,7 @@ public sealed partial class UIManager
 
     public void PauseGame()
     {
-        anim?.SetBool("Pause", true);
+        anim?.SetBool(HudAnimator.Pause, true);
         RequestAdvert("55555555555");
         Time.timeScale = 0f;
         GameManager.Instance?.BlurCams(true);
@@ -58,7 +59,7 @@ public sealed partial class UIManager
 
     public void ResumeGame()
     {
-        anim?.SetBool("Pause", false);
+        anim?.SetBool(HudAnimator.Pause, false);
         Time.timeScale = 1f;
         var fx = FxManager.Instance;
         if (fx != null && fx.IsSlowMo) Time.timeScale = fx.scale;
@@ -81,7 +82,7 @@ public sealed partial class UIManager
 
     public void ShowMobile(bool show)
     {
-        anim?.SetBool("ShowMob", show);
+        anim?.SetBool(HudAnimator.ShowPhone, show);
         PlayGlobal(AudioManager.Instance?.woosh);
         if (!show)
         {

@@ -7,6 +7,7 @@ using Zentharo.Engine.Storage;
 using Zentharo.Engine.UI;
 using Zentharo.Engine.Vehicles;
 using Zentharo.Game.Economy;
+using Zentharo.Game.Names;
 using Zentharo.Game.Player;
 using Zentharo.Game.Startup;
 
@@ -76,7 +77,7 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
 
     protected override void Awake()
     {
-        grabber = GameObject.FindWithTag("MainCamera")?.GetComponent<Grabber>();
+        grabber = GameObject.FindWithTag(Tags.MainCamera)?.GetComponent<Grabber>();
         anim = GetComponent<Animator>();
     }
 
@@ -146,16 +147,16 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
     public void UpdateHealthBar(int h, int dmg)
     {
         if (healthBarImg != null) healthBarImg.fillAmount = h / 100f;
-        if (dmg > 0) anim?.SetTrigger("Hurt");
+        if (dmg > 0) anim?.SetTrigger(HudAnimator.Hurt);
     }
 
     public void GameOver()
     {
-        anim?.SetTrigger("GameOver");
+        anim?.SetTrigger(HudAnimator.GameOver);
         if (gameOverTxt != null && gameOverMsgs.Length > 0) gameOverTxt.text = gameOverMsgs[Random.Shared.Next(gameOverMsgs.Length)];
     }
 
-    public void ShowMessage() => anim?.SetTrigger("ShowMsg");
+    public void ShowMessage() => anim?.SetTrigger(HudAnimator.ShowMessage);
 
     public void UpdateMoneyText()
     {
@@ -184,7 +185,7 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
         actionText.color = Color.HSVToRGB(RandomHalfToOne(), RandomHalfToOne(), RandomHalfToOne());
         if (headShot) actionText.text = HeadShotMessage;
         else if (actionMsgs.Length > 0) actionText.text = actionMsgs[Random.Shared.Next(actionMsgs.Length)];
-        anim?.SetTrigger("AT");
+        anim?.SetTrigger(HudAnimator.ActionMessage);
     }
 
     static float RandomHalfToOne() => 0.5f + Random.Shared.NextSingle() * 0.5f;
@@ -210,7 +211,7 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
         if (slowMoSlider != null) slowMoSlider.fillAmount = t / SlowMoSeconds;
     }
 
-    public void Flash() => anim?.SetTrigger("Flash");
+    public void Flash() => anim?.SetTrigger(HudAnimator.Flash);
 
     public void EnableSelfieUI(bool on)
     {

@@ -1,6 +1,7 @@
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Navigation;
 using Zentharo.Engine.Physics;
+using Zentharo.Game.Names;
 using Zentharo.Game.People;
 
 namespace Zentharo.Game.Vehicles;
@@ -11,7 +12,6 @@ namespace Zentharo.Game.Vehicles;
 /// </summary>
 public sealed class Car_AI : Behaviour
 {
-    public const string RoutePointTag = "CarNav";
     public const float SlowDownSeconds = 4f, WheelTurn = 600f;
 
     public float speed;
@@ -44,7 +44,7 @@ public sealed class Car_AI : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag(RoutePointTag)) MoveToNextPoint();
+        if (other.CompareTag(Tags.RoutePoint)) MoveToNextPoint();
     }
 
     protected override void Update()

@@ -4,6 +4,7 @@ using Zentharo.Engine.Physics;
 using Zentharo.Engine.Storage;
 using Zentharo.Engine.Vehicles;
 using Zentharo.Game.Economy;
+using Zentharo.Game.Names;
 
 namespace Zentharo.Game.Vehicles;
 
@@ -14,7 +15,6 @@ namespace Zentharo.Game.Vehicles;
 public sealed class Garage : Behaviour
 {
     public const int Empty = 399;
-    public const string CarTag = "Car";
 
     public Template[] garageCars = [];
     public int parkedCar;
@@ -29,7 +29,7 @@ public sealed class Garage : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag(CarTag)) return;
+        if (!other.CompareTag(Tags.Car)) return;
         var vehicle = other.transform.parent?.GetComponent<Vehicle>();
         if (vehicle != null) parkedCar = vehicle.id;
     }
@@ -37,7 +37,7 @@ public sealed class Garage : Behaviour
     protected override void OnTriggerExit(Collider other)
     {
         // A parked vehicle switched off out of sight has not left; only one driven out (or gone) has.
-        if (!other.CompareTag(CarTag) || (!other.IsDestroyed && !other.gameObject.activeInHierarchy)) return;
+        if (!other.CompareTag(Tags.Car) || (!other.IsDestroyed && !other.gameObject.activeInHierarchy)) return;
         parkedCar = Empty;
         Log.Message("UnParked: " + Empty.ToString(CultureInfo.InvariantCulture));
     }

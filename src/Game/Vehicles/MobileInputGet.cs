@@ -1,6 +1,7 @@
 using Zentharo.Engine.Animation;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Vehicles;
+using Zentharo.Game.Names;
 
 namespace Zentharo.Game.Vehicles;
 
@@ -11,7 +12,6 @@ namespace Zentharo.Game.Vehicles;
 /// </summary>
 public sealed class MobileInputGet : Behaviour
 {
-    public const string LeanParameter = "Lean", SpeedParameter = "speed", SteerParameter = "steer";
     public const float DriverDamping = 0.95f, DriverTimeStep = 0.9f;
 
     public Vehicle? vp;
@@ -43,13 +43,13 @@ public sealed class MobileInputGet : Behaviour
         }
         if (pewChair != null)
         {
-            pewChair.SetBool(LeanParameter, setter.boost);
+            pewChair.SetBool(VehicleAnimator.Lean, setter.boost);
             return;
         }
         if (manAnim != null && manAnim.runtimeAnimatorController != null)
         {
-            manAnim.SetFloat(SpeedParameter, setter.throttle, DriverDamping, DriverTimeStep);
-            manAnim.SetFloat(SteerParameter, setter.steering, DriverDamping, DriverTimeStep);
+            manAnim.SetFloat(VehicleAnimator.Speed, setter.throttle, DriverDamping, DriverTimeStep);
+            manAnim.SetFloat(VehicleAnimator.Steer, setter.steering, DriverDamping, DriverTimeStep);
         }
     }
 

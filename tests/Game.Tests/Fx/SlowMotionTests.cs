@@ -3,6 +3,7 @@ using Zentharo.Engine.Core;
 using Zentharo.Engine.Rendering;
 using Zentharo.Engine.UI;
 using Zentharo.Game.Fx;
+using Zentharo.Game.Names;
 using Zentharo.Game.Player;
 using Zentharo.Game.UI;
 
@@ -29,14 +30,14 @@ public sealed class SlowMotionTests : EngineFixture
         ui.slowMoTxt = new GameObject("Caption");
         ui.slowMoSlider = new GameObject("Bar").AddComponent<Image>();
         mixer = new AudioMixer("Game");
-        mixer.ExposeParameter(FxManager.PitchParameter, mixer.master, MixerControl.Pitch);
+        mixer.ExposeParameter(MixerParameters.Pitch, mixer.master, MixerControl.Pitch);
         fx = new GameObject("Managers").AddComponent<FxManager>();
         fx.myMixer = mixer;
         fx.scale = scale;
         StepFrames(1);
     }
 
-    float Pitch() => mixer.GetFloat(FxManager.PitchParameter, out float p) ? p : float.NaN;
+    float Pitch() => mixer.GetFloat(MixerParameters.Pitch, out float p) ? p : float.NaN;
 
     [Theory]
     [InlineData(0.25f, 0.005f, 20f)]

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Zentharo.Content.Game.Pickups;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Physics;
 using Zentharo.Game.Core;
+using Zentharo.Game.Names;
 using Zentharo.Game.Player;
 using Zentharo.Game.UI;
 
@@ -38,7 +38,7 @@ public sealed class PickupTests : EngineFixture
     {
         var thing = GameObject.Create(tag, new Vector3(0, 1.6f, ahead), Quaternion.Identity);
         thing.tag = tag;
-        thing.layer = PickupTemplates.Layer;
+        thing.layer = Layers.Pickups;
         thing.AddComponent<BoxCollider>().size = new Vector3(0.4f, 0.4f, 0.4f);
         return thing;
     }

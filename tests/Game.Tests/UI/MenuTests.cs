@@ -5,6 +5,7 @@ using Zentharo.Engine.Input;
 using Zentharo.Engine.Rendering;
 using Zentharo.Engine.Storage;
 using Zentharo.Game.Economy;
+using Zentharo.Game.Names;
 using Zentharo.Game.Startup;
 using Zentharo.Game.Tests.Startup;
 using Zentharo.Game.UI;
@@ -100,17 +101,17 @@ public sealed class MenuTests : LaunchFixture
         var menu = OpenMenu();
         Loader.Instance!.IsLoading = true;
         menu.ShowSettings(true);
-        Assert.False(menu.anim!.GetBool(MenuUI.ShowSettingsParameter));
+        Assert.False(menu.anim!.GetBool(MenuAnimator.ShowSettings));
         menu.Exit();
         Assert.False(Application.quitRequested);
 
         Loader.Instance.IsLoading = false;
         menu.ShowSettings(true);
-        Assert.True(menu.anim.GetBool(MenuUI.ShowSettingsParameter));
+        Assert.True(menu.anim.GetBool(MenuAnimator.ShowSettings));
         menu.senSlider!.value = 20f;
         Loader.Instance.IsLoading = true;
         menu.ShowSettings(false); // closing during a load applies nothing
-        Assert.True(menu.anim.GetBool(MenuUI.ShowSettingsParameter));
+        Assert.True(menu.anim.GetBool(MenuAnimator.ShowSettings));
         Assert.Equal(12.5f, SettingsStore.GetFloat(MyPlayerPrefs.Sensitivity));
 
         Loader.Instance.IsLoading = false;
@@ -128,7 +129,7 @@ public sealed class MenuTests : LaunchFixture
         Press(KeyCode.Escape);
         Assert.False(menu.CharacterScreen!.activeSelf);
         Press(KeyCode.Escape);
-        Assert.True(menu.anim!.GetBool(MenuUI.ShowSettingsParameter));
+        Assert.True(menu.anim!.GetBool(MenuAnimator.ShowSettings));
     }
 
     [Fact]
@@ -176,7 +177,7 @@ public sealed class MenuTests : LaunchFixture
         for (int i = 0; i < 6; i++) Press(KeyCode.UpArrow); // up past the first control wraps round to the last, the close button
         Assert.Equal("Close", navigator.focused!.name);
         Press(KeyCode.Return);
-        Assert.False(menu.anim!.GetBool(MenuUI.ShowSettingsParameter));
+        Assert.False(menu.anim!.GetBool(MenuAnimator.ShowSettings));
         Assert.Equal(1, SettingsStore.GetInt(MyPlayerPrefs.Resolution));
     }
 

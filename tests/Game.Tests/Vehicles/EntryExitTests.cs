@@ -4,7 +4,7 @@ using Zentharo.Engine.Animation;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Input;
 using Zentharo.Engine.Vehicles;
-using Zentharo.Game.Vehicles;
+using Zentharo.Game.Names;
 
 namespace Zentharo.Game.Tests.Vehicles;
 
@@ -136,9 +136,9 @@ public sealed class EntryExitTests : VehicleGameFixture
     public void TheChairLeansWhileBoostIsHeldAndNeverGetsSpeedOrSteer()
     {
         var chair = new AnimatorController("Chair");
-        chair.AddParameter(MobileInputGet.LeanParameter, AnimatorParameterType.Bool);
-        chair.AddParameter(MobileInputGet.SpeedParameter, AnimatorParameterType.Float);
-        chair.AddParameter(MobileInputGet.SteerParameter, AnimatorParameterType.Float);
+        chair.AddParameter(VehicleAnimator.Lean, AnimatorParameterType.Bool);
+        chair.AddParameter(VehicleAnimator.Speed, AnimatorParameterType.Float);
+        chair.AddParameter(VehicleAnimator.Steer, AnimatorParameterType.Float);
         var vehicle = SampleVehicles.kart.With("Chair", root =>
         {
             var seat = new GameObject("Chair");
@@ -152,11 +152,11 @@ public sealed class EntryExitTests : VehicleGameFixture
         Input.Simulate.KeyDown(KeyCode.D);
         Input.Simulate.KeyDown(KeyCode.LeftShift);
         StepFrames(30);
-        Assert.True(anim.GetBool(MobileInputGet.LeanParameter));
-        Assert.Equal(0f, anim.GetFloat(MobileInputGet.SpeedParameter));
-        Assert.Equal(0f, anim.GetFloat(MobileInputGet.SteerParameter));
+        Assert.True(anim.GetBool(VehicleAnimator.Lean));
+        Assert.Equal(0f, anim.GetFloat(VehicleAnimator.Speed));
+        Assert.Equal(0f, anim.GetFloat(VehicleAnimator.Steer));
         Input.Simulate.KeyUp(KeyCode.LeftShift);
         StepFrames(5);
-        Assert.False(anim.GetBool(MobileInputGet.LeanParameter));
+        Assert.False(anim.GetBool(VehicleAnimator.Lean));
     }
 }

@@ -55,7 +55,7 @@ public abstract class VehicleGameFixture : EngineFixture
         chase = rig.AddComponent<CameraControl>();
         chase.iniDist = 6f;
         chase.iniHeight = 2f;
-        chase.castMask = Physics.DefaultRaycastLayers & ~(1 << DrivableVehicle.Layer);
+        chase.castMask = Physics.DefaultRaycastLayers & ~(1 << Names.Layers.Vehicles);
         game.carCam = chase;
         game.carCamInput = rig.AddComponent<BasicCameraInput>();
         game.carCamInput.xInputAxis = "Look Horizontal";

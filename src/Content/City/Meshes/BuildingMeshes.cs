@@ -4,6 +4,7 @@ using Zentharo.Content.City.Map;
 using Zentharo.Content.City.Scene;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Rendering;
+using Zentharo.Game.Names;
 
 namespace Zentharo.Content.City.Meshes;
 
@@ -50,7 +51,7 @@ public static class BuildingMeshes
             {
                 if (byMaterial[m].vertexCount == 0) continue;
                 var material = m < materials.facades.Length ? materials.facades[m] : materials.plain;
-                CityMaterials.Static("Building Part", building.transform, byMaterial[m].ToMesh("Building"), material, CityLayers.LargeBuildings);
+                CityMaterials.Static("Building Part", building.transform, byMaterial[m].ToMesh("Building"), material, Layers.LargeBuildings);
             }
         }
     }

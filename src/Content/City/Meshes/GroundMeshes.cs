@@ -3,6 +3,7 @@ using Zentharo.Content.City.Layout;
 using Zentharo.Content.City.Map;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Rendering;
+using Zentharo.Game.Names;
 using static Zentharo.Content.City.Meshes.CityMaterials;
 
 namespace Zentharo.Content.City.Meshes;
@@ -51,7 +52,7 @@ public static class GroundMeshes
         b.AddCylinder(Place(f + new Vector3(0, 0.62f, 0)), OpenSpaces.FountainRadius - 0.5f, 0.05f, 16, CityPalette.Water);
         b.AddCylinder(Place(f + new Vector3(0, 1.4f, 0)), 0.6f, 2.8f, 8, CityPalette.Concrete);
         b.AddCylinder(Place(f + new Vector3(0, 2.9f, 0)), 1.6f, 0.3f, 12, CityPalette.Water);
-        Static("Fountain", parent, b.ToMesh("Fountain"), materials.plain, Scene.CityLayers.MediumObjects);
+        Static("Fountain", parent, b.ToMesh("Fountain"), materials.plain, Layers.MediumObjects);
     }
 
     /// <summary>Kerb faces round the block, footpaths on top, and what fills the inside.</summary>

@@ -4,6 +4,7 @@ using Zentharo.Content.City.Map;
 using Zentharo.Content.City.Scene;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Rendering;
+using Zentharo.Game.Names;
 using static Zentharo.Content.City.Meshes.CityMaterials;
 
 namespace Zentharo.Content.City.Meshes;
@@ -18,7 +19,7 @@ public static class StructureMeshes
     {
         var b = new MeshBuilder();
         Flyover(b, city);
-        Static("Flyover", parent, b.ToMesh("Flyover"), materials.plain, CityLayers.LargeBuildings);
+        Static("Flyover", parent, b.ToMesh("Flyover"), materials.plain, Layers.LargeBuildings);
 
         var lamp = Lamp();
         foreach (var p in city.furniture.lamps) Shared("Street Lamp", parent, lamp, p.position, p.yaw, materials.plain);
@@ -29,16 +30,16 @@ public static class StructureMeshes
 
         b.Clear();
         Rooms(b, city);
-        Static("Rooms", parent, b.ToMesh("Rooms"), materials.plain, CityLayers.LargeBuildings);
+        Static("Rooms", parent, b.ToMesh("Rooms"), materials.plain, Layers.LargeBuildings);
 
         b.Clear();
         ParkStructures(b, city);
-        Static("Park Structures", parent, b.ToMesh("Park Structures"), materials.plain, CityLayers.LargeBuildings);
+        Static("Park Structures", parent, b.ToMesh("Park Structures"), materials.plain, Layers.LargeBuildings);
     }
 
     static void Shared(string name, Transform parent, Mesh mesh, Vector3 at, float yaw, Material material)
     {
-        var go = Static(name, parent, mesh, material, CityLayers.MediumObjects);
+        var go = Static(name, parent, mesh, material, Layers.MediumObjects);
         go.transform.SetPositionAndRotation(at, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f));
     }
 

@@ -2,13 +2,14 @@ using System.Numerics;
 using Zentharo.Content.City.Layout;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Physics;
+using Zentharo.Game.Names;
 
 namespace Zentharo.Content.City.Scene;
 
 /// <summary>Small constructors for the city's scene objects: placed empties, solid boxes, wedges, triggers.</summary>
 public static class CityObjects
 {
-    public static GameObject Empty(string name, Transform parent, Vector3 position, float yaw = 0f, int layer = CityLayers.Default, string? tag = null)
+    public static GameObject Empty(string name, Transform parent, Vector3 position, float yaw = 0f, int layer = Layers.Default, string? tag = null)
     {
         var go = GameObject.Create(name, position, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f), parent);
         go.layer = layer;
@@ -16,11 +17,11 @@ public static class CityObjects
         return go;
     }
 
-    public static GameObject At(string name, Transform parent, Placement place, int layer = CityLayers.Default, string? tag = null) =>
+    public static GameObject At(string name, Transform parent, Placement place, int layer = Layers.Default, string? tag = null) =>
         Empty(name, parent, place.position, place.yaw, layer, tag);
 
     /// <summary>A static box collider filling the volume.</summary>
-    public static GameObject SolidBox(string name, Transform parent, Volume v, int layer = CityLayers.Default, string? tag = null)
+    public static GameObject SolidBox(string name, Transform parent, Volume v, int layer = Layers.Default, string? tag = null)
     {
         var go = Empty(name, parent, v.center, v.yaw, layer, tag);
         go.AddComponent<BoxCollider>().size = v.size;
@@ -30,7 +31,7 @@ public static class CityObjects
     /// <summary>A trigger volume; queries never see triggers, and it sits on the ignore-raycast layer besides.</summary>
     public static GameObject Trigger(string name, Transform parent, Volume v, string? tag = null)
     {
-        var go = Empty(name, parent, v.center, v.yaw, CityLayers.IgnoreRaycast, tag);
+        var go = Empty(name, parent, v.center, v.yaw, Layers.IgnoreRaycast, tag);
         var box = go.AddComponent<BoxCollider>();
         box.size = v.size;
         box.isTrigger = true;
@@ -50,7 +51,7 @@ public static class CityObjects
     /// <summary>A solid wedge standing on the volume's base and rising along its yaw to its full height.</summary>
     public static GameObject SolidWedge(string name, Transform parent, Volume v, string? tag = null)
     {
-        var go = Empty(name, parent, v.center, v.yaw, CityLayers.Default, tag);
+        var go = Empty(name, parent, v.center, v.yaw, Layers.Default, tag);
         var (vertices, indices) = WedgeTriangles(v.size);
         go.AddComponent<MeshCollider>().SetTriangles(vertices, indices);
         return go;

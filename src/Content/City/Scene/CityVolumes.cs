@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zentharo.Content.City.Layout;
 using Zentharo.Engine.Core;
+using Zentharo.Game.Names;
 
 namespace Zentharo.Content.City.Scene;
 
@@ -17,7 +18,7 @@ public static class CityVolumes
         for (int i = 0; i < city.carRoute.Length - 1; i++)
         {
             var p = city.carRoute[i];
-            var go = CityObjects.At($"Car Target {i}", route, p, CityLayers.IgnoreRaycast, CityTags.RoutePoint);
+            var go = CityObjects.At($"Car Target {i}", route, p, Layers.IgnoreRaycast, Tags.RoutePoint);
             var volume = TrafficRoute.TriggerAt(p);
             CityObjects.AddTrigger(go, volume.size, volume.center - p.position);
             points.Add(go.transform);
@@ -37,7 +38,7 @@ public static class CityVolumes
         var saves = CityObjects.Empty("Save Points", root, Vector3.Zero).transform;
         data.savePoints = city.scenery.savePoints.Select((p, i) =>
         {
-            var marker = CityObjects.At($"Save Point {i}", saves, p, CityLayers.IgnoreRaycast, CityTags.SavePoint);
+            var marker = CityObjects.At($"Save Point {i}", saves, p, Layers.IgnoreRaycast, Tags.SavePoint);
             CityObjects.AddTrigger(marker, new Vector3(2f, 2.4f, 2f), new Vector3(0, 1.2f, 0));
             return marker;
         }).ToArray();

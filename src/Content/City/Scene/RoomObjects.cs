@@ -2,6 +2,7 @@ using System.Numerics;
 using Zentharo.Content.City.Layout;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Physics;
+using Zentharo.Game.Names;
 
 namespace Zentharo.Content.City.Scene;
 
@@ -13,31 +14,31 @@ public static class RoomObjects
         var shop = city.gunShop;
         var shopRoot = CityObjects.Empty("Gun Shop", root, Vector3.Zero).transform;
         Walls(shop.room, shopRoot);
-        data.gunShopZone = CityObjects.Trigger("Gun Shop Zone", shopRoot, shop.room.zone, CityTags.Interior);
+        data.gunShopZone = CityObjects.Trigger("Gun Shop Zone", shopRoot, shop.room.zone, Tags.Interior);
         data.gunSlots = shop.displays.Select((place, i) =>
         {
             var (weapon, price) = GunShopPlan.Guns[i];
-            var display = CityObjects.At($"Gun Display {weapon}", shopRoot, place with { position = place.position + new Vector3(0, 1.25f, 0) }, CityLayers.SmallProps, CityTags.GunForSale);
+            var display = CityObjects.At($"Gun Display {weapon}", shopRoot, place with { position = place.position + new Vector3(0, 1.25f, 0) }, Layers.SmallProps, Tags.GunForSale);
             display.AddComponent<BoxCollider>().size = new Vector3(1.6f, 0.5f, 0.7f);
-            var label = CityObjects.Empty($"Price Label {weapon}", display.transform, display.transform.position + new Vector3(0, 0.9f, 0), place.yaw, CityLayers.SmallProps);
+            var label = CityObjects.Empty($"Price Label {weapon}", display.transform, display.transform.position + new Vector3(0, 0.9f, 0), place.yaw, Layers.SmallProps);
             return new GunSlot(display, label, weapon, price);
         }).ToArray();
-        data.ammoStand = Stand("Ammo Stand", shopRoot, shop.ammoStand, new Vector3(1.4f, 1.8f, 0.6f), CityTags.Ammo);
-        data.grenadeStand = Stand("Grenade Stand", shopRoot, shop.grenadeStand, new Vector3(1.1f, 1f, 0.8f), CityTags.Grenades);
-        CityObjects.SolidBox("Shop Counter", shopRoot, new Volume(shop.counter.position + new Vector3(0, 0.55f, 0), new Vector3(1f, 1.1f, 5f), shop.counter.yaw), CityLayers.MediumObjects);
+        data.ammoStand = Stand("Ammo Stand", shopRoot, shop.ammoStand, new Vector3(1.4f, 1.8f, 0.6f), Tags.Ammo);
+        data.grenadeStand = Stand("Grenade Stand", shopRoot, shop.grenadeStand, new Vector3(1.1f, 1f, 0.8f), Tags.Grenades);
+        CityObjects.SolidBox("Shop Counter", shopRoot, new Volume(shop.counter.position + new Vector3(0, 0.55f, 0), new Vector3(1f, 1.1f, 5f), shop.counter.yaw), Layers.MediumObjects);
         data.shopkeeperPlace = CityObjects.At("Shopkeeper Place", shopRoot, shop.shopkeeper).transform;
-        var lamp = CityObjects.At("Shop Ceiling Lamp", shopRoot, shop.ceilingLamp, CityLayers.SmallProps);
-        var shopSwitch = Stand("Shop Light Switch", shopRoot, shop.lightSwitch, new Vector3(0.2f, 0.3f, 0.1f), CityTags.Interactable);
-        var radio = Stand("Shop Radio", shopRoot, shop.radio, new Vector3(0.5f, 0.3f, 0.25f), CityTags.Interactable);
+        var lamp = CityObjects.At("Shop Ceiling Lamp", shopRoot, shop.ceilingLamp, Layers.SmallProps);
+        var shopSwitch = Stand("Shop Light Switch", shopRoot, shop.lightSwitch, new Vector3(0.2f, 0.3f, 0.1f), Tags.Interactable);
+        var radio = Stand("Shop Radio", shopRoot, shop.radio, new Vector3(0.5f, 0.3f, 0.25f), Tags.Interactable);
 
         var club = city.club;
         var clubRoot = CityObjects.Empty("Club", root, Vector3.Zero).transform;
         Walls(club.room, clubRoot);
-        data.clubZone = CityObjects.Trigger("Club Zone", clubRoot, club.room.zone, CityTags.Interior);
-        var disco = CityObjects.At("Disco Light", clubRoot, club.discoLight, CityLayers.SmallProps);
-        var clubSwitch = Stand("Club Light Switch", clubRoot, club.lightSwitch, new Vector3(0.2f, 0.3f, 0.1f), CityTags.Interactable);
-        var jukebox = Stand("Jukebox", clubRoot, club.jukebox, new Vector3(1.2f, 1.8f, 0.7f), CityTags.Interactable);
-        CityObjects.SolidBox("Bar", clubRoot, new Volume(club.bar.position + new Vector3(0, 0.55f, 0), new Vector3(1f, 1.1f, 7f), club.bar.yaw), CityLayers.MediumObjects);
+        data.clubZone = CityObjects.Trigger("Club Zone", clubRoot, club.room.zone, Tags.Interior);
+        var disco = CityObjects.At("Disco Light", clubRoot, club.discoLight, Layers.SmallProps);
+        var clubSwitch = Stand("Club Light Switch", clubRoot, club.lightSwitch, new Vector3(0.2f, 0.3f, 0.1f), Tags.Interactable);
+        var jukebox = Stand("Jukebox", clubRoot, club.jukebox, new Vector3(1.2f, 1.8f, 0.7f), Tags.Interactable);
+        CityObjects.SolidBox("Bar", clubRoot, new Volume(club.bar.position + new Vector3(0, 0.55f, 0), new Vector3(1f, 1.1f, 7f), club.bar.yaw), Layers.MediumObjects);
         data.lightSwitches = [new LightSwitch(shopSwitch, lamp), new LightSwitch(clubSwitch, disco)];
         data.musicProps = [radio, jukebox];
 
@@ -48,7 +49,7 @@ public static class RoomObjects
     /// <summary>A solid prop standing on the floor, its box resting on its placement.</summary>
     public static GameObject Stand(string name, Transform parent, Placement place, Vector3 size, string tag)
     {
-        var go = CityObjects.At(name, parent, place, CityLayers.SmallProps, tag);
+        var go = CityObjects.At(name, parent, place, Layers.SmallProps, tag);
         var box = go.AddComponent<BoxCollider>();
         box.size = size;
         box.center = new Vector3(0, size.Y * 0.5f, 0);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zentharo.Content.City.Layout;
 using Zentharo.Engine.Core;
+using Zentharo.Game.Names;
 
 namespace Zentharo.Content.City.Scene;
 
@@ -12,7 +13,7 @@ public static class StaticSceneryColliders
 {
     public static void Build(CityLayout city, Transform parent)
     {
-        const string ground = CityTags.Ground;
+        const string ground = Tags.Ground;
         CityObjects.SolidBox("Ground", parent, new Volume(new Vector3(0, -0.5f, 0), new Vector3(1200, 1, 1200), 0), tag: ground);
         foreach (var b in city.blocks)
             CityObjects.SolidBox("Block Slab", parent, Slab(b.slab, 0, StreetGrid.KerbHeight), tag: ground);
@@ -38,7 +39,7 @@ public static class StaticSceneryColliders
 
     static void Flyover(Flyover fly, Transform parent)
     {
-        const string ground = CityTags.Ground;
+        const string ground = Tags.Ground;
         float h = Layout.Flyover.Height;
         CityObjects.SolidWedge("Ramp Up", parent, new Volume(fly.rampUp.Center3(0), new Vector3(fly.rampUp.depth, h, fly.rampUp.width), 90f), ground);
         CityObjects.SolidWedge("Ramp Down", parent, new Volume(fly.rampDown.Center3(0), new Vector3(fly.rampDown.depth, h, fly.rampDown.width), 270f), ground);
@@ -59,7 +60,7 @@ public static class StaticSceneryColliders
 
     static void Furniture(CityLayout city, Transform parent)
     {
-        const int medium = CityLayers.MediumObjects;
+        const int medium = Layers.MediumObjects;
         foreach (var lamp in city.furniture.lamps)
             CityObjects.SolidBox("Lamp Post", parent, new Volume(lamp.position + new Vector3(0, 2.5f, 0), new Vector3(0.25f, 5f, 0.25f), 0), medium);
         foreach (var t in city.furniture.trees)

@@ -6,6 +6,7 @@ using Zentharo.Engine.Particles;
 using Zentharo.Engine.Rendering;
 using Zentharo.Engine.UI;
 using Zentharo.Game.Fx;
+using Zentharo.Game.Names;
 
 namespace Zentharo.Content.Game.Fx;
 
@@ -35,7 +36,7 @@ public static class GameFx
     public static (FxManager fx, AudioManager audio) Build(GameObject managers, FxScenery scenery)
     {
         var mixer = new AudioMixer("Game");
-        mixer.ExposeParameter(FxManager.PitchParameter, mixer.master, MixerControl.Pitch);
+        mixer.ExposeParameter(MixerParameters.Pitch, mixer.master, MixerControl.Pitch);
         var audio = Library(managers, mixer);
 
         var fx = managers.AddComponent<FxManager>();

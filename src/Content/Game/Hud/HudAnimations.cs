@@ -2,6 +2,7 @@ using System.Numerics;
 using Zentharo.Engine.Animation;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.UI;
+using Zentharo.Game.Names;
 
 namespace Zentharo.Content.Game.Hud;
 
@@ -22,37 +23,37 @@ public static class HudAnimations
     static AnimatorController Build()
     {
         var c = new AnimatorController("HUD")
-            .AddParameter("Hurt", AnimatorParameterType.Trigger)
-            .AddParameter("GameOver", AnimatorParameterType.Trigger)
-            .AddParameter("ShowMsg", AnimatorParameterType.Trigger)
-            .AddParameter("Flash", AnimatorParameterType.Trigger)
-            .AddParameter("AT", AnimatorParameterType.Trigger)
-            .AddParameter("Pause", AnimatorParameterType.Bool)
-            .AddParameter("ShowMob", AnimatorParameterType.Bool);
+            .AddParameter(HudAnimator.Hurt, AnimatorParameterType.Trigger)
+            .AddParameter(HudAnimator.GameOver, AnimatorParameterType.Trigger)
+            .AddParameter(HudAnimator.ShowMessage, AnimatorParameterType.Trigger)
+            .AddParameter(HudAnimator.Flash, AnimatorParameterType.Trigger)
+            .AddParameter(HudAnimator.ActionMessage, AnimatorParameterType.Trigger)
+            .AddParameter(HudAnimator.Pause, AnimatorParameterType.Bool)
+            .AddParameter(HudAnimator.ShowPhone, AnimatorParameterType.Bool);
         var idle = c.AddState("Idle", null);
         c.defaultState = idle;
 
         var over = c.AddState("Game Over", Fade("Game Over", GameOverScreen, (0f, 0f), (1.2f, 1f)).SetCurve(Touch, typeof(Transform), "active", 0, Constant(0f)));
-        c.AddAnyStateTransition(over).WhenTrigger("GameOver").WithDuration(0f);
+        c.AddAnyStateTransition(over).WhenTrigger(HudAnimator.GameOver).WithDuration(0f);
 
         var paused = c.AddState("Paused", Fade("Paused", PauseMenu, (0f, 0f), (0.15f, 1f))
             .SetCurve(PauseMenu, typeof(Transform), "active", 0, Constant(1f))
             .SetCurve(Touch, typeof(Transform), "active", 0, Constant(0f)));
-        c.AddAnyStateTransition(paused).WhenTrue("Pause").WithDuration(0f);
-        paused.AddTransition(idle).WhenFalse("Pause").WithDuration(0f);
+        c.AddAnyStateTransition(paused).WhenTrue(HudAnimator.Pause).WithDuration(0f);
+        paused.AddTransition(idle).WhenFalse(HudAnimator.Pause).WithDuration(0f);
 
         var phoneClip = new AnimationClip("Phone Up")
             .SetVectorCurves(Phone, typeof(RectTransform), nameof(RectTransform.anchoredPosition), CurveInterpolation.Linear,
                 (0f, PhoneDown.X, PhoneDown.Y, 0f), (0.3f, PhoneUp.X, PhoneUp.Y, 0f))
             .SetCurve(Touch, typeof(Transform), "active", 0, Constant(0f));
         var phone = c.AddState("Phone Up", phoneClip);
-        c.AddAnyStateTransition(phone).WhenTrue("ShowMob").WhenFalse("Pause").WithDuration(0f);
-        phone.AddTransition(idle).WhenFalse("ShowMob").WithDuration(0.25f);
+        c.AddAnyStateTransition(phone).WhenTrue(HudAnimator.ShowPhone).WhenFalse(HudAnimator.Pause).WithDuration(0f);
+        phone.AddTransition(idle).WhenFalse(HudAnimator.ShowPhone).WithDuration(0.25f);
 
-        OneShot(c, idle, "Hurt", Fade("Hurt", HurtFlash, (0f, 0f), (0.06f, 0.7f), (0.6f, 0f)));
-        OneShot(c, idle, "Flash", Fade("Flash", WhiteFlash, (0f, 0.95f), (0.5f, 0f)));
-        OneShot(c, idle, "ShowMsg", Pop("Saved", SavedMessage, 2.2f));
-        OneShot(c, idle, "AT", Pop("Action", ActionMessage, 1.4f));
+        OneShot(c, idle, HudAnimator.Hurt, Fade("Hurt", HurtFlash, (0f, 0f), (0.06f, 0.7f), (0.6f, 0f)));
+        OneShot(c, idle, HudAnimator.Flash, Fade("Flash", WhiteFlash, (0f, 0.95f), (0.5f, 0f)));
+        OneShot(c, idle, HudAnimator.ShowMessage, Pop("Saved", SavedMessage, 2.2f));
+        OneShot(c, idle, HudAnimator.ActionMessage, Pop("Action", ActionMessage, 1.4f));
         return c;
     }
 

@@ -3,7 +3,9 @@ using Zentharo.Content.City.Layout;
 using Zentharo.Content.City.Scene;
 using Zentharo.Content.Game.Pickups;
 using Zentharo.Engine.Core;
+using Zentharo.Engine.Physics;
 using Zentharo.Game.Core;
+using Zentharo.Game.Names;
 using Zentharo.Game.People;
 
 namespace Zentharo.Content.Game.People;
@@ -25,7 +27,7 @@ public static class PeopleContent
 
     public static AIManager Build(Transform parent, CityData city, int manCount = DefaultManCount)
     {
-        PeopleLayers.Name();
+        LayerMask.SetName(Layers.People, "People");
         var go = GameObject.Create("AI Manager", Vector3.Zero, Quaternion.Identity, parent);
         var ai = go.AddComponent<AIManager>();
         ai.man = PersonTemplates.walker;

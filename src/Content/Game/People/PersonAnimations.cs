@@ -1,5 +1,6 @@
 using Zentharo.Engine.Animation;
 using Zentharo.Engine.Core;
+using Zentharo.Game.Names;
 
 namespace Zentharo.Content.Game.People;
 
@@ -13,8 +14,6 @@ namespace Zentharo.Content.Game.People;
 /// </summary>
 public static class PersonAnimations
 {
-    public const string Speed = "Speed";
-
     const string Hips = "Rig/Body", Head = "Rig/Body/Head", LeftArm = "Rig/Body/LeftArm", RightArm = "Rig/Body/RightArm",
         LeftLeg = "Rig/Body/LeftLeg", RightLeg = "Rig/Body/RightLeg";
     const string Euler = "localEulerAngles", Position = "localPosition";
@@ -26,12 +25,13 @@ public static class PersonAnimations
     static AnimatorController Controller()
     {
         var c = new AnimatorController("Person")
-            .AddParameter(Speed, AnimatorParameterType.Float)
-            .AddParameter("Walk", AnimatorParameterType.Int)
-            .AddParameter("Dance", AnimatorParameterType.Int)
-            .AddParameter("HitPlayer", AnimatorParameterType.Bool)
-            .AddParameter("Stand", AnimatorParameterType.Bool);
-        foreach (var t in (string[])["UseMobile", "SitNAim", "Angry", "Hi", "Run1", "Run2", "Duck", "Fight", "Tumble"])
+            .AddParameter(PersonAnimator.Speed, AnimatorParameterType.Float)
+            .AddParameter(PersonAnimator.Walk, AnimatorParameterType.Int)
+            .AddParameter(PersonAnimator.Dance, AnimatorParameterType.Int)
+            .AddParameter(PersonAnimator.HitPlayer, AnimatorParameterType.Bool)
+            .AddParameter(PersonAnimator.Stand, AnimatorParameterType.Bool);
+        foreach (var t in (string[])[PersonAnimator.UseMobile, PersonAnimator.SitNAim, PersonAnimator.Angry, PersonAnimator.Hi, PersonAnimator.Run1,
+            PersonAnimator.Run2, PersonAnimator.Duck, PersonAnimator.Fight, PersonAnimator.Tumble])
             c.AddParameter(t, AnimatorParameterType.Trigger);
 
         var idle = c.AddState("Idle", Idle());
@@ -57,33 +57,33 @@ public static class PersonAnimations
 
         for (int i = 0; i < walks.Length; i++)
         {
-            idle.AddTransition(walks[i]).WhenGreater(Speed, 0.3f).WhenEquals("Walk", i + 1).WithDuration(0.25f);
-            walks[i].AddTransition(idle).WhenLess(Speed, 0.2f).WithDuration(0.3f);
-            walks[i].AddTransition(run1).WhenGreater(Speed, 4f).WithDuration(0.25f);
+            idle.AddTransition(walks[i]).WhenGreater(PersonAnimator.Speed, 0.3f).WhenEquals(PersonAnimator.Walk, i + 1).WithDuration(0.25f);
+            walks[i].AddTransition(idle).WhenLess(PersonAnimator.Speed, 0.2f).WithDuration(0.3f);
+            walks[i].AddTransition(run1).WhenGreater(PersonAnimator.Speed, 4f).WithDuration(0.25f);
         }
-        idle.AddTransition(walks[0]).WhenGreater(Speed, 0.3f).WhenLess(Speed, 4f).WithDuration(0.25f);
-        idle.AddTransition(run1).WhenGreater(Speed, 4f).WithDuration(0.2f);
+        idle.AddTransition(walks[0]).WhenGreater(PersonAnimator.Speed, 0.3f).WhenLess(PersonAnimator.Speed, 4f).WithDuration(0.25f);
+        idle.AddTransition(run1).WhenGreater(PersonAnimator.Speed, 4f).WithDuration(0.2f);
         foreach (var running in (AnimatorState[])[run1, run2, fightRun])
-            running.AddTransition(idle).WhenLess(Speed, 0.3f).WithDuration(0.3f);
-        run1.AddTransition(idle).WhenLess(Speed, 3f).WithDuration(0.3f);
-        duck.AddTransition(idle).WhenGreater(Speed, 0.5f).WithDuration(0.4f);
+            running.AddTransition(idle).WhenLess(PersonAnimator.Speed, 0.3f).WithDuration(0.3f);
+        run1.AddTransition(idle).WhenLess(PersonAnimator.Speed, 3f).WithDuration(0.3f);
+        duck.AddTransition(idle).WhenGreater(PersonAnimator.Speed, 0.5f).WithDuration(0.4f);
 
-        c.AddAnyStateTransition(run1).WhenTrigger("Run1").WithDuration(0.15f);
-        c.AddAnyStateTransition(run2).WhenTrigger("Run2").WithDuration(0.15f);
-        c.AddAnyStateTransition(duck).WhenTrigger("Duck").WithDuration(0.2f);
-        c.AddAnyStateTransition(fightRun).WhenTrigger("Fight").WithDuration(0.15f);
-        c.AddAnyStateTransition(attack).WhenTrue("HitPlayer").WithDuration(0.1f);
-        attack.AddTransition(idle).WhenFalse("HitPlayer").WithDuration(0.2f);
-        c.AddAnyStateTransition(aim).WhenTrue("Stand").WithDuration(0.2f);
-        aim.AddTransition(idle).WhenFalse("Stand").WithDuration(0.2f);
-        c.AddAnyStateTransition(tumble).WhenTrigger("Tumble").WithDuration(0.1f);
+        c.AddAnyStateTransition(run1).WhenTrigger(PersonAnimator.Run1).WithDuration(0.15f);
+        c.AddAnyStateTransition(run2).WhenTrigger(PersonAnimator.Run2).WithDuration(0.15f);
+        c.AddAnyStateTransition(duck).WhenTrigger(PersonAnimator.Duck).WithDuration(0.2f);
+        c.AddAnyStateTransition(fightRun).WhenTrigger(PersonAnimator.Fight).WithDuration(0.15f);
+        c.AddAnyStateTransition(attack).WhenTrue(PersonAnimator.HitPlayer).WithDuration(0.1f);
+        attack.AddTransition(idle).WhenFalse(PersonAnimator.HitPlayer).WithDuration(0.2f);
+        c.AddAnyStateTransition(aim).WhenTrue(PersonAnimator.Stand).WithDuration(0.2f);
+        aim.AddTransition(idle).WhenFalse(PersonAnimator.Stand).WithDuration(0.2f);
+        c.AddAnyStateTransition(tumble).WhenTrigger(PersonAnimator.Tumble).WithDuration(0.1f);
         tumble.AddTransition(idle).AfterExitTime(1f, 0.2f);
-        c.AddAnyStateTransition(hi).WhenTrigger("Hi").WithDuration(0.2f);
+        c.AddAnyStateTransition(hi).WhenTrigger(PersonAnimator.Hi).WithDuration(0.2f);
         hi.AddTransition(idle).AfterExitTime(1f, 0.3f);
-        c.AddAnyStateTransition(mobile).WhenTrigger("UseMobile").WithDuration(0.2f);
-        c.AddAnyStateTransition(seat).WhenTrigger("SitNAim").WithDuration(0.2f);
-        c.AddAnyStateTransition(angry).WhenTrigger("Angry").WithDuration(0.2f);
-        for (int i = 0; i < dances.Length; i++) c.AddAnyStateTransition(dances[i]).WhenEquals("Dance", i + 1).WithDuration(0.3f);
+        c.AddAnyStateTransition(mobile).WhenTrigger(PersonAnimator.UseMobile).WithDuration(0.2f);
+        c.AddAnyStateTransition(seat).WhenTrigger(PersonAnimator.SitNAim).WithDuration(0.2f);
+        c.AddAnyStateTransition(angry).WhenTrigger(PersonAnimator.Angry).WithDuration(0.2f);
+        for (int i = 0; i < dances.Length; i++) c.AddAnyStateTransition(dances[i]).WhenEquals(PersonAnimator.Dance, i + 1).WithDuration(0.3f);
         return c;
     }
 

@@ -6,18 +6,10 @@ using Zentharo.Engine.Core;
 using Zentharo.Engine.Navigation;
 using Zentharo.Engine.Physics;
 using Zentharo.Engine.Rendering;
+using Zentharo.Game.Names;
 using Zentharo.Game.People;
 
 namespace Zentharo.Content.Game.People;
-
-/// <summary>Layers of people: the body that shots and greetings see, and the bones that nothing casts rays at.</summary>
-public static class PeopleLayers
-{
-    public const int People = 9;
-    public const int Bones = 2;
-
-    public static void Name() => LayerMask.SetName(People, "People");
-}
 
 /// <summary>
 /// The people of the city as templates: the walker, the police officer, and the builders for idle extras
@@ -70,7 +62,7 @@ public static class PersonTemplates
     static ManAI Civilian(GameObject root, PersonLook look)
     {
         var (man, bones) = Person(root, look, CityNavMesh.PedestrianAreas);
-        var accessories = Accessories.Build(bones.head, PeopleLayers.Bones);
+        var accessories = Accessories.Build(bones.head, Layers.IgnoreRaycast);
         man.Headwear = accessories.headwear;
         man.Eyewear = accessories.eyewear;
         man.Moustaches = accessories.moustaches;
@@ -84,7 +76,7 @@ public static class PersonTemplates
         man.IsPolice = true;
         man.Randomise = false;
         man.walkSpeed = 5.5f;
-        Accessories.Build(bones.head, PeopleLayers.Bones).policeCap.SetActive(true);
+        Accessories.Build(bones.head, Layers.IgnoreRaycast).policeCap.SetActive(true);
         var hand = new Vector3(0, -0.6f, 0);
         man.bat = Held("Baton", bones.rightArm, hand + new Vector3(0, 0, 0.05f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2), batonMesh, batonMaterial);
         man.pistol = Held("Pistol", bones.rightArm, hand, Quaternion.Identity, pistolMesh, pistolMaterial);
@@ -95,7 +87,7 @@ public static class PersonTemplates
 
     static GameObject Held(string name, Transform parent, Vector3 at, Quaternion turn, Mesh mesh, Material material)
     {
-        var item = PersonBody.Child(name, parent, at, PeopleLayers.Bones);
+        var item = PersonBody.Child(name, parent, at, Layers.IgnoreRaycast);
         item.transform.localRotation = turn;
         var renderer = item.AddComponent<MeshRenderer>();
         renderer.mesh = mesh;
@@ -106,8 +98,8 @@ public static class PersonTemplates
 
     static (ManAI man, PersonBones bones) Person(GameObject root, PersonLook look, int areaMask)
     {
-        root.tag = "PPL";
-        root.layer = PeopleLayers.People;
+        root.tag = Tags.Person;
+        root.layer = Layers.People;
         var agent = root.AddComponent<NavMeshAgent>();
         agent.speed = 2f;
         agent.radius = 0.35f;
@@ -124,18 +116,18 @@ public static class PersonTemplates
         carSensor.center = new Vector3(0, 0.9f, 0);
         carSensor.isTrigger = true;
         root.AddComponent<Animator>().runtimeAnimatorController = PersonAnimations.controller;
-        root.AddComponent<AnimatorSpeedFromMotion>().parameter = PersonAnimations.Speed;
+        root.AddComponent<AnimatorSpeedFromMotion>().parameter = PersonAnimator.Speed;
         var voice = root.AddComponent<AudioSource>();
         voice.spatialBlend = 1f;
         voice.minDistance = 2f;
         voice.maxDistance = 35f;
         var man = root.AddComponent<ManAI>();
 
-        var bones = PersonBody.Build(root, look, PeopleLayers.Bones);
+        var bones = PersonBody.Build(root, look, Layers.IgnoreRaycast);
         man.rig = bones.rig;
         root.transform.Find("Mesh")!.gameObject.AddComponent<Culler>();
 
-        var reach = PersonBody.Child("Reach", root.transform, Vector3.Zero, PeopleLayers.Bones);
+        var reach = PersonBody.Child("Reach", root.transform, Vector3.Zero, Layers.IgnoreRaycast);
         var box = reach.AddComponent<BoxCollider>();
         box.size = new Vector3(0.9f, 1.6f, 0.9f);
         box.center = new Vector3(0, 0.9f, 0.45f);

@@ -1,6 +1,7 @@
 using Zentharo.Content.City.Scene;
 using Zentharo.Content.Game.Sounds;
 using Zentharo.Engine.Core;
+using Zentharo.Game.Names;
 using Zentharo.Game.Player;
 
 namespace Zentharo.Content.Game.Pickups;
@@ -15,7 +16,7 @@ public static class PickupContent
     {
         PickupTemplates.SetUpLayer();
         foreach (var t in player.GetComponentsInChildren<Transform>(includeInactive: true))
-            if (t.CompareTag("MainCamera")) t.gameObject.AddComponent<Grabber>();
+            if (t.CompareTag(Tags.MainCamera)) t.gameObject.AddComponent<Grabber>();
         foreach (var prop in city.musicProps)
             prop.AddComponent<Interactable>().voices = [GameSounds.happySong, GameSounds.orderSound];
         foreach (var s in city.lightSwitches)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Physics;
 using Zentharo.Engine.Rendering;
+using Zentharo.Game.Names;
 
 namespace Zentharo.Content.Game.Pickups;
 
@@ -11,9 +12,6 @@ namespace Zentharo.Content.Game.Pickups;
 /// </summary>
 public static class PickupTemplates
 {
-    public const int Layer = 10;
-    const int PlayerLayer = 8;
-
     // A round money bag: a thin bundle would tunnel through the pavement when it lands from its jump.
     const float BagRadius = 0.15f;
     static readonly Mesh bag = MeshBuilder.Sphere(BagRadius, 8, 6);
@@ -25,14 +23,14 @@ public static class PickupTemplates
     /// <summary>Names the layer and keeps the player's body out of its way; once per scene.</summary>
     public static void SetUpLayer()
     {
-        LayerMask.SetName(Layer, "Pickups");
-        Physics.IgnoreLayerCollision(Layer, PlayerLayer);
+        LayerMask.SetName(Layers.Pickups, "Pickups");
+        Physics.IgnoreLayerCollision(Layers.Pickups, Layers.Player);
     }
 
     public static readonly Template cash = new("Cash", root =>
     {
-        root.layer = Layer;
-        root.tag = "Money";
+        root.layer = Layers.Pickups;
+        root.tag = Tags.Money;
         Part(root, bag, money, Vector3.Zero);
         Part(root, band, paper, Vector3.Zero);
         Part(root, knot, money, new Vector3(0, BagRadius, 0));
@@ -49,7 +47,7 @@ public static class PickupTemplates
         var part = GameObject.Create(mesh.name, Vector3.Zero, Quaternion.Identity, root.transform);
         part.transform.localPosition = at;
         part.transform.localRotation = Quaternion.Identity;
-        part.layer = Layer;
+        part.layer = Layers.Pickups;
         var r = part.AddComponent<MeshRenderer>();
         r.mesh = mesh;
         r.sharedMaterial = material;

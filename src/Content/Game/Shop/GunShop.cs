@@ -4,6 +4,7 @@ using Zentharo.Engine.Animation;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.UI;
 using Zentharo.Game.Economy;
+using Zentharo.Game.Names;
 using Zentharo.Game.Player;
 using Zentharo.Game.UI;
 
@@ -59,7 +60,7 @@ public static class GunShop
     /// <summary>The refusal: the tag shakes and swells, then gives its price back through the hook at the end.</summary>
     static AnimatorController LabelController()
     {
-        var c = new AnimatorController("Price Tag").AddParameter(Inventory.NotEnoughMoneyTrigger, AnimatorParameterType.Trigger);
+        var c = new AnimatorController("Price Tag").AddParameter(PriceTagAnimator.NotEnoughMoney, AnimatorParameterType.Trigger);
         var idle = c.AddState("Idle", null);
         c.defaultState = idle;
         var refused = new AnimationClip("Not Enough Money")
@@ -69,7 +70,7 @@ public static class GunShop
                 (0f, 0f, 0f, 0f), (0.08f, 0f, 0f, 8f), (0.16f, 0f, 0f, -8f), (0.24f, 0f, 0f, 5f), (0.32f, 0f, 0f, 0f));
         refused.AddEvent(RefusalSeconds, nameof(InventoryLabel.HuifuGun));
         var state = c.AddState("Refused", refused);
-        c.AddAnyStateTransition(state).WhenTrigger(Inventory.NotEnoughMoneyTrigger).WithDuration(0f);
+        c.AddAnyStateTransition(state).WhenTrigger(PriceTagAnimator.NotEnoughMoney).WithDuration(0f);
         state.AddTransition(idle).AfterExitTime(1f, 0f);
         return c;
     }

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Zentharo.Content.City.Scene;
 using Zentharo.Engine.Animation;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Physics;
 using Zentharo.Engine.Vehicles;
+using Zentharo.Game.Names;
 using Zentharo.Game.Vehicles;
 
 namespace Zentharo.Content.Game.Vehicles;
@@ -15,18 +15,13 @@ namespace Zentharo.Content.Game.Vehicles;
 /// </summary>
 public static class DrivableVehicle
 {
-    /// <summary>The vehicles' bodies: the chase camera's casts pass through them.</summary>
-    public const int Layer = 10;
-
-    public const string DoorTag = "CDoor", BodyTag = "Car";
-
     /// <summary>Names of the children a template may bring: the driver figure and the chair's animated seat.</summary>
     public const string DriverName = "Driver", ChairName = "Chair";
 
     /// <summary>How much larger than the body the door trigger reaches: well to each side, a little ahead and behind.</summary>
     static readonly Vector3 DoorReach = new(2.4f, 1.2f, 1f);
 
-    public static void Name() => LayerMask.SetName(Layer, "Vehicles");
+    public static void Name() => LayerMask.SetName(Layers.Vehicles, "Vehicles");
 
     /// <summary>A drivable copy of <paramref name="vehicle"/>; a parked one (<paramref name="cull"/>) is switched off out of sight.</summary>
     public static Template Of(Template vehicle, bool cull) => vehicle.With(vehicle.name, root => Equip(root, cull, aiDriven: false));
@@ -59,12 +54,12 @@ public static class DrivableVehicle
         bool hasDoor = false;
         foreach (var c in root.GetComponentsInChildren<Collider>(includeInactive: true))
         {
-            if (c.CompareTag(BodyTag))
+            if (c.CompareTag(Tags.Car))
             {
-                c.gameObject.layer = Layer;
+                c.gameObject.layer = Layers.Vehicles;
                 body ??= c as BoxCollider;
             }
-            hasDoor |= c.CompareTag(DoorTag);
+            hasDoor |= c.CompareTag(Tags.CarDoor);
         }
         if (!hasDoor && body != null) AddDoor(root, body);
 
@@ -83,8 +78,8 @@ public static class DrivableVehicle
         var door = new GameObject("Door");
         door.transform.SetParent(root.transform, false);
         door.transform.localPosition = body.transform.localPosition + body.center;
-        door.tag = DoorTag;
-        door.layer = CityLayers.IgnoreRaycast;
+        door.tag = Tags.CarDoor;
+        door.layer = Layers.IgnoreRaycast;
         var box = door.AddComponent<BoxCollider>();
         box.size = body.size + DoorReach;
         box.isTrigger = true;

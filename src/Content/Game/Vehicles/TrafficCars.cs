@@ -4,6 +4,7 @@ using Zentharo.Engine.Core;
 using Zentharo.Engine.Navigation;
 using Zentharo.Engine.Physics;
 using Zentharo.Engine.Rendering;
+using Zentharo.Game.Names;
 using Zentharo.Game.Vehicles;
 
 namespace Zentharo.Content.Game.Vehicles;
@@ -59,8 +60,8 @@ public static class TrafficCars
 
             var shell = new GameObject("Body");
             shell.transform.SetParent(root.transform, false);
-            shell.tag = DrivableVehicle.BodyTag;
-            shell.layer = DrivableVehicle.Layer;
+            shell.tag = Tags.Car;
+            shell.layer = Layers.Vehicles;
             var box = shell.AddComponent<BoxCollider>();
             box.size = size;
             box.center = new Vector3(0, 0.35f + size.Y * 0.5f, 0);

@@ -7,6 +7,7 @@ using Zentharo.Engine.Physics;
 using Zentharo.Engine.Rendering;
 using Zentharo.Game.Core;
 using Zentharo.Game.Economy;
+using Zentharo.Game.Names;
 using Zentharo.Game.Vehicles;
 
 namespace Zentharo.Content.Game.Vehicles;
@@ -93,7 +94,7 @@ public static class VehicleContent
         var rig = GameObject.Create("Car Camera", Vector3.Zero, Quaternion.Identity, root);
         var anchor = GameObject.Create("Cam Anchor", Vector3.Zero, Quaternion.Identity, rig.transform);
         var lens = GameObject.Create("Lens", Vector3.Zero, Quaternion.Identity, anchor.transform);
-        lens.tag = "MainCamera";
+        lens.tag = Tags.MainCamera;
         var camera = lens.AddComponent<Camera>();
         camera.fieldOfView = CameraControl.NormalFov;
         GameCamera.SetUp(camera, sky);
@@ -105,7 +106,7 @@ public static class VehicleContent
         chase.iniDist = ChaseDistance;
         chase.iniHeight = ChaseHeight;
         chase.camAnchor = anchor.transform;
-        chase.castMask = Physics.DefaultRaycastLayers & ~(1 << DrivableVehicle.Layer | 1 << VehicleParts.WheelLayer | 1 << GameLayers.Player | 1 << People.PeopleLayers.People);
+        chase.castMask = Physics.DefaultRaycastLayers & ~(1 << Layers.Vehicles | 1 << Layers.Wheels | 1 << Layers.Player | 1 << Layers.People | 1 << Layers.Pickups);
         var input = rig.AddComponent<BasicCameraInput>();
         input.xInputAxis = "Look Horizontal";
         input.yInputAxis = "Vertical";

@@ -8,6 +8,7 @@ using Zentharo.Engine.UI;
 using Zentharo.Game.Core;
 using Zentharo.Game.Player;
 using static Zentharo.Content.Demos.SandboxDemo;
+using Zentharo.Game.Names;
 
 namespace Zentharo.Content.Game.Weapons;
 
@@ -30,24 +31,24 @@ public static class FiringRange
         sun.AddComponent<Light>();
         RenderSettings.fogDensity = 0.004f;
 
-        Solid("Ground", new Vector3(0, -0.5f, 10), new Vector3(60, 1, 80), ground).tag = "Ground";
+        Solid("Ground", new Vector3(0, -0.5f, 10), new Vector3(60, 1, 80), ground).tag = Tags.Ground;
         Solid("Backstop", new Vector3(0, 2.5f, 30), new Vector3(30, 5, 1), concrete);
         Solid("Left Wall", new Vector3(-12, 1.5f, 10), new Vector3(1, 3, 40), concrete);
         Solid("Right Wall", new Vector3(12, 1.5f, 10), new Vector3(1, 3, 40), concrete);
         for (int i = 0; i < 6; i++)
         {
             var c = Solid("Crate " + i, new Vector3(-5 + i * 2f, 0.4f, 14), new Vector3(0.8f, 0.8f, 0.8f), crate);
-            c.tag = "Phzx";
+            c.tag = Tags.LooseProp;
             c.AddComponent<RigidBody>().mass = 15f;
         }
         for (int i = 0; i < 3; i++)
         {
             var b = Solid("Bag " + i, new Vector3(-3 + i * 3f, 1.1f, 20), new Vector3(0.6f, 1.6f, 0.6f), bag);
-            b.tag = "NPC";
+            b.tag = Tags.LooseBody;
             b.AddComponent<RigidBody>().mass = 40f;
         }
         var box = Solid("Music Box", new Vector3(6, 0.5f, 12), new Vector3(1, 1, 1), Color.FromHex(0xE84A8A));
-        box.tag = "Act";
+        box.tag = Tags.Interactable;
         box.AddComponent<Interactable>().voices = [Sounds.GameSounds.happySong];
 
         // The player first: the managers find its camera when they wake.
@@ -61,11 +62,11 @@ public static class FiringRange
 
     static Shooter Player(Vector3 feet)
     {
-        var walker = new GameObject("Player") { tag = "Player" };
+        var walker = new GameObject("Player") { tag = Tags.Player };
         walker.transform.position = feet + new Vector3(0, 0.9f, 0);
         walker.AddComponent<CharacterController>();
         walker.AddComponent<FirstPersonWalker>();
-        var eyes = new GameObject("Eyes") { tag = "MainCamera" };
+        var eyes = new GameObject("Eyes") { tag = Tags.MainCamera };
         eyes.transform.SetParent(walker.transform, false);
         eyes.transform.localPosition = new Vector3(0, EyeHeight, 0);
         var camera = eyes.AddComponent<Camera>();

@@ -3,6 +3,7 @@ using Zentharo.Engine.Animation;
 using Zentharo.Engine.Core;
 using Zentharo.Game.Player;
 using static Zentharo.Content.Game.Weapons.WeaponModels;
+using Zentharo.Game.Names;
 
 namespace Zentharo.Content.Game.Weapons;
 
@@ -42,28 +43,25 @@ internal static class WeaponAnimations
     static AnimatorController Build(string name, Vector3 rest, (string path, Vector3 at, float yaw)[] parts, AnimationClip? shot, AnimationClip? reload)
     {
         var c = new AnimatorController(name)
-            .AddParameter(Weapon.ShootTrigger, AnimatorParameterType.Trigger)
-            .AddParameter(Weapon.ReloadTrigger, AnimatorParameterType.Trigger);
+            .AddParameter(WeaponAnimator.Shoot, AnimatorParameterType.Trigger)
+            .AddParameter(WeaponAnimator.Reload, AnimatorParameterType.Trigger);
         var idleState = c.AddState("Idle", Idle(rest, parts));
-        c.AddState(DrawState, Draw(rest, parts)).AddTransition(idleState).AfterExitTime(1f, 0.05f);
+        c.AddState(WeaponAnimator.DrawState, Draw(rest, parts)).AddTransition(idleState).AfterExitTime(1f, 0.05f);
         if (shot != null)
         {
             var shotState = c.AddState("Shoot", shot);
-            var t = c.AddAnyStateTransition(shotState).WhenTrigger(Weapon.ShootTrigger).WithDuration(0f);
+            var t = c.AddAnyStateTransition(shotState).WhenTrigger(WeaponAnimator.Shoot).WithDuration(0f);
             t.canTransitionToSelf = true;
             shotState.AddTransition(idleState).AfterExitTime(1f, 0.08f);
         }
         if (reload != null)
         {
             var reloadState = c.AddState("Reload", reload);
-            c.AddAnyStateTransition(reloadState).WhenTrigger(Weapon.ReloadTrigger).WithDuration(0.1f);
+            c.AddAnyStateTransition(reloadState).WhenTrigger(WeaponAnimator.Reload).WithDuration(0.1f);
             reloadState.AddTransition(idleState).AfterExitTime(1f, 0.15f);
         }
         return c;
     }
-
-    /// <summary>The state a weapon starts in each time it comes into hand.</summary>
-    public const string DrawState = "Draw";
 
     /// <summary>A slow breathing sway; it also holds every moving part at rest.</summary>
     static AnimationClip Idle(Vector3 rest, (string path, Vector3 at, float yaw)[] parts)
@@ -78,7 +76,7 @@ internal static class WeaponAnimations
     /// <summary>The weapon swings up from below the view, tipped forward, and settles.</summary>
     static AnimationClip Draw(Vector3 rest, (string path, Vector3 at, float yaw)[] parts)
     {
-        var clip = new AnimationClip(DrawState);
+        var clip = new AnimationClip(WeaponAnimator.DrawState);
         Position(clip, Model, rest, (0, 0, -0.16f, -0.04f), (0.18f, 0, 0.006f, 0), (0.26f, 0, 0, 0));
         Rotation(clip, Model, (0, 35f, 0, 8f), (0.18f, -3f, 0, 0), (0.26f, 0, 0, 0));
         HoldAtRest(clip, parts, 0.26f);

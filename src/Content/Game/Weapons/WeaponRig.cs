@@ -66,7 +66,7 @@ public static class WeaponRig
             _ => (WeaponModels.Launcher(go.transform), WeaponAnimations.Launcher),
         };
         go.AddComponent<Animator>().runtimeAnimatorController = controller;
-        go.AddComponent<WeaponDraw>().state = WeaponAnimations.DrawState;
+        go.AddComponent<WeaponDraw>();
         var w = go.AddComponent<Weapon>();
         w.type = tuning.type;
         w.timeGap = tuning.timeGap;
