@@ -38,7 +38,8 @@ public abstract class VehicleGameFixture : EngineFixture
         p.AddComponent<CharacterController>();
         player = p.AddComponent<PlayerController>();
         var eyes = GameObject.Create("Eyes", Vector3.Zero, Quaternion.Identity, p.transform);
-        eyes.tag = "MainCamera";
+        eyes.transform.localPosition = new Vector3(0, 0.7f, 0);
+        eyes.tag = Names.Tags.MainCamera;
         eyes.AddComponent<Camera>();
         look = eyes.AddComponent<Look>();
 

@@ -83,7 +83,7 @@ public static class VehicleContent
     }
 
     /// <summary>The visibility companion of a parked vehicle: a point a camera can see, drawing nothing.</summary>
-    static readonly Template cullerCube = new("Culler Cube", root =>
+    public static readonly Template cullerCube = new("Culler Cube", root =>
     {
         root.AddComponent<MeshRenderer>();
         root.AddComponent<CarCuller>();
