@@ -43,6 +43,13 @@ public sealed class DrivingTests : GameRun
         StepFrames(1);
     }
 
+    /// <summary>No other vehicle stands in the 60 m ahead of the car, switched on or not (a parked one comes on as the player nears).</summary>
+    static bool StreetClearAhead(Transform car) => GameObject.FindObjectsOfType<Vehicle>(includeInactive: true).All(v =>
+    {
+        var d = Vector3.Transform(v.transform.position - car.position, Quaternion.Inverse(car.rotation));
+        return v.transform == car || d.Z < -3f || d.Z > 60f || MathF.Abs(d.X) > 4f;
+    });
+
     static void Hold(KeyCode key, int frames)
     {
         Input.Simulate.KeyDown(key);
@@ -58,8 +65,9 @@ public sealed class DrivingTests : GameRun
         PressKey(KeyCode.Return); // the first start's tutorial
 
         // A parked car: walk up to its door.
+        // A parked car with the street clear ahead of it, so it can drive off and meet the one who steps out.
         var parked = GameObject.FindObjectsOfType<MobileInputGet>(includeInactive: true)
-            .First(c => c.GetComponent<FollowAI>() == null && c.transform.parent?.name == "Vehicles");
+            .First(c => c.GetComponent<FollowAI>() == null && c.transform.parent?.name == "Vehicles" && StreetClearAhead(c.transform));
         var side = parked.transform.position - parked.transform.right * 7f;
         Teleport(side + new Vector3(0, 1f, 0));
         Face(parked.transform.position);
@@ -78,10 +86,14 @@ public sealed class DrivingTests : GameRun
         Hold(KeyCode.W, 120);
         Assert.True(int.Parse(Speed.text.Split(' ')[0]) > 20, $"driving at {Speed.text}");
         var car = parked.transform;
-        var victim = PersonTemplates.walker.Instantiate(car.position + car.forward * 14f - new Vector3(0, 0.6f, 0), car.rotation).GetComponent<ManAI>()!;
+        // Someone in the lane ahead, clear of the other cars parked along the kerb.
+        var ahead = car.position + car.forward * 10f;
+        Assert.True(Engine.Physics.Physics.Raycast(ahead + Vector3.UnitY * 3f, -Vector3.UnitY, out var street, 10f));
+        var victim = PersonTemplates.walker.Instantiate(street.point, car.rotation).GetComponent<ManAI>()!;
         victim.agent.enabled = false;
         Input.Simulate.KeyDown(KeyCode.W);
-        StepUntil(() => !victim.IsAlive, 120);
+        for (int i = 0; i < 240 && victim.IsAlive; i++) StepFrames(1);
+        Assert.False(victim.IsAlive, $"car {car.name} at {car.position} speed {parked.vp!.speed}, victim at {victim.transform.position}, street {street.point} {street.collider.name}");
         Input.Simulate.KeyUp(KeyCode.W);
         Assert.Equal("1/5", Hud.wantedText!.text);
         Assert.Equal(2, AIManager.Instance!.AlivePolice); // the police come as they do for a shooting

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Zentharo.Content.Game.Vehicles;
-using Zentharo.Content.Vehicles;
+using Zentharo.Content.Vehicles.Fleet;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Rendering;
 using Zentharo.Game.Vehicles;
@@ -20,7 +20,7 @@ public sealed class CarCullerTests : VehicleGameFixture
     }
 
     MobileInputGet ParkedAt(Vector3 at) =>
-        DrivableVehicle.Of(SampleVehicles.sportsCar, cull: true).Instantiate(at, Quaternion.Identity).GetComponent<MobileInputGet>()!;
+        DrivableVehicle.Of(Fleet.supercar, cull: true).Instantiate(at, Quaternion.Identity).GetComponent<MobileInputGet>()!;
 
     /// <summary>The player stands at the origin looking along +z.</summary>
     void Stand(float yaw)
@@ -41,7 +41,7 @@ public sealed class CarCullerTests : VehicleGameFixture
         var car = ParkedAt(new Vector3(0, 0.6f, ahead));
         StepFrames(12);
         Assert.Equal(on, car.gameObject.activeSelf);
-        Assert.NotNull(GameObject.Find("Sports Car" + CarCuller.NameSuffix));
+        Assert.NotNull(GameObject.Find(car.name + CarCuller.NameSuffix));
     }
 
     [Fact]

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Zentharo.Content.Vehicles;
+using Zentharo.Content.Vehicles.Fleet;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Input;
 using Zentharo.Engine.Physics;
@@ -11,7 +11,7 @@ namespace Zentharo.Game.Tests.Vehicles;
 public sealed class ChaseCameraTests : VehicleGameFixture
 {
     /// <summary>Enters a car held still (kinematic) so the rig settles where the rules put it.</summary>
-    MobileInputGet HeldCar(Vector3 at, Template? vehicle = null)
+    MobileInputGet HeldCar(Vector3 at, VehicleDesign? vehicle = null)
     {
         var car = Parked(at, vehicle: vehicle);
         car.GetComponent<RigidBody>()!.isKinematic = true;
@@ -27,12 +27,11 @@ public sealed class ChaseCameraTests : VehicleGameFixture
     [Fact]
     public void EachVehicleAddsItsOwnDistanceChangeToTheBaseNeverTheLastOnes()
     {
-        var kart = HeldCar(new Vector3(-20, 0.6f, 0), SampleVehicles.kart); // distance change −2
+        var kart = HeldCar(new Vector3(-20, 0.6f, 0), Fleet.kart); // distance change −2
         Assert.Equal(chase.iniDist - 2f, chase.distance, 3);
         game.EnterOrExitCar();
-        HeldCar(new Vector3(20, 0.6f, 0)); // no change
-        Assert.Equal(chase.iniDist, chase.distance, 3);
-        Assert.Equal(chase.iniHeight, chase.height, 3);
+        HeldCar(new Vector3(20, 0.6f, 0), Fleet.driftCar);
+        Assert.Equal(chase.iniDist + Fleet.driftCar.Template().Instantiate(new Vector3(60, 1, 0), Quaternion.Identity).GetComponent<Engine.Vehicles.Vehicle>()!.cameraDistanceChange, chase.distance, 3);
         Assert.NotNull(kart);
     }
 
@@ -54,8 +53,8 @@ public sealed class ChaseCameraTests : VehicleGameFixture
             StepFrames(1, step);
         }
         var at = RigInCarAxes(car);
-        Assert.True(MathF.Abs(-(chase.iniDist + extra) - at.Z) < 0.1f, $"{at} at {chase.targetBody!.velocity}");
-        Assert.Equal(chase.iniHeight, at.Y, 1);
+        Assert.True(MathF.Abs(-(chase.distance + extra) - at.Z) < 0.1f, $"{at} at {chase.targetBody!.velocity}");
+        Assert.Equal(chase.height, at.Y, 1);
     }
 
     [Fact]

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Zentharo.Content.Vehicles;
+using Zentharo.Content.Vehicles.Fleet;
 using Zentharo.Engine.Animation;
-using Zentharo.Engine.Core;
 using Zentharo.Engine.Input;
 using Zentharo.Engine.Vehicles;
 using Zentharo.Game.Names;
@@ -92,15 +91,20 @@ public sealed class EntryExitTests : VehicleGameFixture
 
         // A handbrake drift scores while the player drives it.
         Input.Simulate.KeyDown(KeyCode.W);
-        StepFrames(150);
+        StepFrames(200);
         Input.Simulate.KeyDown(KeyCode.D);
         Input.Simulate.KeyDown(KeyCode.Space);
-        StepFrames(60);
+        float slide = 0f;
+        for (int i = 0; i < 90; i++)
+        {
+            StepFrames(1);
+            slide = MathF.Max(slide, MathF.Abs(car.vp!.lateralSpeed));
+        }
         Input.Simulate.KeyUp(KeyCode.Space);
         Input.Simulate.KeyUp(KeyCode.D);
         Input.Simulate.KeyUp(KeyCode.W);
-        StepFrames(60);
-        Assert.True(stunt.score > 0f, "the drift scored");
+        StepFrames(90);
+        Assert.True(stunt.score > 0f, $"the drift scored (slid at up to {slide} m/s, {car.vp!.forwardSpeed} m/s ahead)");
 
         game.EnterOrExitCar();
         Assert.True(driver.enabled);
@@ -133,30 +137,50 @@ public sealed class EntryExitTests : VehicleGameFixture
     }
 
     [Fact]
-    public void TheChairLeansWhileBoostIsHeldAndNeverGetsSpeedOrSteer()
+    public void TheChairLeansWhileBoostIsHeldAndItsSitterNeverGetsSpeedOrSteer()
     {
-        var chair = new AnimatorController("Chair");
-        chair.AddParameter(VehicleAnimator.Lean, AnimatorParameterType.Bool);
-        chair.AddParameter(VehicleAnimator.Speed, AnimatorParameterType.Float);
-        chair.AddParameter(VehicleAnimator.Steer, AnimatorParameterType.Float);
-        var vehicle = SampleVehicles.kart.With("Chair", root =>
+        // A sitter that could be animated, so feeding it speed or steer would show.
+        var sitter = new AnimatorController("Sitter");
+        sitter.AddParameter(VehicleAnimator.Speed, AnimatorParameterType.Float);
+        sitter.AddParameter(VehicleAnimator.Steer, AnimatorParameterType.Float);
+        var chairDesign = Fleet.officeChair;
+        var design = new VehicleDesign("Chair", chairDesign.id, true, root =>
         {
-            var seat = new GameObject("Chair");
-            seat.transform.SetParent(root.transform, false);
-            seat.AddComponent<Animator>().runtimeAnimatorController = chair;
-        });
-        var car = Parked(new Vector3(0, 0.6f, 0), vehicle: vehicle);
-        var anim = car.pewChair!;
+            chairDesign.Build(root);
+            root.transform.Find(chairDesign.driver)!.gameObject.AddComponent<Animator>().runtimeAnimatorController = sitter;
+        }, chairDesign.driver, chairDesign.chairSeat);
+        var car = Parked(new Vector3(0, 0.6f, 0), vehicle: design);
+        var lean = car.pewChair!;
         Enter(car);
+        var man = car.manAnim!;
         Input.Simulate.KeyDown(KeyCode.W);
         Input.Simulate.KeyDown(KeyCode.D);
         Input.Simulate.KeyDown(KeyCode.LeftShift);
         StepFrames(30);
-        Assert.True(anim.GetBool(VehicleAnimator.Lean));
-        Assert.Equal(0f, anim.GetFloat(VehicleAnimator.Speed));
-        Assert.Equal(0f, anim.GetFloat(VehicleAnimator.Steer));
+        Assert.True(lean.GetBool(VehicleAnimator.Lean));
+        Assert.Equal(0f, man.GetFloat(VehicleAnimator.Speed));
+        Assert.Equal(0f, man.GetFloat(VehicleAnimator.Steer));
         Input.Simulate.KeyUp(KeyCode.LeftShift);
         StepFrames(5);
-        Assert.False(anim.GetBool(VehicleAnimator.Lean));
+        Assert.False(lean.GetBool(VehicleAnimator.Lean));
+    }
+
+    [Fact]
+    public void ADriversFigureFollowsTheThrottleAndSteeringSlowly()
+    {
+        var car = Parked(new Vector3(0, 0.6f, 0), vehicle: Fleet.muscleCar);
+        Enter(car);
+        var man = car.manAnim!;
+        Assert.True(car.man!.activeSelf, "the driver shows while the player drives");
+        Input.Simulate.KeyDown(KeyCode.W);
+        Input.Simulate.KeyDown(KeyCode.D);
+        StepFrames(3);
+        float early = man.GetFloat(VehicleAnimator.Speed);
+        StepFrames(120);
+        float later = man.GetFloat(VehicleAnimator.Speed);
+        Assert.True(early > 0f && early < later, $"damped: {early} then {later}");
+        Assert.True(man.GetFloat(VehicleAnimator.Steer) > 0.5f);
+        game.EnterOrExitCar();
+        Assert.False(car.man.activeSelf);
     }
 }

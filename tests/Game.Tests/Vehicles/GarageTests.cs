@@ -1,6 +1,6 @@
 using System.Numerics;
 using Zentharo.Content.Game.Vehicles;
-using Zentharo.Content.Vehicles;
+using Zentharo.Content.Vehicles.Fleet;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Physics;
 using Zentharo.Engine.Storage;
@@ -15,12 +15,8 @@ public sealed class GarageTests : EngineFixture
 {
     static readonly Vector3 inside = new(0, 0.6f, 0), outside = new(0, 0.6f, 30);
 
-    /// <summary>Four vehicles, numbered by their place in the list as the game numbers them.</summary>
-    static readonly Template[] cars =
-    [
-        .. SampleVehicles.all.Select(v => DrivableVehicle.Of(v, cull: false)),
-        DrivableVehicle.Of(SampleVehicles.sportsCar.With("Fourth Car", root => root.GetComponent<Vehicle>()!.id = 3), cull: false),
-    ];
+    /// <summary>The fleet, numbered by place in the list as the game numbers it.</summary>
+    static readonly Template[] cars = [.. Fleet.garage.Select(v => DrivableVehicle.Of(v, cull: false))];
 
     /// <summary>The scene of a run: ground and the garage's volume; its first frame places the kept vehicle.</summary>
     static Garage Launch()
@@ -108,7 +104,7 @@ public sealed class GarageTests : EngineFixture
     }
 
     [Theory]
-    // Never saved reads 39, which names no vehicle among four; a negative number names none either.
+    // Never saved reads 39, which names no vehicle of the fleet; a negative number names none either.
     [InlineData(null)]
     [InlineData(-1)]
     [InlineData(Garage.Empty)]

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Zentharo.Content.Game.Vehicles;
-using Zentharo.Content.Vehicles;
+using Zentharo.Content.Vehicles.Fleet;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Navigation;
 using Zentharo.Engine.Vehicles;
@@ -69,7 +69,7 @@ public sealed class TrafficTests : VehicleGameFixture
     public void ASpawnPointMakesItsCarByChanceAndRemovesItselfEitherWay(int chance, bool withTarget, bool spawns)
     {
         var target = GameObject.Create("Ahead", new Vector3(0, 0, 60), Quaternion.Identity).transform;
-        var template = DrivableVehicle.Traffic(SampleVehicles.sportsCar, [target], 10f);
+        var template = DrivableVehicle.Traffic(Fleet.supercar, [target], 10f);
         var point = GameObject.Create("Car Spawner", new Vector3(0, 0.6f, 0), Quaternion.Identity);
         var spawner = point.AddComponent<CarSpawner>();
         spawner.cars = [template];

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Zentharo.Content.Game.Vehicles;
-using Zentharo.Content.Vehicles;
+using Zentharo.Content.Vehicles.Fleet;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Physics;
 using Zentharo.Engine.Rendering;
@@ -13,10 +13,12 @@ using Zentharo.Game.Vehicles;
 
 namespace Zentharo.Game.Tests.Vehicles;
 
+using Look = Zentharo.Game.Player.Look;
+
 /// <summary>
 /// Flat ground, the player with the look on its camera, the game manager with a chase camera, the
 /// population and effects managers, and the scene's driving controls; vehicles come from the real
-/// sample templates made drivable as the game makes them.
+/// fleet made drivable as the game makes them.
 /// </summary>
 public abstract class VehicleGameFixture : EngineFixture
 {
@@ -65,10 +67,10 @@ public abstract class VehicleGameFixture : EngineFixture
         StepFrames(1);
     }
 
-    /// <summary>A parked sports car, drivable, standing at <paramref name="at"/> facing <paramref name="yaw"/>.</summary>
-    protected static MobileInputGet Parked(Vector3 at, float yaw = 0f, Template? vehicle = null)
+    /// <summary>A parked supercar, drivable, standing at <paramref name="at"/> facing <paramref name="yaw"/>.</summary>
+    protected static MobileInputGet Parked(Vector3 at, float yaw = 0f, VehicleDesign? vehicle = null)
     {
-        var car = DrivableVehicle.Of(vehicle ?? SampleVehicles.sportsCar, cull: false).Instantiate(at, Euler.ToQuaternion(0, yaw, 0));
+        var car = DrivableVehicle.Of(vehicle ?? Fleet.supercar, cull: false).Instantiate(at, Euler.ToQuaternion(0, yaw, 0));
         return car.GetComponent<MobileInputGet>()!;
     }
 
@@ -76,7 +78,7 @@ public abstract class VehicleGameFixture : EngineFixture
     protected static MobileInputGet Traffic(Vector3 at)
     {
         var ahead = GameObject.Create("Ahead", at + new Vector3(0, 0, 150), Quaternion.Identity).transform;
-        var car = DrivableVehicle.Traffic(SampleVehicles.sportsCar, [ahead], 10f).Instantiate(at, Quaternion.Identity);
+        var car = DrivableVehicle.Traffic(Fleet.driftCar, [ahead], 10f).Instantiate(at, Quaternion.Identity);
         car.GetComponent<FollowAI>()!.target = ahead;
         return car.GetComponent<MobileInputGet>()!;
     }

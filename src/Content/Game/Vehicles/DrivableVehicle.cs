@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zentharo.Content.Vehicles.Fleet;
 using Zentharo.Engine.Animation;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Physics;
@@ -15,28 +16,26 @@ namespace Zentharo.Content.Game.Vehicles;
 /// </summary>
 public static class DrivableVehicle
 {
-    /// <summary>Names of the children a template may bring: the driver figure and the chair's animated seat.</summary>
-    public const string DriverName = "Driver", ChairName = "Chair";
-
     /// <summary>How much larger than the body the door trigger reaches: well to each side, a little ahead and behind.</summary>
     static readonly Vector3 DoorReach = new(2.4f, 1.2f, 1f);
 
     public static void Name() => LayerMask.SetName(Layers.Vehicles, "Vehicles");
 
-    /// <summary>A drivable copy of <paramref name="vehicle"/>; a parked one (<paramref name="cull"/>) is switched off out of sight.</summary>
-    public static Template Of(Template vehicle, bool cull) => vehicle.With(vehicle.name, root => Equip(root, cull, aiDriven: false));
+    /// <summary>A drivable <paramref name="vehicle"/>; a parked one (<paramref name="cull"/>) is switched off out of sight.</summary>
+    public static Template Of(VehicleDesign vehicle, bool cull) => vehicle.Template(root => Equip(root, vehicle, cull, aiDriven: false));
 
-    /// <summary>Traffic that the follow-AI driver takes round <paramref name="route"/>; the player can take it over.</summary>
-    public static Template Traffic(Template vehicle, Transform[] route, float cruiseSpeed) => vehicle.With(vehicle.name + " (Traffic)", root =>
+    /// <summary>Traffic that the follow-AI driver takes round <paramref name="route"/>, its driver at the wheel; the player can take it over.</summary>
+    public static Template Traffic(VehicleDesign vehicle, Transform[] route, float cruiseSpeed) => vehicle.Template(root =>
     {
-        Equip(root, cull: false, aiDriven: true);
+        Equip(root, vehicle, cull: false, aiDriven: true);
+        root.GetComponent<MobileInputGet>()!.man?.SetActive(true);
         var driver = root.AddComponent<FollowAI>();
         driver.route = route;
         driver.cruiseSpeed = cruiseSpeed;
         driver.cornerSpeed = cruiseSpeed * 0.5f;
     });
 
-    public static void Equip(GameObject root, bool cull, bool aiDriven)
+    public static void Equip(GameObject root, VehicleDesign design, bool cull, bool aiDriven)
     {
         root.AddComponent<MobileInputGet>().enabled = false;
         root.AddComponent<StuntDetector>().enabled = false;
@@ -64,13 +63,13 @@ public static class DrivableVehicle
         if (!hasDoor && body != null) AddDoor(root, body);
 
         var input = root.GetComponent<MobileInputGet>()!;
-        var driver = root.transform.Find(DriverName);
+        var driver = root.transform.Find(design.driver);
         if (driver != null)
         {
             input.man = driver.gameObject;
             driver.gameObject.SetActive(false);
         }
-        input.pewChair = root.transform.Find(ChairName)?.GetComponent<Animator>();
+        if (design.chairSeat != null) input.pewChair = root.transform.Find(design.chairSeat)?.GetComponent<Animator>();
     }
 
     static void AddDoor(GameObject root, BoxCollider body)

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Zentharo.Content.City.Scene;
-using Zentharo.Content.Vehicles;
+using Zentharo.Content.Vehicles.Fleet;
 using Zentharo.Engine.Audio;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Physics;
@@ -27,16 +27,19 @@ public static class VehicleContent
 
     public const float PhysicsTrafficSpeed = 12f;
 
+    /// <summary>Every this many parking places holds one of the special vehicles.</summary>
+    public const int SpecialEvery = 4;
+
     /// <summary>The chase camera's base distance and height, behind and above the vehicle.</summary>
     public const float ChaseDistance = 7.5f, ChaseHeight = 2.6f;
 
     /// <summary>The vehicles the player can keep, by number; each vehicle's number is its index here.</summary>
-    public static Template[] GarageCars() => [.. SampleVehicles.all.Select(v => DrivableVehicle.Of(v, cull: true))];
+    public static Template[] GarageCars() => [.. Fleet.garage.Select(v => DrivableVehicle.Of(v, cull: true))];
 
     public static void Build(Transform parent, CityData city, GameManager game, Color sky)
     {
         DrivableVehicle.Name();
-        VehicleParts.PrepareLayers();
+        Fleet.PrepareLayers();
         var root = GameObject.Create("Vehicles", Vector3.Zero, Quaternion.Identity, parent).transform;
         BuildChaseCamera(root, game, sky);
         game.cullerCube = cullerCube;
@@ -46,18 +49,21 @@ public static class VehicleContent
         garage.garageCars = keep;
         if (parent.GetComponent<Inventory>() is { } inventory) inventory.garage = garage;
 
+        // Mostly everyday cars at the kerbs, with now and then one of the special vehicles among them.
         for (int i = 0; i < city.parkingPlaces.Length; i++)
         {
             var place = city.parkingPlaces[i];
-            keep[i % keep.Length].Instantiate(place.position, place.rotation, root);
+            var design = i % SpecialEvery == SpecialEvery - 1 ? Fleet.ordered[i / SpecialEvery % Fleet.ordered.Length] : Fleet.traffic[i % Fleet.traffic.Length];
+            keep[design.id].Instantiate(place.position, place.rotation, root);
         }
 
         var route = city.carTargets[..^1];
-        Template[] physicsTraffic = [.. SampleVehicles.all.Take(1).Select(v => DrivableVehicle.Traffic(v, route, PhysicsTrafficSpeed))];
+        Template[] physicsTraffic = [.. Fleet.traffic.Select(v => DrivableVehicle.Traffic(v, route, PhysicsTrafficSpeed))];
+        Template[] parkedTraffic = [.. Fleet.traffic.Select(v => keep[v.id])];
         foreach (var point in city.carSpawns)
         {
             var spawner = GameObject.Create(point.point.name, point.point.position, point.point.rotation, root).AddComponent<CarSpawner>();
-            spawner.cars = point.aiTarget != null ? physicsTraffic : keep;
+            spawner.cars = point.aiTarget != null ? physicsTraffic : parkedTraffic;
             spawner.spawnChance = SpawnChance;
             spawner.aiTarget = point.aiTarget;
         }
@@ -76,7 +82,7 @@ public static class VehicleContent
             var at = Vector3.Lerp(from, to, 0.5f);
             var heading = to - from;
             var turn = Euler.LookRotation(new Vector3(heading.X, 0f, heading.Z), Vector3.UnitY);
-            var car = TrafficCars.all[n % TrafficCars.all.Length].Instantiate(at, turn, root);
+            var car = LoopTraffic.all[n % LoopTraffic.all.Length].Instantiate(at, turn, root);
             // The first target is the one ahead, not the start of the loop.
             car.GetComponent<Car_AI>()!.currTarId = i;
         }

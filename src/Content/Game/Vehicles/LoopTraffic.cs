@@ -13,7 +13,7 @@ namespace Zentharo.Content.Game.Vehicles;
 /// The simple traffic cars that a navigation agent drives round the loop: a few body styles in a few
 /// colours, each one mesh for the body and four spinning wheels.
 /// </summary>
-public static class TrafficCars
+public static class LoopTraffic
 {
     public const float Speed = 11f;
 
