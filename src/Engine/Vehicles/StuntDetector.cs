@@ -38,6 +38,7 @@ public sealed class StuntDetector : VehicleAddon
     float airTime, rollTurned, flipTurned;
     Vector3 takeOff;
     int shownDrift = -1, shownJump = -1, shownRolls, shownFlips;
+    readonly string[] lines = new string[4];
 
     // PERF: captions come from whole numbers; each is made once, so the step allocates nothing after the first of each.
     static readonly Dictionary<int, string> driftCaptions = new(), jumpCaptions = new(), rollCaptions = new(), flipCaptions = new();
@@ -127,13 +128,13 @@ public sealed class StuntDetector : VehicleAddon
         shownJump = jumpMetres;
         shownRolls = rolls;
         shownFlips = flips;
-        // Joining the lines allocates, but only when a caption changes, at most a few times a second.
-        var lines = new List<string>(4);
-        if (driftMetres >= 0) lines.Add(Caption(driftCaptions, driftMetres, "Drift {0} m"));
-        if (jumpMetres >= 0) lines.Add(Caption(jumpCaptions, jumpMetres, "Jump {0} m"));
-        if (rolls > 0) lines.Add(Caption(rollCaptions, rolls, "Barrel roll x{0}"));
-        if (flips > 0) lines.Add(Caption(flipCaptions, flips, "Flip x{0}"));
-        stuntText = lines.Count switch { 0 => "", 1 => lines[0], _ => string.Join('\n', lines) };
+        int count = 0;
+        if (driftMetres >= 0) lines[count++] = Caption(driftCaptions, driftMetres, "Drift {0} m");
+        if (jumpMetres >= 0) lines[count++] = Caption(jumpCaptions, jumpMetres, "Jump {0} m");
+        if (rolls > 0) lines[count++] = Caption(rollCaptions, rolls, "Barrel roll x{0}");
+        if (flips > 0) lines[count++] = Caption(flipCaptions, flips, "Flip x{0}");
+        // Only stunts at once make a new text; one alone is its cached caption.
+        stuntText = count switch { 0 => "", 1 => lines[0], _ => string.Join('\n', lines, 0, count) };
     }
 
     static string Caption(Dictionary<int, string> cache, int value, string format)
