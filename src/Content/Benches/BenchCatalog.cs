@@ -18,6 +18,7 @@ public static class BenchCatalog
         ["game"] = new(GameBenchScene.Build, 600, "the game scene: the city, the player standing at the start, the managers and the HUD"),
         ["drive"] = new(GameBenchScene.Build, 600, "the game scene with the player in a traffic car that its follow-AI driver takes through the streets, with the default traffic and people",
             warmedUp: DriveBench.Start, epilogue: DriveBench.Moved),
+        ["traffic"] = new(TrafficBench.Build, 36_000, "ten minutes of the game scene with its default traffic and people, watching for traffic that stands still", epilogue: TrafficBench.Report),
         ["toggle"] = new(ToggleBenchScene.Build, 600, "1,000 of 3,000 walking capsules switched off and on every frame among 1,500 static boxes and 30 trigger zones"),
         ["rifle"] = new(RifleBench.BuildFiring, 1200, "the firing range with the rifle held on full auto: flashes, shells, smoke, sparks, sounds, kicks and reloads", RifleBench.Run),
         ["showcase"] = new(Demos.ShowcaseDemo.Build, 600, "the platform showcase without a window: batched town, 100 animated people, particles, the HUD"),

@@ -63,6 +63,8 @@ public static class DrivableVehicle
         if (!hasDoor && body != null) AddDoor(root, body);
 
         var input = root.GetComponent<MobileInputGet>()!;
+        // Tilt steering starts off, as the HUD shows it on entry: the stunt button's first press turns it on.
+        input.useAccelerometer = false;
         var driver = root.transform.Find(design.driver);
         if (driver != null)
         {
