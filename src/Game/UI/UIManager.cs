@@ -5,7 +5,7 @@ using Zentharo.Engine.Input;
 using Zentharo.Engine.Rendering;
 using Zentharo.Engine.Storage;
 using Zentharo.Engine.UI;
-using Zentharo.Engine.Vehicles;
+using Zentharo.Game.Vehicles;
 using Zentharo.Game.Economy;
 using Zentharo.Game.Names;
 using Zentharo.Game.Player;
@@ -104,13 +104,13 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
     protected override void Update()
     {
         UpdateMiniMap();
+        MapZoomKeys();
         frames++;
         KeyboardShortcuts();
         UpdateStuntCaption();
         UpdateSpeedText();
     }
 
-    // The full map and minimap are operations of this HUD that come with their own issue.
     partial void UpdateMiniMap();
     partial void OnMapZoomed();
     partial void UpdateStuntCaption();

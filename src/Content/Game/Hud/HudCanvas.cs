@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zentharo.Engine.Animation;
 using Zentharo.Engine.Core;
+using Zentharo.Engine.Rendering;
 using Zentharo.Engine.UI;
 using Zentharo.Game.Player;
 using Zentharo.Game.UI;
@@ -18,7 +19,7 @@ public static class HudCanvas
     public const int SortingOrder = 10;
 
     /// <summary>Builds the HUD; returns it and the fire button the shooter reads.</summary>
-    public static (UIManager hud, TouchControls fire) Build()
+    public static (UIManager hud, TouchControls fire) Build(Texture2D mapPicture, float mapMetresAcross)
     {
         var canvas = UiBuilder.Canvas("Canvas", SortingOrder);
         var root = canvas.transform;
@@ -29,9 +30,13 @@ public static class HudCanvas
         hud.gameOverMsgs = HudTexts.gameOverMsgs;
 
         BuildStatus(root, hud);
+        HudMap.BuildMiniMap(hud.Hud!.transform, hud, mapPicture, mapMetresAcross);
         var fire = HudControls.Build(root, hud);
+        HudStunts.BuildReward(hud);
         BuildFlashes(root);
+        HudMap.BuildMap(root, hud, mapPicture, mapMetresAcross);
         HudPanels.Build(root, hud);
+        HudStunts.BuildHelp(root, hud);
         // Bound last: the animator takes the widgets' built values as their rest pose.
         anim.runtimeAnimatorController = HudAnimations.controller;
         return (hud, fire);
