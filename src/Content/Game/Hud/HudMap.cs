@@ -43,7 +43,7 @@ public static class HudMap
     public static void BuildMap(Transform root, UIManager hud, Texture2D picture, float metresAcross)
     {
         var layer = UiBuilder.Stretch(root, "Map Layer");
-        var panel = UiBuilder.Cover(layer, "Map", Shade, catchesPointers: true);
+        var panel = UiBuilder.Cover(layer, "Map", Panel, catchesPointers: true);
         hud.Map = panel.gameObject;
         var t = panel.transform;
         UiBuilder.Label(t, "Title", "地图  Map", 32, TopCentre, new Vector2(0, -10), new Vector2(400, 44), TextAnchor.MiddleCenter, pivot: TopCentre);
@@ -66,14 +66,24 @@ public static class HudMap
         UiBuilder.Label(t, "Zoom Label", "缩放 Zoom", 20, BottomLeft, new Vector2(40, 28), new Vector2(100, 28));
         UiBuilder.Label(t, "Zoom Keys", "[滚轮 Wheel  + −]", 16, BottomLeft, new Vector2(150, 8), new Vector2(300, 22), TextAnchor.MiddleCenter, KeyHint);
 
-        UiBuilder.Label(t, "Legend", "■ 枪店 Gun shop   ■ 车库 Garage   ● 存档 Save   ■ 跳台 Ramps", 18, BottomCentre, new Vector2(20, 30), new Vector2(460, 26),
-            TextAnchor.MiddleCenter, Legend, BottomCentre);
+        LegendEntry(t, 0, CityMapPicture.MapShop, "枪店 Gun shop");
+        LegendEntry(t, 1, CityMapPicture.MapGarage, "车库 Garage");
+        LegendEntry(t, 2, CityMapPicture.MapSavePoint, "存档 Save");
+        LegendEntry(t, 3, CityMapPicture.MapRamp, "跳台 Ramps");
         KeyButton(t, "Locate Button", "定位 Locate", "Home", KeyCode.Home, BottomRight, new Vector2(-230, 12), new Vector2(170, 56), onClick: hud.LocatePlayerOnMap,
             pad: GamepadButton.X);
         // N closes through the map button, which toggles; Escape through the HUD's own shortcut.
         KeyButton(t, "Close Map", "关闭 Close", "N / Esc", KeyCode.None, BottomRight, new Vector2(-40, 12), new Vector2(170, 56), Accent, () => hud.OpenMap(false),
             pad: GamepadButton.B);
         panel.gameObject.SetActive(false);
+    }
+
+    /// <summary>One colour of the map and what it marks, in a row along the bottom.</summary>
+    static void LegendEntry(Transform panel, int column, Color colour, string caption)
+    {
+        var x = 480f + column * 100f;
+        UiBuilder.Box(panel, caption + " Swatch", BottomLeft, new Vector2(x, 34), new Vector2(14, 14), colour).raycastTarget = false;
+        UiBuilder.Label(panel, caption, caption, 16, BottomLeft, new Vector2(x + 18, 28), new Vector2(82, 26), color: Legend);
     }
 
     /// <summary>The city picture, its centre (world 0, 0) on its anchor, at a size in UI units.</summary>
