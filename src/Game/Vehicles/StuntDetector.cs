@@ -42,6 +42,9 @@ public sealed class StuntDetector : VehicleAddon
         engine = GetComponentInChildren<VehicleMotor>(includeInactive: true);
     }
 
+    // A car first switched on in the air takes off where it was made, not at the world's origin.
+    protected override void Start() => jumpStart = transform.position;
+
     /// <summary>Forgets the score and the drift and flips under way (the player left a traffic car).</summary>
     public void ResetScore()
     {
