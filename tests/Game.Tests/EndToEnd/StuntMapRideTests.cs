@@ -21,15 +21,6 @@ public sealed class StuntMapRideTests : GameRun
 {
     static GameManager Game => GameManager.Instance!;
 
-    static void Teleport(Vector3 to)
-    {
-        var body = Game.player!.GetComponent<Engine.Physics.CharacterController>()!;
-        body.enabled = false;
-        Game.player.transform.position = to;
-        body.enabled = true;
-        StepFrames(1);
-    }
-
     static int Money => int.Parse(Hud.moneyText!.text.TrimEnd('$'));
 
     [Fact]

@@ -40,7 +40,8 @@ public static class HudDriving
         hold.onPress.AddListener(() => hud.LookBack(true));
         hold.onRelease.AddListener(() => hud.LookBack(false));
 
-        var stunt = KeyButton(driving, "Stunt Button", "特技 Stunt", "T", KeyCode.T, BottomRight, new Vector2(-40, 342), new Vector2(130, 60), onClick: hud.ActivateStuntMode);
+        var stunt = KeyButton(driving, "Stunt Button", "特技 Stunt", "T", KeyCode.T, BottomRight, new Vector2(-40, 342), new Vector2(130, 60), onClick: hud.ActivateStuntMode,
+            pad: GamepadButton.Y);
         hud.stuntOff = Sprite.Create("Stunt Off", Plate(new Color(0.3f, 0.32f, 0.38f)));
         hud.stuntOn = Sprite.Create("Stunt On", Plate(new Color(1f, 0.55f, 0.1f)));
         hud.stuntImg = stunt.GetComponent<Image>();

@@ -66,7 +66,7 @@ public static class HudMap
         UiBuilder.Label(t, "Zoom Label", "缩放 Zoom", 20, BottomLeft, new Vector2(40, 28), new Vector2(100, 28));
         UiBuilder.Label(t, "Zoom Keys", "[滚轮 Wheel  + −]", 16, BottomLeft, new Vector2(150, 8), new Vector2(300, 22), TextAnchor.MiddleCenter, KeyHint);
 
-        LegendEntry(t, 0, CityMapPicture.MapShop, "枪店 Gun shop");
+        LegendEntry(t, 0, CityMapPicture.MapShop, "枪店 Shop");
         LegendEntry(t, 1, CityMapPicture.MapGarage, "车库 Garage");
         LegendEntry(t, 2, CityMapPicture.MapSavePoint, "存档 Save");
         LegendEntry(t, 3, CityMapPicture.MapRamp, "跳台 Ramps");
