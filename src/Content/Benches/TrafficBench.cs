@@ -25,6 +25,7 @@ public sealed class TrafficWatch : Behaviour
     public void Look()
     {
         if (cars.Count == 0) Collect();
+        looks++;
         for (int i = 0; i < cars.Count; i++)
         {
             var car = cars[i];
@@ -54,10 +55,12 @@ public sealed class TrafficWatch : Behaviour
     }
 
     public string Report() => string.Create(CultureInfo.InvariantCulture,
-        $"  traffic cars: {cars.Count}; the longest any stood still while switched on: {longest:F1} s ({longestCar})");
+        $"  traffic cars: {cars.Count}; the longest any stood still while switched on: {longest:F1} s ({longestCar}); watched for {looks * Interval:F0} s of game time");
+
+    int looks;
 }
 
-/// <summary>Ten minutes of the game scene with its default traffic, the player standing at the start.</summary>
+/// <summary>The game scene with its default traffic and a watch on it.</summary>
 public static class TrafficBench
 {
     static TrafficWatch? watch;

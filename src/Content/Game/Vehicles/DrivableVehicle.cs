@@ -33,6 +33,7 @@ public static class DrivableVehicle
         driver.route = route;
         driver.cruiseSpeed = cruiseSpeed;
         driver.cornerSpeed = cruiseSpeed * 0.5f;
+        driver.obstacleMask = 1 << Layers.Vehicles | 1 << Layers.People | 1 << Layers.Player;
     });
 
     public static void Equip(GameObject root, VehicleDesign design, bool cull, bool aiDriven)

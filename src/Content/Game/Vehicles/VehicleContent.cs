@@ -20,7 +20,7 @@ namespace Zentharo.Content.Game.Vehicles;
 public static class VehicleContent
 {
     /// <summary>Simple traffic cars on the loop, one every this many route gaps.</summary>
-    public const int RouteGapsPerTrafficCar = 2;
+    public const int RouteGapsPerTrafficCar = 1;
 
     /// <summary>The chance that a spawn point of physics traffic makes a car, percent.</summary>
     public const int SpawnChance = 100;
