@@ -46,8 +46,11 @@ public sealed class VehicleEffectsTests : GameRun
     [Fact]
     public void PausingWhileDrivingBlursTheChaseCameraAndResumingClearsIt()
     {
-        Assert.True(Content.Benches.DriveBench.TakeTrafficCar(autopilot: false));
-        var lens = GameManager.Instance!.carCam!.GetComponentInChildren<Engine.Rendering.BlurEffect>()!;
+        var game = GameManager.Instance!;
+        game.carToDrive = Game.People.AIManager.Instance!.aiCars[0].GetComponent<Game.Vehicles.MobileInputGet>();
+        game.EnterOrExitCar();
+        Assert.True(game.InTheCar);
+        var lens = game.carCam!.GetComponentInChildren<Engine.Rendering.BlurEffect>()!;
         Hud.PauseGame();
         StepFrames(30);
         Assert.True(lens.amount > 0.9f, $"blurred: {lens.amount}");
