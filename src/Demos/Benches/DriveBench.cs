@@ -78,10 +78,15 @@ public static class DriveBench
     /// <summary>How many traffic cars there are and how many moved since <see cref="Start"/>.</summary>
     public static string Moved()
     {
-        int moved = 0;
+        int moved = 0, off = 0;
         foreach (var (car, from) in watched)
-            if (car != null && Vector3.Distance(car.position, from) >= MovedDistance) moved++;
-        return string.Create(CultureInfo.InvariantCulture, $"  traffic cars: {watched.Count}, moved in the measured frames: {moved}");
+        {
+            if (car == null) continue;
+            if (Vector3.Distance(car.position, from) >= MovedDistance) moved++;
+            else if (!car.gameObject.activeInHierarchy) off++;
+        }
+        return string.Create(CultureInfo.InvariantCulture,
+            $"  traffic cars: {watched.Count}, moved in the measured frames: {moved}; of the others {off} switched off far from the player");
     }
 
     static IEnumerable<Transform> TrafficCars()
