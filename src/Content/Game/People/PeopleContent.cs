@@ -18,10 +18,10 @@ namespace Zentharo.Content.Game.People;
 public static class PeopleContent
 {
     /// <summary>
-    /// Walkers in the city; the distance sweep keeps only those near the player awake (about twenty at the
+    /// Walkers in the city; the distance sweep keeps only those near the player awake (about fifteen at the
     /// start), and hidden ones stand still, so the streets round a player who stays put slowly thin out.
     /// </summary>
-    public const int DefaultManCount = 220;
+    public const int DefaultManCount = 140;
 
     public const int PeopleDistance = 80, TrafficDistance = 160, DrivablesDistance = 90;
 
