@@ -21,7 +21,8 @@ internal static class WindowLoop
             return 1;
         }
         SystemBrowser.enabled = true;
-        Input.UseDevice(new RaylibInputSource());
+        using var devices = new RaylibInputSource();
+        Input.UseDevice(devices);
         var uiPainter = new RaylibUiPainter();
         Graphics.AddOverlay("ui", uiPainter.Paint);
         var speakers = RaylibAudio.TryOpen();

@@ -21,7 +21,8 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
 {
     public const string WantedSuffix = "/5";
     public const string MoneySuffix = "$";
-    public const string HeadShotMessage = "头部特写";
+    public const string HeadShotMessage = "头部特写 Head shot";
+    public const string SavedMessage = "游戏已保存  Game saved", SaveFailedMessage = "保存失败  Save failed: ", SavingOffMessage = "存档已关闭  Saving is off: ";
     public const float SlowMoSeconds = 20f;
 
 
@@ -33,6 +34,8 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
     public Text? stuntScoreText;
     public Text? stuntRewardText;
     public Text? gameOverTxt;
+    /// <summary>The line of the message that "ShowMsg" pops: that the game was saved, or why not.</summary>
+    public Text? savedText;
     public GameObject? moneyButton;
     public GameObject? weaponBuyButton;
     public GameObject? ammoButton;
@@ -71,6 +74,13 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
     public int frames;
     public Text? fps;
 
+    // The slow-motion button's own colour: "white", the untinted look, is the colour it was built with.
+    Color? slowMoRest;
+
+    // The counter counts real frames over real time, so slow motion and pauses do not skew it.
+    bool countingFps;
+    float fpsSeconds;
+
     /// <summary>Store pages of the two cross-promoted games.</summary>
     public string vantleAddress = "", korrinAddress = "";
 
@@ -86,8 +96,7 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
         mapZSlider?.onValueChanged.AddListener(_ => OnMapZoomed());
         if (ProgressManager.Instance != null && ProgressManager.Instance.ShowFps)
         {
-            float period = 1f / fpsUpdateFrequency;
-            InvokeRepeating(nameof(UpdateFPS), period, period);
+            countingFps = true;
             fps?.gameObject.SetActive(true);
         }
         cam = Camera.main;
@@ -97,7 +106,7 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
         if (starts == 0)
         {
             Tutorial?.SetActive(true);
-            Log.Message("sd");
+            Log.Debug("sd");
         }
     }
 
@@ -106,6 +115,11 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
         UpdateMiniMap();
         MapZoomKeys();
         frames++;
+        if (countingFps)
+        {
+            fpsSeconds += Time.unscaledDeltaTime;
+            if (fpsSeconds >= 1f / fpsUpdateFrequency) UpdateFPS();
+        }
         KeyboardShortcuts();
         UpdateStuntCaption();
         UpdateSpeedText();
@@ -117,7 +131,8 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
 
     void KeyboardShortcuts()
     {
-        if (Input.GetKeyDown(KeyCode.F))
+        // Stopped time means a panel is open: the context action waits, as the buttons behind it do.
+        if (Input.GetKeyDown(KeyCode.F) && Time.timeScale != 0f)
         {
             if (IsShown(driveButton)) EnterExitCar();
             else if (IsShown(moneyButton)) CollectMoney();
@@ -140,13 +155,14 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
 
     public void UpdateFPS()
     {
-        if (fps != null) fps.text = (fpsUpdateFrequency * frames).ToString(CultureInfo.InvariantCulture);
+        if (fps != null && fpsSeconds > 0f) fps.text = MathF.Round(frames / fpsSeconds).ToString(CultureInfo.InvariantCulture);
         frames = 0;
+        fpsSeconds = 0f;
     }
 
     public void UpdateHealthBar(int h, int dmg)
     {
-        if (healthBarImg != null) healthBarImg.fillAmount = h / 100f;
+        if (healthBarImg != null) healthBarImg.fillAmount = h / (float)PlayerController.FullHealth;
         if (dmg > 0) anim?.SetTrigger(HudAnimator.Hurt);
     }
 
@@ -156,7 +172,16 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
         if (gameOverTxt != null && gameOverMsgs.Length > 0) gameOverTxt.text = gameOverMsgs[Random.Shared.Next(gameOverMsgs.Length)];
     }
 
-    public void ShowMessage() => anim?.SetTrigger(HudAnimator.ShowMessage);
+    /// <summary>Says the game was saved, or why the save just made failed.</summary>
+    public void ShowMessage() =>
+        ShowNotice(Inventory.Instance?.saveFailure is string why ? SaveFailedMessage + why : SavedMessage);
+
+    /// <summary>Pops the saved message's line with another text.</summary>
+    public void ShowNotice(string line)
+    {
+        if (savedText != null) savedText.text = line;
+        anim?.SetTrigger(HudAnimator.ShowMessage);
+    }
 
     public void UpdateMoneyText()
     {
@@ -202,7 +227,11 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
 
     public void HighlightSlowMo(bool hl)
     {
-        if (SlowMoBTN != null) SlowMoBTN.color = hl ? Color.yellow : Color.white;
+        if (SlowMoBTN != null)
+        {
+            slowMoRest ??= SlowMoBTN.color;
+            SlowMoBTN.color = hl ? Color.yellow : slowMoRest.Value;
+        }
         slowMoTxt?.SetActive(hl);
     }
 

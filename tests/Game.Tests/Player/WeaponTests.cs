@@ -33,7 +33,7 @@ public sealed class WeaponTests : WeaponFixture
     // The grenade takes its count from the setting (6 when missing) after the first load, so nothing is lost.
     [InlineData(WeaponType.Grenade, 100, 1, null, "1/5")]
     [InlineData(WeaponType.Grenade, 100, 1, 3, "1/2")]
-    [InlineData(WeaponType.Hand, 100, 6, null, "无限  ")]
+    [InlineData(WeaponType.Hand, 100, 6, null, Weapon.UnlimitedText)]
     public void The_first_activation_loads_twice_and_the_counter_shows_it(WeaponType type, int ammo, int magSize, int? nade, string text)
     {
         if (nade is int n) SettingsStore.SetInt(MyPlayerPrefs.grenades, n);
@@ -90,6 +90,25 @@ public sealed class WeaponTests : WeaponFixture
         shooter.SwitchWeapon(true);
         Assert.Equal(reserve + nade.loadedBullets, shooter.totalGrenades);
         Assert.Equal(visible, held.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(3, 6, "3/0")]    // a reserve short of a magazine loads what is left, and none goes below zero
+    [InlineData(6, 6, "6/0")]
+    [InlineData(20, 6, "6/14")]
+    public void A_reload_after_an_emptied_magazine_loads_what_the_reserve_holds(int reserve, int magSize, string text)
+    {
+        Hud();
+        var gun = Gun(WeaponType.Pistol, magSize);
+        gun.gameObject.SetActive(true);
+        StepFrames(1);
+        gun.loadedBullets = 0;
+        gun.ammo = reserve;
+
+        gun.LoadMagazine();   // the reload clip's hook
+
+        Assert.Equal(text, counter.text);
+        Assert.True(gun.CanShoot);
     }
 
     [Theory]

@@ -39,9 +39,13 @@ public sealed class HudTests : GameRun
         Assert.Equal("12/30", Hud.bulletCountText!.text);
         Hud.UpdateSlowMoTimer(5f);
         Assert.Equal(0.25f, Hud.slowMoSlider!.fillAmount);
+        var slowMoLook = Hud.SlowMoBTN!.color;
         Hud.HighlightSlowMo(true);
         Assert.True(Hud.slowMoTxt!.activeSelf);
         Assert.Equal(Color.yellow, Hud.SlowMoBTN!.color);
+        // Unhighlighted it looks as it was built, not plain white under its white caption.
+        Hud.HighlightSlowMo(false);
+        Assert.Equal(slowMoLook, Hud.SlowMoBTN.color);
     }
 
     [Fact]
@@ -162,6 +166,34 @@ public sealed class HudTests : GameRun
         Assert.Equal(0f, Time.timeScale);
         PressKey(KeyCode.P);
         Assert.Equal(fx.scale, Time.timeScale);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // Tab in slow motion would set time running again behind the menu
+    public void While_the_pause_menu_shows_only_its_own_keys_act(bool slowMotion)
+    {
+        Hud.ShowTutorial(false);
+        var fx = Zentharo.Game.Fx.FxManager.Instance!;
+        if (slowMotion) PressKey(KeyCode.Tab);
+        Hud.ShowAmmoBuyButton(true); // at the stand, with the money for one purchase
+        PressKey(KeyCode.P);
+
+        foreach (var key in new[] { KeyCode.Tab, KeyCode.F, KeyCode.F5, KeyCode.M })
+        {
+            PressKey(key);
+            Assert.True(Time.timeScale == 0f, $"{key} set time going");
+            Assert.True(fx.IsSlowMo == slowMotion, $"{key} switched slow motion");
+            Assert.True(Widget(HudAnimations.PauseMenu).activeSelf, $"{key} put the menu away");
+        }
+        Assert.Equal(100, Bank.Instance!.MyMoney);
+        Assert.False(File.Exists(Zentharo.Game.Economy.SaveFiles.SaveFile.PathOf(Zentharo.Game.Economy.SaveFiles.SaveFile.GunFile)));
+        Assert.False(Hud.anim!.GetBool("ShowMob"));
+
+        PressKey(KeyCode.P); // the menu's own key still resumes, into slow motion where it was
+        Assert.Equal(slowMotion ? fx.scale : 1f, Time.timeScale);
+        PressKey(KeyCode.F);
+        Assert.Equal(0, Bank.Instance.MyMoney);
     }
 
     [Theory]

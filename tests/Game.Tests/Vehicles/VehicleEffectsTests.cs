@@ -4,6 +4,7 @@ using Zentharo.Content.Game.Vehicles;
 using Zentharo.Content.Vehicles.Fleet;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Vehicles;
+using Zentharo.Game.Core;
 using Zentharo.Game.Fx;
 using Zentharo.Game.Tests.Support;
 
@@ -40,5 +41,21 @@ public sealed class VehicleEffectsTests : GameRun
             Assert.Equal(rear, smoke != null);
             if (rear) Assert.Same(smoke!.GetComponent<Engine.Particles.ParticleSystem>(), Assert.Single(marks.debris));
         }
+    }
+
+    [Fact]
+    public void PausingWhileDrivingBlursTheChaseCameraAndResumingClearsIt()
+    {
+        var game = GameManager.Instance!;
+        game.carToDrive = Game.People.AIManager.Instance!.aiCars[0].GetComponent<Game.Vehicles.MobileInputGet>();
+        game.EnterOrExitCar();
+        Assert.True(game.InTheCar);
+        var lens = game.carCam!.GetComponentInChildren<Engine.Rendering.BlurEffect>()!;
+        Hud.PauseGame();
+        StepFrames(30);
+        Assert.True(lens.amount > 0.9f, $"blurred: {lens.amount}");
+        Hud.ResumeGame();
+        StepFrames(30);
+        Assert.True(lens.amount < 0.1f);
     }
 }

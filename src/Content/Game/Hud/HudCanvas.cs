@@ -48,7 +48,7 @@ public static class HudCanvas
         hud.Hud = status.gameObject;
         var s = status.transform;
 
-        UiBuilder.Box(s, "Status Backing", TopLeft, new Vector2(12, -12), new Vector2(330, 104), Backing);
+        UiBuilder.Box(s, "Status Backing", TopLeft, new Vector2(12, -12), new Vector2(400, 104), Backing);
         UiBuilder.Label(s, "Health Label", "生命 HP", 18, TopLeft, new Vector2(24, -22), new Vector2(90, 26));
         UiBuilder.Box(s, "Health Back", TopLeft, new Vector2(110, -26), new Vector2(218, 20), new Color(0.15f, 0.05f, 0.05f, 0.9f));
         var fill = UiBuilder.Box(s, "Health Bar", TopLeft, new Vector2(112, -28), new Vector2(214, 16), Health);
@@ -56,9 +56,9 @@ public static class HudCanvas
         fill.fillMethod = FillMethod.Horizontal;
         hud.healthBarImg = fill;
         hud.moneyText = UiBuilder.Label(s, "Money", UIManager.MoneyCaption(0), 28, TopLeft, new Vector2(24, -58), new Vector2(160, 40), color: Money);
-        UiBuilder.Label(s, "Wanted Label", "通缉", 20, TopLeft, new Vector2(196, -64), new Vector2(50, 30));
+        UiBuilder.Label(s, "Wanted Label", "通缉 Wanted", 20, TopLeft, new Vector2(196, -64), new Vector2(116, 30));
         // The wanted level shows 0 until it first changes.
-        hud.wantedText = UiBuilder.Label(s, "Wanted", UIManager.WantedCaption(0), 28, TopLeft, new Vector2(246, -58), new Vector2(90, 40));
+        hud.wantedText = UiBuilder.Label(s, "Wanted", UIManager.WantedCaption(0), 28, TopLeft, new Vector2(316, -58), new Vector2(90, 40));
 
         var fps = UiBuilder.Label(s, "FPS", "", 18, TopCentre, new Vector2(0, -8), new Vector2(120, 26), TextAnchor.MiddleCenter);
         fps.gameObject.SetActive(false);
@@ -68,10 +68,11 @@ public static class HudCanvas
         Group(action);
         hud.actionText = UiBuilder.Caption(action, "", 40);
 
-        var saved = UiBuilder.Element(s, "Saved Message", TopCentre, new Vector2(0, -250), new Vector2(380, 56), Centre);
+        // Wide enough for the reason a save failed, as well as for the short line that it succeeded.
+        var saved = UiBuilder.Element(s, "Saved Message", TopCentre, new Vector2(0, -250), new Vector2(760, 56), Centre);
         Group(saved);
-        UiBuilder.Box(saved, "Backing", Centre, Vector2.Zero, new Vector2(380, 56), Backing, Centre);
-        UiBuilder.Caption(saved, "游戏已保存  Game saved", 26);
+        UiBuilder.Box(saved, "Backing", Centre, Vector2.Zero, new Vector2(760, 56), Backing, Centre);
+        hud.savedText = UiBuilder.Caption(saved, UIManager.SavedMessage, 26);
 
         var slowCaption = UiBuilder.Label(s, "Slow Motion Caption", "慢动作  SLOW MOTION", 30, TopCentre, new Vector2(0, -96), new Vector2(400, 44),
             TextAnchor.MiddleCenter, Color.yellow, Centre);

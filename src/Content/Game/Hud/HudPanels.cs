@@ -35,7 +35,8 @@ public static class HudPanels
         var t = phone.transform;
         UiBuilder.Box(t, "Screen", Centre, new Vector2(0, 20), new Vector2(300, 500), new Color(0.13f, 0.32f, 0.55f), Centre);
         UiBuilder.Label(t, "Title", "手机  Phone", 26, TopCentre, new Vector2(0, -70), new Vector2(300, 40), TextAnchor.MiddleCenter, pivot: Centre);
-        KeyButton(t, "Back Button", "返回 Back", "M", KeyCode.M, BottomCentre, new Vector2(0, 14), new Vector2(160, 56), onClick: () => hud.ShowMobile(false), pad: GamepadButton.Back);
+        var back = KeyButton(t, "Back Button", "返回 Back", "M", KeyCode.M, BottomCentre, new Vector2(0, 14), new Vector2(160, 56), onClick: () => hud.ShowMobile(false), pad: GamepadButton.Back);
+        back.gameObject.SetActive(false); // the phone's animation shows it while the phone is up
     }
 
     static void BuildPause(Transform root, UIManager hud)
