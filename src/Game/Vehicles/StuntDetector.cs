@@ -50,7 +50,7 @@ public sealed class StuntDetector : VehicleAddon
     {
         totalScore = 0f;
         driftScore = 0f;
-        trackedFlips.Clear();
+        ForgetFlips();
     }
 
     protected override void Act(Vehicle vehicle, float s)
@@ -73,11 +73,7 @@ public sealed class StuntDetector : VehicleAddon
             jumpString = "";
         }
         if (detectFlips && !crashing) Flips(vehicle, grounded, s);
-        else
-        {
-            trackedFlips.Clear();
-            flipString = "";
-        }
+        else ForgetFlips();
         Combine(crashing);
     }
 
@@ -155,6 +151,12 @@ public sealed class StuntDetector : VehicleAddon
             Report();
             if (engine != null) engine.nitro += degrees * flip.boostAdd * flip.multiplier * 0.01f;
         }
+        ForgetFlips();
+    }
+
+    // The done flips are tracked ones: forgetting those forgets them too, so a crash's flips never caption the next flight.
+    void ForgetFlips()
+    {
         trackedFlips.Clear();
         doneFlips.Clear();
         shownFlipCounts.Clear();

@@ -172,4 +172,22 @@ public sealed class StuntDetectorTests : VehicleGameFixture
         Assert.Equal(0f, stunt.totalScore);
         Assert.Empty(stunt.trackedFlips);
     }
+
+    [Fact]
+    public void A_crash_in_the_air_shows_crashed_and_its_flips_are_gone_from_the_next_caption()
+    {
+        var (car, stunt) = Floating(jumps: false);
+        RollBy(car, stunt, 400f);
+        Assert.Equal(Roll, stunt.stuntString);
+        car.vp!.rb.velocity = new Vector3(25f, 0f, 0f); // a blow from nowhere: an impact
+        StepFrames(2);
+        Assert.True(car.vp.crashing);
+        Assert.Equal(StuntDetector.Crashed, stunt.stuntString);
+        Assert.Empty(stunt.doneFlips);
+        car.vp.rb.velocity = Vector3.Zero;
+        StepUntil(() => !car.vp.crashing, 120);
+        StepFrames(2);
+        Assert.Equal("", stunt.stuntString);
+        Assert.Equal(0f, stunt.totalScore);
+    }
 }
