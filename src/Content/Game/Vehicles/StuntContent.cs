@@ -6,7 +6,7 @@ namespace Zentharo.Content.Game.Vehicles;
 
 /// <summary>
 /// The scene's stunt settings: a second of sliding at 6 m/s makes 60 points, a 20 m jump of a second and
-/// a half about 215, a full roll or flip 360 to 540; the flips are rolls either way, nose-down and
+/// a half about 215, a full turn 180 (a flat spin) to 540 (a flip); the flips are rolls either way, nose-down and
 /// nose-up flips, and a flat spin either way, each counted once per turn.
 /// </summary>
 public static class StuntContent
