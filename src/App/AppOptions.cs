@@ -15,4 +15,8 @@ internal sealed record AppOptions
     public int? Quality { get; init; }
     public bool InstantAdverts { get; init; }
     public bool City { get; init; }
+    /// <summary>Open in a window (true) or full screen (false) whatever was kept; null keeps the last launch's.</summary>
+    public bool? Windowed { get; init; }
+    /// <summary>The window's size in pixels, instead of the last launch's.</summary>
+    public (int width, int height)? Size { get; init; }
 }

@@ -10,12 +10,22 @@ using RaylibAudio = Zentharo.Engine.Audio.Raylib.RaylibAudioBackend;
 
 namespace Zentharo.App;
 
-/// <summary>The frame loop in a real window: 1280 x 720, resizable, capped at 60 frames per second.</summary>
+/// <summary>
+/// The frame loop in a real window, capped at 60 frames per second: resizable, opened at the size,
+/// place and mode it was left in (which it keeps for the next launch), F11 or Alt+Enter for full screen.
+/// </summary>
 internal static class WindowLoop
 {
     public static int Run(AppOptions options, Action start, string title)
     {
-        if (!Window.Open(1280, 720, "Zentharo"))
+        var kept = WindowPlacement.Load();
+        var placement = kept with
+        {
+            width = options.Size?.width ?? kept.width,
+            height = options.Size?.height ?? kept.height,
+            fullScreen = options.Windowed is bool windowed ? !windowed : options.Size == null && kept.fullScreen,
+        };
+        if (!Window.Open(placement, "Zentharo"))
         {
             Console.Error.WriteLine(NoWindow());
             return 1;
@@ -37,10 +47,13 @@ internal static class WindowLoop
                 return 0;
             }
             int frame = 0;
-            while (!Window.shouldClose && !Application.quitRequested && (options.Frames is not int last || frame < last))
+            while (!Application.quitRequested && (options.Frames is not int last || frame < last))
             {
                 if (options.ScreenshotPath != null && options.Frames is int n && frame == n - 1) Window.SaveScreenshot(options.ScreenshotPath);
+                Application.ReportFocus(Window.focused);
                 Runtime.Step(Window.frameTime);
+                if (Window.closeRequested) Application.RequestQuit();
+                if (FullScreenKeyPressed()) Window.fullScreen = !Window.fullScreen;
                 frame++;
             }
             Log.Message($"ran {frame} frames in the window");
@@ -48,12 +61,17 @@ internal static class WindowLoop
         }
         finally
         {
+            Window.placement.Save();
             Runtime.Reset();
             speakers?.Dispose();
             uiPainter.Dispose(); // font atlases live on the GPU, so they go before the window
             Window.Close();
         }
     }
+
+    static bool FullScreenKeyPressed() =>
+        Input.GetKeyDown(KeyCode.F11)
+        || (Input.GetKey(KeyCode.LeftAlt) || Input.GetKey(KeyCode.RightAlt)) && (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter));
 
     static string NoWindow() =>
         $"Zentharo: no display was found ({Window.openProblem}); run with --headless to play without a window";

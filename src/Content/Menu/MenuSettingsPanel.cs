@@ -8,7 +8,8 @@ namespace Zentharo.Content.Menu;
 
 /// <summary>
 /// The settings panel: three quality buttons with the selector behind the chosen one, the resolution
-/// and sensitivity sliders, the shadows and frame-counter toggles, and the close button. The menu's
+/// and sensitivity sliders, the shadows and frame-counter toggles, pausing when the window loses the
+/// focus, and the close button. The menu's
 /// animator shows and hides it.
 /// </summary>
 public static class MenuSettingsPanel
@@ -48,9 +49,14 @@ public static class MenuSettingsPanel
         menu.fpsToggle = MenuWidgets.Toggle(p, "FPS", "帧率  Frame rate", new Vector2(80, -370));
         menu.fpsToggle.onValueChanged.AddListener(_ => menu.SetFPS());
 
+        var focusPause = MenuWidgets.Toggle(p, "Pause When Away", "失焦暂停  Pause when away", new Vector2(-200, -430));
+        var stored = focusPause.gameObject.AddComponent<SettingToggle>();
+        stored.key = FocusPause.SettingKey;
+        stored.defaultValue = FocusPause.SettingDefault;
+
         var close = UiBuilder.Button(p, "Close", "保存并返回  Save and back", 24, BottomCentre, new Vector2(0, 26), new Vector2(320, 64), Accent, () => menu.ShowSettings(false), BottomCentre);
         panel.gameObject.SetActive(false);
-        items = [quality[0], quality[1], quality[2], menu.ResSlider, menu.senSlider, menu.shadowTGL, menu.fpsToggle, close];
+        items = [quality[0], quality[1], quality[2], menu.ResSlider, menu.senSlider, menu.shadowTGL, menu.fpsToggle, focusPause, close];
         return panel.gameObject;
     }
 }

@@ -25,13 +25,15 @@ public static class HudCanvas
         var anim = canvas.gameObject.AddComponent<Animator>();
         anim.updateMode = AnimatorUpdateMode.UnscaledTime;
         var hud = canvas.gameObject.AddComponent<UIManager>();
+        canvas.gameObject.AddComponent<FocusPause>();
+        var quitGuard = canvas.gameObject.AddComponent<QuitGuard>();
         hud.actionMsgs = HudTexts.actionMsgs;
         hud.gameOverMsgs = HudTexts.gameOverMsgs;
 
         BuildStatus(root, hud);
         var fire = HudControls.Build(root, hud);
         BuildFlashes(root);
-        HudPanels.Build(root, hud);
+        HudPanels.Build(root, hud, quitGuard);
         // Bound last: the animator takes the widgets' built values as their rest pose.
         anim.runtimeAnimatorController = HudAnimations.controller;
         return (hud, fire);

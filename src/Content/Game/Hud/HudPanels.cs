@@ -11,11 +11,11 @@ namespace Zentharo.Content.Game.Hud;
 /// <summary>The screens over the HUD: game over, the phone, the pause menu and the tutorial, in that order from the bottom.</summary>
 public static class HudPanels
 {
-    public static void Build(Transform root, UIManager hud)
+    public static void Build(Transform root, UIManager hud, QuitGuard quitGuard)
     {
         BuildGameOver(root, hud);
         BuildPhone(root, hud);
-        BuildPause(root, hud);
+        BuildPause(root, hud, quitGuard);
         BuildTutorial(root, hud);
     }
 
@@ -38,19 +38,37 @@ public static class HudPanels
         KeyButton(t, "Back Button", "返回 Back", "M", KeyCode.M, BottomCentre, new Vector2(0, 14), new Vector2(160, 56), onClick: () => hud.ShowMobile(false), pad: GamepadButton.Back);
     }
 
-    static void BuildPause(Transform root, UIManager hud)
+    static void BuildPause(Transform root, UIManager hud, QuitGuard quitGuard)
     {
         var menu = UiBuilder.Cover(root, HudAnimations.PauseMenu, Shade, catchesPointers: true);
         Group(menu.rectTransform);
         var t = menu.transform;
-        UiBuilder.Box(t, "Panel", Centre, Vector2.Zero, new Vector2(440, 380), Panel, Centre);
-        UiBuilder.Label(t, "Title", "暂停  Paused", 40, Centre, new Vector2(0, 130), new Vector2(400, 56), TextAnchor.MiddleCenter, pivot: Centre);
-        KeyButton(t, "Resume Button", "继续 Resume", "P / Esc", KeyCode.P, Centre, new Vector2(0, 40), new Vector2(360, 70), Accent, hud.ResumeGame, 24, GamepadButton.Start);
-        KeyButton(t, "Tutorial Button", "教程 Tutorial", "H", KeyCode.H, Centre, new Vector2(0, -45), new Vector2(360, 70), onClick: () => hud.ShowTutorial(true), fontSize: 24);
-        var menuButton = KeyButton(t, "Menu Button", "主菜单 Main menu", "Backspace", KeyCode.Backspace, Centre, new Vector2(0, -130), new Vector2(360, 70), onClick: hud.GoToMenu, fontSize: 24);
+        UiBuilder.Box(t, "Panel", Centre, Vector2.Zero, new Vector2(440, 470), Panel, Centre);
+        var buttons = UiBuilder.Element(t, "Buttons", Centre, Vector2.Zero, new Vector2(440, 470), Centre);
+        var b = buttons.transform;
+        UiBuilder.Label(b, "Title", "暂停  Paused", 40, Centre, new Vector2(0, 180), new Vector2(400, 56), TextAnchor.MiddleCenter, pivot: Centre);
+        KeyButton(b, "Resume Button", "继续 Resume", "P / Esc", KeyCode.P, Centre, new Vector2(0, 90), new Vector2(360, 70), Accent, hud.ResumeGame, 24, GamepadButton.Start);
+        KeyButton(b, "Tutorial Button", "教程 Tutorial", "H", KeyCode.H, Centre, new Vector2(0, 5), new Vector2(360, 70), onClick: () => hud.ShowTutorial(true), fontSize: 24);
+        var menuButton = KeyButton(b, "Menu Button", "主菜单 Main menu", "Backspace", KeyCode.Backspace, Centre, new Vector2(0, -80), new Vector2(360, 70), onClick: hud.GoToMenu, fontSize: 24);
         // A game scene run on its own, without the menu scene registered, has no menu to go back to.
         menuButton.gameObject.SetActive(SceneManager.IsRegistered(ProgressManager.MenuScene));
+        UiBuilder.Button(b, "Exit Button", "退出 Exit", 24, Centre, new Vector2(0, -165), new Vector2(360, 70), Danger, quitGuard.Ask);
+        quitGuard.pauseButtons = buttons.gameObject;
+        quitGuard.question = BuildQuitQuestion(t, quitGuard);
         menu.gameObject.SetActive(false);
+    }
+
+    static GameObject BuildQuitQuestion(Transform pauseMenu, QuitGuard quitGuard)
+    {
+        var question = UiBuilder.Element(pauseMenu, "Quit Question", Centre, Vector2.Zero, new Vector2(440, 470), Centre);
+        var q = question.transform;
+        UiBuilder.Label(q, "Title", HudTexts.QuitQuestion, 34, Centre, new Vector2(0, 150), new Vector2(420, 50), TextAnchor.MiddleCenter, pivot: Centre);
+        UiBuilder.Label(q, "Warning", HudTexts.QuitWarning, 22, Centre, new Vector2(0, 60), new Vector2(400, 80), TextAnchor.MiddleCenter, pivot: Centre);
+        KeyButton(q, "Quit Button", "退出 Quit", "Enter", KeyCode.Return, Centre, new Vector2(0, -45), new Vector2(360, 70), Danger, quitGuard.Confirm, 24, GamepadButton.A);
+        // Escape goes through the HUD's own keys, which would otherwise resume the game behind the question.
+        KeyButton(q, "Cancel Button", "取消 Cancel", "Esc", KeyCode.None, Centre, new Vector2(0, -130), new Vector2(360, 70), Accent, quitGuard.Cancel, 24, GamepadButton.B);
+        question.gameObject.SetActive(false);
+        return question.gameObject;
     }
 
     static void BuildTutorial(Transform root, UIManager hud)
