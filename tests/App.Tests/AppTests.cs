@@ -111,6 +111,17 @@ public sealed class AppTests
     [InlineData("--headless --quality 1", "leave out --headless")]
     [InlineData("--demo nav --city", "--city goes into the game's city, not a demo")]
     [InlineData("--bench-frames 5 --frames 9", "--bench-frames sets how many frames run")]
+    [InlineData("--size 1280", "--size takes a width and height in pixels such as 1920x1080, from 320x180 to 16384x16384, not '1280'")]
+    [InlineData("--size 100x100", "--size takes a width and height in pixels")]        // smaller than a window may be
+    [InlineData("--size 1280x99999", "--size takes a width and height in pixels")]
+    [InlineData("--size -1280x720", "--size takes a width and height in pixels")]
+    [InlineData("--size 1280x720x3", "--size takes a width and height in pixels")]
+    [InlineData("--size", "--size takes a width and height in pixels")]
+    [InlineData("--windowed --fullscreen", "--windowed and --fullscreen ask for opposite windows: use one of them")]
+    [InlineData("--fullscreen --size 1280x720", "--fullscreen takes the desktop's size: leave out --size")]
+    [InlineData("--headless --size 1280x720", "--size sets the window: leave out --headless")]
+    [InlineData("--headless --fullscreen", "--fullscreen sets the window: leave out --headless")]
+    [InlineData("--bench city --windowed", "--bench runs without a window: leave out --windowed")]
     [InlineData("--fly", "'--fly'")]
     [InlineData("@/dev/zero", "'@/dev/zero'")]                                         // never read as a file of arguments
     public void A_bad_option_value_gets_one_line_naming_the_option_and_exit_code_2(string line, string expected)
