@@ -27,11 +27,13 @@ internal static class Launcher
 
             Action start;
             string title;
+            Func<bool> shown; // the frame that counts as the start being over
             if (options.Demo is string demoName)
             {
                 SceneManager.Register(0, demoName, DemoCatalog.scenes[demoName]);
                 start = () => SceneManager.LoadScene(0);
                 title = demoName;
+                shown = () => true;
             }
             else
             {
@@ -39,8 +41,9 @@ internal static class Launcher
                 // Timing frames of play starts in the city; everything else starts as a player does.
                 start = options.City || options.BenchFrames != null ? GameScenes.LaunchCity : GameScenes.Launch;
                 title = "game";
+                shown = () => SceneManager.GetActiveScene().buildIndex == GameScenes.City;
             }
-            return options.Headless ? HeadlessLoop.Run(options, start) : WindowLoop.Run(options, start, title);
+            return options.Headless ? HeadlessLoop.Run(options, start) : WindowLoop.Run(options, start, title, shown);
         }
         finally
         {

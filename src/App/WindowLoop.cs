@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Zentharo.Engine.Audio;
 using Zentharo.Engine.Controllers;
 using Zentharo.Engine.Core;
@@ -16,7 +17,8 @@ namespace Zentharo.App;
 /// </summary>
 internal static class WindowLoop
 {
-    public static int Run(AppOptions options, Action start, string title)
+    /// <summary>Runs the window; the first frame drawn while <paramref name="shown"/> holds is logged with the time since the process started.</summary>
+    public static int Run(AppOptions options, Action start, string title, Func<bool> shown)
     {
         var kept = WindowPlacement.Load();
         var placement = kept with
@@ -34,6 +36,7 @@ internal static class WindowLoop
         Input.UseDevice(new RaylibInputSource());
         var uiPainter = new RaylibUiPainter();
         Graphics.AddOverlay("ui", uiPainter.Paint);
+        Runtime.AddStage(FrameStage.Input, "ui.fonts-ahead", uiPainter.DrawFontsAhead);
         var speakers = RaylibAudio.TryOpen();
         if (speakers != null) Audio.UseBackend(speakers);
         try
@@ -47,11 +50,13 @@ internal static class WindowLoop
                 return 0;
             }
             int frame = 0;
+            bool started = false;
             while (!Application.quitRequested && (options.Frames is not int last || frame < last))
             {
                 if (options.ScreenshotPath != null && options.Frames is int n && frame == n - 1) Window.SaveScreenshot(options.ScreenshotPath);
                 Application.ReportFocus(Window.focused);
                 Runtime.Step(Window.frameTime);
+                if (!started && (started = shown())) Log.Message($"first frame of the {title} after {SinceProcessStart():F0} ms");
                 if (Window.closeRequested) Application.RequestQuit();
                 if (FullScreenKeyPressed()) Window.fullScreen = !Window.fullScreen;
                 frame++;
@@ -67,6 +72,12 @@ internal static class WindowLoop
             uiPainter.Dispose(); // font atlases live on the GPU, so they go before the window
             Window.Close();
         }
+    }
+
+    static double SinceProcessStart()
+    {
+        using var process = Process.GetCurrentProcess();
+        return (DateTime.Now - process.StartTime).TotalMilliseconds;
     }
 
     static bool FullScreenKeyPressed() =>

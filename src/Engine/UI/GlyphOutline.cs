@@ -1,3 +1,6 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+
 namespace Zentharo.Engine.UI;
 
 /// <summary>
@@ -10,6 +13,7 @@ namespace Zentharo.Engine.UI;
 public static class GlyphOutline
 {
     /// <summary>The coverage (one byte per pixel, rows of <paramref name="width"/>) grown by <paramref name="radius"/> pixels.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)] // it runs a few times at start-up, too few for the JIT's later tiers
     public static byte[] Grow(byte[] coverage, int width, int height, float radius)
     {
         if (coverage.Length != width * height) throw new ArgumentException("the coverage must hold width × height bytes", nameof(coverage));
@@ -26,28 +30,63 @@ public static class GlyphOutline
     static readonly byte[] Strengthened = Enumerable.Range(0, 256).Select(c => (byte)MathF.Round(255f * (1f - MathF.Pow(1f - c / 255f, 3f)))).ToArray();
 
     /// <summary>Each pixel the most coverage within the radius along one axis; the pixel just past a fractional radius counts by the fraction.</summary>
+    // PERF: built from whole lines shifted against each other, so the maxima run on vectors; an atlas of
+    // 2048 × 1024 grows in a few milliseconds instead of a hundred, which kept the first frame waiting.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static byte[] MaxAlong(byte[] source, int width, int height, float radius, bool horizontal)
     {
         int whole = (int)radius;
         float fraction = radius - whole;
-        var result = new byte[source.Length];
-        int lines = horizontal ? height : width, length = horizontal ? width : height;
-        int step = horizontal ? 1 : width;
-        for (int line = 0; line < lines; line++)
+        var result = (byte[])source.Clone();
+        for (int d = 1; d <= whole; d++)
         {
-            int start = horizontal ? line * width : line;
-            for (int i = 0; i < length; i++)
-            {
-                int best = 0;
-                for (int d = Math.Max(0, i - whole); d <= Math.Min(length - 1, i + whole); d++) best = Math.Max(best, source[start + d * step]);
-                if (fraction > 0f)
-                {
-                    if (i - whole - 1 >= 0) best = Math.Max(best, (int)(source[start + (i - whole - 1) * step] * fraction));
-                    if (i + whole + 1 < length) best = Math.Max(best, (int)(source[start + (i + whole + 1) * step] * fraction));
-                }
-                result[start + i * step] = (byte)best;
-            }
+            MaxShifted(result, source, width, height, d, horizontal);
+            MaxShifted(result, source, width, height, -d, horizontal);
+        }
+        if (fraction > 0f)
+        {
+            var faded = new byte[256];
+            for (int c = 0; c < 256; c++) faded[c] = (byte)(int)(c * fraction);
+            var fadedSource = new byte[source.Length];
+            for (int i = 0; i < source.Length; i++) fadedSource[i] = faded[source[i]];
+            MaxShifted(result, fadedSource, width, height, whole + 1, horizontal);
+            MaxShifted(result, fadedSource, width, height, -(whole + 1), horizontal);
         }
         return result;
+    }
+
+    /// <summary>Each pixel of <paramref name="into"/> the larger of itself and the pixel <paramref name="shift"/> further along the axis in <paramref name="from"/>, within the same line.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static void MaxShifted(byte[] into, byte[] from, int width, int height, int shift, bool horizontal)
+    {
+        int distance = Math.Abs(shift);
+        if (horizontal)
+        {
+            if (distance >= width) return;
+            int length = width - distance;
+            for (int row = 0; row < height; row++)
+            {
+                int start = row * width;
+                MaxInto(into.AsSpan(start + Math.Max(0, -shift), length), from.AsSpan(start + Math.Max(0, shift), length));
+            }
+        }
+        else
+        {
+            // Rows lie one after another, so a shift by whole rows is one run of the picture against another.
+            if (distance >= height) return;
+            int offset = distance * width, length = into.Length - offset;
+            MaxInto(into.AsSpan(shift < 0 ? offset : 0, length), from.AsSpan(shift > 0 ? offset : 0, length));
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static void MaxInto(Span<byte> into, ReadOnlySpan<byte> from)
+    {
+        int i = 0;
+        if (Vector.IsHardwareAccelerated)
+            for (; i <= into.Length - Vector<byte>.Count; i += Vector<byte>.Count)
+                Vector.Max(new Vector<byte>(into[i..]), new Vector<byte>(from[i..])).CopyTo(into[i..]);
+        for (; i < into.Length; i++)
+            if (from[i] > into[i]) into[i] = from[i];
     }
 }

@@ -8,7 +8,9 @@ namespace Zentharo.Engine.UI.Raylib;
 /// <summary>
 /// The glyph atlases of the UI fonts on the graphics card, rebuilt when a font has gained code
 /// points, and beside each the atlases for outlines of a given width (see <see cref="GlyphOutline"/>).
-/// When a font's file does not load, text falls back to raylib's built-in font, logged once.
+/// The pictures can be drawn ahead on another thread (<see cref="DrawAhead"/>) while the frame does its
+/// other work; only their upload is left to the frame that first shows the text. When a font's file
+/// does not load, text falls back to raylib's built-in font, logged once.
 /// </summary>
 internal sealed unsafe class RaylibFontAtlases : IDisposable
 {
@@ -26,7 +28,31 @@ internal sealed unsafe class RaylibFontAtlases : IDisposable
         internal readonly Dictionary<int, Texture2D> outlines = new();
     }
 
+    /// <summary>Grey-and-alpha pixels followed by their whole mip chain, as raylib uploads a picture with its levels.</summary>
+    readonly record struct MippedPixels(byte[] data, int levels);
+
+    /// <summary>An atlas before the graphics card has it: raylib's glyphs, the picture, and the outline pictures drawn so far.</summary>
+    sealed class Picture
+    {
+        internal int version;
+        internal GlyphInfo* glyphs;
+        internal Rectangle* recs;
+        internal int count;
+        internal int width, height;
+        internal MippedPixels pixels;
+        internal byte[] coverage = [];
+        /// <summary>Grey (the grown glyphs) and alpha (the glyphs), by radius in half pixels.</summary>
+        internal readonly Dictionary<int, MippedPixels> outlines = new();
+
+        internal void Free()
+        {
+            Raylib_cs.Raylib.UnloadFontData(glyphs, count);
+            Raylib_cs.Raylib.MemFree(recs);
+        }
+    }
+
     readonly Dictionary<Font, Atlas> atlases = new();
+    readonly Dictionary<Font, Task<Picture?>> ahead = new();
     readonly HashSet<Font> reportedFallbacks = new();
 
     /// <summary>Whether the font's glyphs come from its own file rather than raylib's built-in font.</summary>
@@ -34,99 +60,158 @@ internal sealed unsafe class RaylibFontAtlases : IDisposable
 
     public RlFont Get(Font font) => AtlasOf(font).font;
 
+    /// <summary>An outline radius in atlas pixels as the atlases keep it: to the nearest half, from half a pixel to <see cref="Padding"/>.</summary>
+    public static int Halves(float radius) => radius > 0f ? (int)MathF.Round(Math.Clamp(radius, 0.5f, Padding) * 2f) : 1;
+
     /// <summary>
     /// The font with an atlas for outlined text in one pass: alpha holds the glyphs and grey the glyphs grown
-    /// by <paramref name="radius"/> atlas pixels (to the nearest half, from half a pixel to <see cref="Padding"/>);
-    /// null for the built-in font.
+    /// by <paramref name="radius"/> atlas pixels (see <see cref="Halves"/>); null for the built-in font.
     /// </summary>
     public RlFont? Outlined(Font font, float radius)
     {
         var atlas = AtlasOf(font);
         if (!atlas.real) return null;
-        int halves = radius > 0f ? (int)MathF.Round(Math.Clamp(radius, 0.5f, Padding) * 2f) : 1;
+        int halves = Halves(radius);
         if (!atlas.outlines.TryGetValue(halves, out var texture))
         {
             int width = atlas.font.Texture.Width, height = atlas.font.Texture.Height;
-            atlas.outlines[halves] = texture = Upload(GlyphOutline.Grow(atlas.coverage, width, height, halves / 2f), atlas.coverage, width, height);
+            atlas.outlines[halves] = texture = Upload(OutlinePixels(atlas.coverage, width, height, halves), width, height);
         }
         var outlined = atlas.font;
         outlined.Texture = texture;
         return outlined;
     }
 
+    /// <summary>
+    /// Starts drawing the font's atlas as it stands now, and its outlines of these radii (in half pixels),
+    /// on another thread, unless the card already has that atlas or one is on its way.
+    /// </summary>
+    public void DrawAhead(Font font, IReadOnlyCollection<int> halves)
+    {
+        if (font.ttf is not { } ttf || ahead.ContainsKey(font)) return;
+        if (atlases.TryGetValue(font, out var known) && known.version == font.version) return;
+        var points = font.codepoints.ToArray();
+        int version = font.version;
+        ahead[font] = Task.Run(() => Draw(ttf, points, version, halves));
+    }
+
     Atlas AtlasOf(Font font)
     {
         if (atlases.TryGetValue(font, out var known) && known.version == font.version) return known;
+        Picture? picture = null;
+        if (ahead.Remove(font, out var drawing))
+        {
+            picture = drawing.Result;
+            // The font gained code points after the drawing began: that picture lacks them.
+            if (picture != null && picture.version != font.version)
+            {
+                picture.Free();
+                picture = null;
+            }
+        }
+        if (picture == null && font.ttf != null) picture = Draw(font.ttf, font.codepoints.ToArray(), font.version, []);
         if (known != null) Unload(known);
-        var atlas = Load(font);
+        var atlas = picture != null ? Upload(picture) : new Atlas { font = Raylib_cs.Raylib.GetFontDefault() };
+        if (picture == null && font.ttf != null && reportedFallbacks.Add(font)) Log.Warning($"UI font {font.path} did not load; text uses the built-in font");
         atlas.version = font.version;
         atlases[font] = atlas;
         return atlas;
     }
 
-    Atlas Load(Font font)
+    /// <summary>The atlas picture and its outlines, on any thread (raylib's font reading touches no graphics state); null when the font does not load.</summary>
+    static Picture? Draw(byte[] ttf, int[] points, int version, IReadOnlyCollection<int> halves)
     {
-        var fallback = new Atlas { font = Raylib_cs.Raylib.GetFontDefault() };
-        if (font.ttf == null) return fallback;
-        var points = font.codepoints.ToArray();
         GlyphInfo* glyphs;
-        fixed (byte* data = font.ttf)
+        fixed (byte* data = ttf)
         fixed (int* codepoints = points)
-            glyphs = Raylib_cs.Raylib.LoadFontData(data, font.ttf.Length, Font.RasterSize, codepoints, points.Length, FontType.Default);
-        if (glyphs == null)
-        {
-            if (reportedFallbacks.Add(font)) Log.Warning($"UI font {font.path} did not load; text uses the built-in font");
-            return fallback;
-        }
+            glyphs = Raylib_cs.Raylib.LoadFontData(data, ttf.Length, Font.RasterSize, codepoints, points.Length, FontType.Default);
+        if (glyphs == null) return null;
         // As raylib's own font loading, but with room round the glyphs for outlines to grow into.
         Rectangle* recs;
         // Without code points raylib loads its 95 printable ASCII ones.
         int count = points.Length > 0 ? points.Length : 95;
         var image = Raylib_cs.Raylib.GenImageFontAtlas(glyphs, &recs, count, Font.RasterSize, Padding, 0);
+        var greyAndAlpha = new Span<byte>(image.Data, image.Width * image.Height * 2).ToArray();
+        var picture = new Picture
+        {
+            version = version, glyphs = glyphs, recs = recs, count = count, width = image.Width, height = image.Height,
+            coverage = Coverage(greyAndAlpha),
+        };
+        Raylib_cs.Raylib.UnloadImage(image);
+        var radii = halves.ToArray();
+        var grown = new MippedPixels[radii.Length + 1];
+        // The outlines and the glyphs' own mip chain, side by side.
+        Parallel.For(0, radii.Length + 1, i => grown[i] = i == radii.Length
+            ? WithMips(greyAndAlpha, picture.width, picture.height)
+            : OutlinePixels(picture.coverage, picture.width, picture.height, radii[i]));
+        picture.pixels = grown[radii.Length];
+        for (int i = 0; i < radii.Length; i++) picture.outlines[radii[i]] = grown[i];
+        return picture;
+    }
+
+    static Atlas Upload(Picture picture)
+    {
         var atlas = new Atlas
         {
             real = true,
             font = new RlFont
             {
-                BaseSize = Font.RasterSize, GlyphCount = count, GlyphPadding = Padding,
-                Glyphs = glyphs, Recs = recs, Texture = Raylib_cs.Raylib.LoadTextureFromImage(image),
+                BaseSize = Font.RasterSize, GlyphCount = picture.count, GlyphPadding = Padding,
+                Glyphs = picture.glyphs, Recs = picture.recs, Texture = Upload(picture.pixels, picture.width, picture.height),
             },
-            coverage = Coverage(image),
+            coverage = picture.coverage,
         };
-        Raylib_cs.Raylib.UnloadImage(image);
-        Filter(ref atlas.font.Texture);
+        foreach (var (halves, pixels) in picture.outlines) atlas.outlines[halves] = Upload(pixels, picture.width, picture.height);
         return atlas;
     }
 
-    /// <summary>The alpha of raylib's grey-and-alpha atlas picture.</summary>
-    static byte[] Coverage(RlImage image)
+    /// <summary>The alpha of a grey-and-alpha picture.</summary>
+    static byte[] Coverage(byte[] greyAndAlpha)
     {
-        var pixels = (byte*)image.Data;
-        var coverage = new byte[image.Width * image.Height];
-        for (int i = 0; i < coverage.Length; i++) coverage[i] = pixels[2 * i + 1];
+        var coverage = new byte[greyAndAlpha.Length / 2];
+        for (int i = 0; i < coverage.Length; i++) coverage[i] = greyAndAlpha[2 * i + 1];
         return coverage;
     }
 
-    static Texture2D Upload(byte[] grey, byte[] alpha, int width, int height)
+    /// <summary>The outline atlas's pixels: the coverage grown by the radius in grey, the coverage itself in alpha.</summary>
+    static MippedPixels OutlinePixels(byte[] coverage, int width, int height, int halves)
     {
-        var pixels = (byte*)Raylib_cs.Raylib.MemAlloc((uint)(alpha.Length * 2));
-        for (int i = 0; i < alpha.Length; i++)
+        var grey = GlyphOutline.Grow(coverage, width, height, halves / 2f);
+        var pixels = new byte[coverage.Length * 2];
+        for (int i = 0; i < coverage.Length; i++)
         {
             pixels[2 * i] = grey[i];
-            pixels[2 * i + 1] = alpha[i];
+            pixels[2 * i + 1] = coverage[i];
         }
-        var image = new RlImage { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
-        var texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
-        Raylib_cs.Raylib.UnloadImage(image);
-        Filter(ref texture);
-        return texture;
+        return WithMips(pixels, width, height);
     }
 
-    // Labels are drawn well below the raster size, so filter through mipmaps.
-    static void Filter(ref Texture2D texture)
+    // Labels are drawn well below the raster size, so they filter through mipmaps; the levels are made
+    // here, off the graphics thread, rather than by the driver (on a software rasteriser, on the frame).
+    static MippedPixels WithMips(byte[] level, int width, int height)
     {
-        fixed (Texture2D* t = &texture) Raylib_cs.Raylib.GenTextureMipmaps(t);
+        var levels = new List<byte[]> { level };
+        while (width > 1 || height > 1) levels.Add(level = Rendering.Backend.MipChain.Halve(level, width, height, 1, out width, out height, channels: 2));
+        var data = new byte[levels.Sum(l => l.Length)];
+        int at = 0;
+        foreach (var l in levels)
+        {
+            l.CopyTo(data, at);
+            at += l.Length;
+        }
+        return new MippedPixels(data, levels.Count);
+    }
+
+    static Texture2D Upload(MippedPixels pixels, int width, int height)
+    {
+        Texture2D texture;
+        fixed (byte* data = pixels.data)
+        {
+            var image = new RlImage { Data = data, Width = width, Height = height, Mipmaps = pixels.levels, Format = PixelFormat.UncompressedGrayAlpha };
+            texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
+        }
         Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return texture;
     }
 
     static void Unload(Atlas atlas)
@@ -138,6 +223,8 @@ internal sealed unsafe class RaylibFontAtlases : IDisposable
 
     public void Dispose()
     {
+        foreach (var drawing in ahead.Values) drawing.Result?.Free();
+        ahead.Clear();
         foreach (var atlas in atlases.Values) Unload(atlas);
         atlases.Clear();
     }
