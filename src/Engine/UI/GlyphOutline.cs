@@ -12,18 +12,35 @@ namespace Zentharo.Engine.UI;
 /// </summary>
 public static class GlyphOutline
 {
+    /// <summary>The pictures one growth works through, kept to grow the next radius without new allocations.</summary>
+    public sealed class Workspace(int pixels)
+    {
+        internal readonly byte[] cross = new byte[pixels], half = new byte[pixels], square = new byte[pixels], faded = new byte[pixels];
+    }
+
     /// <summary>The coverage (one byte per pixel, rows of <paramref name="width"/>) grown by <paramref name="radius"/> pixels.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)] // it runs a few times at start-up, too few for the JIT's later tiers
     public static byte[] Grow(byte[] coverage, int width, int height, float radius)
     {
+        var grown = new byte[coverage.Length];
+        Grow(coverage, width, height, radius, grown, new Workspace(coverage.Length));
+        return grown;
+    }
+
+    /// <summary>As <see cref="Grow(byte[], int, int, float)"/>, into <paramref name="grown"/>, through a workspace of the same size.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)] // it runs a few times at start-up, too few for the JIT's later tiers
+    public static void Grow(byte[] coverage, int width, int height, float radius, byte[] grown, Workspace work)
+    {
         if (coverage.Length != width * height) throw new ArgumentException("the coverage must hold width × height bytes", nameof(coverage));
+        if (grown.Length != coverage.Length || work.cross.Length != coverage.Length) throw new ArgumentException("the result and the workspace must be the coverage's size", nameof(grown));
         radius = Math.Max(0f, radius);
-        var across = MaxAlong(coverage, width, height, radius, horizontal: true);
-        var cross = MaxAlong(coverage, width, height, radius, horizontal: false);
+        MaxAlong(coverage, grown, work.faded, width, height, radius, horizontal: true);
+        MaxAlong(coverage, work.cross, work.faded, width, height, radius, horizontal: false);
         float diagonal = radius / MathF.Sqrt(2f);
-        var square = MaxAlong(MaxAlong(coverage, width, height, diagonal, horizontal: true), width, height, diagonal, horizontal: false);
-        for (int i = 0; i < across.Length; i++) across[i] = Strengthened[Math.Max(across[i], Math.Max(cross[i], square[i]))];
-        return across;
+        MaxAlong(coverage, work.half, work.faded, width, height, diagonal, horizontal: true);
+        MaxAlong(work.half, work.square, work.faded, width, height, diagonal, horizontal: false);
+        var cross = work.cross;
+        var square = work.square;
+        for (int i = 0; i < grown.Length; i++) grown[i] = Strengthened[Math.Max(grown[i], Math.Max(cross[i], square[i]))];
     }
 
     /// <summary>Coverage c as three copies of it laid over each other: 1 − (1 − c)³.</summary>
@@ -33,11 +50,11 @@ public static class GlyphOutline
     // PERF: built from whole lines shifted against each other, so the maxima run on vectors; an atlas of
     // 2048 × 1024 grows in a few milliseconds instead of a hundred, which kept the first frame waiting.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    static byte[] MaxAlong(byte[] source, int width, int height, float radius, bool horizontal)
+    static void MaxAlong(byte[] source, byte[] result, byte[] fadedSource, int width, int height, float radius, bool horizontal)
     {
         int whole = (int)radius;
         float fraction = radius - whole;
-        var result = (byte[])source.Clone();
+        source.CopyTo(result, 0);
         for (int d = 1; d <= whole; d++)
         {
             MaxShifted(result, source, width, height, d, horizontal);
@@ -45,14 +62,12 @@ public static class GlyphOutline
         }
         if (fraction > 0f)
         {
-            var faded = new byte[256];
+            Span<byte> faded = stackalloc byte[256];
             for (int c = 0; c < 256; c++) faded[c] = (byte)(int)(c * fraction);
-            var fadedSource = new byte[source.Length];
             for (int i = 0; i < source.Length; i++) fadedSource[i] = faded[source[i]];
             MaxShifted(result, fadedSource, width, height, whole + 1, horizontal);
             MaxShifted(result, fadedSource, width, height, -(whole + 1), horizontal);
         }
-        return result;
     }
 
     /// <summary>Each pixel of <paramref name="into"/> the larger of itself and the pixel <paramref name="shift"/> further along the axis in <paramref name="from"/>, within the same line.</summary>

@@ -10,7 +10,7 @@ internal static class MipChain
     /// <paramref name="height"/>: each side halved (rounded down, at least 1); a side of 1 stays 1.
     /// </summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)] // big pictures, made a few times
-    internal static byte[] Halve(byte[] pixels, int width, int height, int layers, out int newWidth, out int newHeight, int channels = 4)
+    internal static byte[] Halve(ReadOnlySpan<byte> pixels, int width, int height, int layers, out int newWidth, out int newHeight, int channels = 4)
     {
         int w = Math.Max(1, width / 2), h = Math.Max(1, height / 2);
         var next = new byte[w * h * channels * layers];

@@ -26,6 +26,8 @@ internal sealed unsafe class RaylibFontAtlases : IDisposable
         internal byte[] coverage = [];
         /// <summary>Atlases for outlined text, by outline radius in half atlas pixels.</summary>
         internal readonly Dictionary<int, Texture2D> outlines = new();
+        /// <summary>Outline pictures drawn ahead that no text has shown yet: uploaded when one does.</summary>
+        internal readonly Dictionary<int, MippedPixels> drawnAhead = new();
     }
 
     /// <summary>Grey-and-alpha pixels followed by their whole mip chain, as raylib uploads a picture with its levels.</summary>
@@ -75,7 +77,8 @@ internal sealed unsafe class RaylibFontAtlases : IDisposable
         if (!atlas.outlines.TryGetValue(halves, out var texture))
         {
             int width = atlas.font.Texture.Width, height = atlas.font.Texture.Height;
-            atlas.outlines[halves] = texture = Upload(OutlinePixels(atlas.coverage, width, height, halves), width, height);
+            if (!atlas.drawnAhead.Remove(halves, out var pixels)) pixels = OutlinePixels(atlas.coverage, width, height, halves, new GlyphOutline.Workspace(atlas.coverage.Length));
+            atlas.outlines[halves] = texture = Upload(pixels, width, height);
         }
         var outlined = atlas.font;
         outlined.Texture = texture;
@@ -112,6 +115,10 @@ internal sealed unsafe class RaylibFontAtlases : IDisposable
         if (picture == null && font.ttf != null) picture = Draw(font.ttf, font.codepoints.ToArray(), font.version, []);
         if (known != null) Unload(known);
         var atlas = picture != null ? Upload(picture) : new Atlas { font = Raylib_cs.Raylib.GetFontDefault() };
+        // The pictures' pixels are on the card now; the game allocates nothing from here on, so without a
+        // nudge their tens of megabytes would wait for a collection that never comes. A background
+        // collection frees them without holding the frame.
+        if (picture != null) GC.Collect(2, GCCollectionMode.Forced, blocking: false);
         if (picture == null && font.ttf != null && reportedFallbacks.Add(font)) Log.Warning($"UI font {font.path} did not load; text uses the built-in font");
         atlas.version = font.version;
         atlases[font] = atlas;
@@ -140,10 +147,15 @@ internal sealed unsafe class RaylibFontAtlases : IDisposable
         Raylib_cs.Raylib.UnloadImage(image);
         var radii = halves.ToArray();
         var grown = new MippedPixels[radii.Length + 1];
-        // The outlines and the glyphs' own mip chain, side by side.
-        Parallel.For(0, radii.Length + 1, i => grown[i] = i == radii.Length
-            ? WithMips(greyAndAlpha, picture.width, picture.height)
-            : OutlinePixels(picture.coverage, picture.width, picture.height, radii[i]));
+        // The outlines and the glyphs' own mip chain, two at a time, each worker through one workspace:
+        // more at once, or fresh pictures for every pass, would raise the game's peak memory by far more
+        // than they shorten the start.
+        Parallel.For(0, radii.Length + 1, new ParallelOptions { MaxDegreeOfParallelism = 2 }, () => (GlyphOutline.Workspace?)null, (i, _, work) =>
+        {
+            if (i == radii.Length) grown[i] = WithMips(greyAndAlpha, picture.width, picture.height);
+            else grown[i] = OutlinePixels(picture.coverage, picture.width, picture.height, radii[i], work ??= new GlyphOutline.Workspace(picture.coverage.Length));
+            return work;
+        }, _ => { });
         picture.pixels = grown[radii.Length];
         for (int i = 0; i < radii.Length; i++) picture.outlines[radii[i]] = grown[i];
         return picture;
@@ -161,7 +173,7 @@ internal sealed unsafe class RaylibFontAtlases : IDisposable
             },
             coverage = picture.coverage,
         };
-        foreach (var (halves, pixels) in picture.outlines) atlas.outlines[halves] = Upload(pixels, picture.width, picture.height);
+        foreach (var (halves, pixels) in picture.outlines) atlas.drawnAhead[halves] = pixels;
         return atlas;
     }
 
@@ -174,32 +186,54 @@ internal sealed unsafe class RaylibFontAtlases : IDisposable
     }
 
     /// <summary>The outline atlas's pixels: the coverage grown by the radius in grey, the coverage itself in alpha.</summary>
-    static MippedPixels OutlinePixels(byte[] coverage, int width, int height, int halves)
+    static MippedPixels OutlinePixels(byte[] coverage, int width, int height, int halves, GlyphOutline.Workspace work)
     {
-        var grey = GlyphOutline.Grow(coverage, width, height, halves / 2f);
-        var pixels = new byte[coverage.Length * 2];
+        var grey = new byte[coverage.Length];
+        GlyphOutline.Grow(coverage, width, height, halves / 2f, grey, work);
+        var mipped = Mipped(width, height);
         for (int i = 0; i < coverage.Length; i++)
         {
-            pixels[2 * i] = grey[i];
-            pixels[2 * i + 1] = coverage[i];
+            mipped.data[2 * i] = grey[i];
+            mipped.data[2 * i + 1] = coverage[i];
         }
-        return WithMips(pixels, width, height);
+        FillMips(mipped.data, width, height);
+        return mipped;
     }
 
     // Labels are drawn well below the raster size, so they filter through mipmaps; the levels are made
     // here, off the graphics thread, rather than by the driver (on a software rasteriser, on the frame).
     static MippedPixels WithMips(byte[] level, int width, int height)
     {
-        var levels = new List<byte[]> { level };
-        while (width > 1 || height > 1) levels.Add(level = Rendering.Backend.MipChain.Halve(level, width, height, 1, out width, out height, channels: 2));
-        var data = new byte[levels.Sum(l => l.Length)];
-        int at = 0;
-        foreach (var l in levels)
+        var mipped = Mipped(width, height);
+        level.CopyTo(mipped.data, 0);
+        FillMips(mipped.data, width, height);
+        return mipped;
+    }
+
+    /// <summary>Room for a grey-and-alpha picture and its levels down to 1 × 1.</summary>
+    static MippedPixels Mipped(int width, int height)
+    {
+        int size = 0, levels = 0;
+        for (int w = width, h = height; ; w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
         {
-            l.CopyTo(data, at);
-            at += l.Length;
+            size += w * h * 2;
+            levels++;
+            if (w == 1 && h == 1) break;
         }
-        return new MippedPixels(data, levels.Count);
+        return new MippedPixels(new byte[size], levels);
+    }
+
+    /// <summary>Makes each level after the first from the one before it.</summary>
+    static void FillMips(byte[] data, int width, int height)
+    {
+        int at = 0;
+        while (width > 1 || height > 1)
+        {
+            int size = width * height * 2;
+            var next = Rendering.Backend.MipChain.Halve(data.AsSpan(at, size), width, height, 1, out width, out height, channels: 2);
+            at += size;
+            next.CopyTo(data, at);
+        }
     }
 
     static Texture2D Upload(MippedPixels pixels, int width, int height)

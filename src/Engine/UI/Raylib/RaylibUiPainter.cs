@@ -24,8 +24,9 @@ public sealed unsafe class RaylibUiPainter : IDisposable
 
     /// <summary>
     /// Call early in a frame: when the UI font has gained code points (a scene was built), its new atlas and
-    /// the outlines of every text on the canvases, shown or not, are drawn on other threads while the
-    /// frame updates and draws the world, so the first frame of a scene does not wait for them.
+    /// the outlines of the texts on the canvases are drawn on other threads while the frame updates and
+    /// draws the world, so the first frame of a scene does not wait for them. A panel opened later (the
+    /// pause menu) grows its outlines then: each one drawn ahead costs memory until it is shown.
     /// </summary>
     public void DrawFontsAhead()
     {
@@ -34,7 +35,7 @@ public sealed unsafe class RaylibUiPainter : IDisposable
         aheadVersion = font.version;
         var halves = new HashSet<int>();
         foreach (var canvas in UiSystem.activeCanvases)
-            foreach (var text in canvas.GetComponentsInChildren<Text>(includeInactive: true))
+            foreach (var text in canvas.GetComponentsInChildren<Text>())
                 if (text.font == font && text.outlineColor.a > 0f) halves.Add(RaylibFontAtlases.Halves(OutlineRadius(text)));
         fonts.DrawAhead(font, halves);
     }
