@@ -13,7 +13,7 @@ public sealed class WindowPlacementTests
         var shot = Path.Combine(app.DataDir, "shot.png");
         Picture Launch(params string[] args)
         {
-            File.Delete(shot);
+            if (File.Exists(shot)) File.Delete(shot);
             app.Run(TimeSpan.FromSeconds(90), [.. args, "--demo", "--frames", "20", "--screenshot", shot]);
             Assert.True(app.ExitCode == 0, app.Output);
             return Picture.Load(shot);
