@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Zentharo.Content.Game;
 using Zentharo.Demos.Scenes;
 using Zentharo.Engine.Core;
@@ -19,6 +20,7 @@ internal static class Launcher
             return 2;
         }
         Log.OpenFile(DataFolders.LogFile);
+        using var signals = new StopSignals();
         DebugDraw.enabled = options.Debug;
         HostBridge.currentActivity = new DesktopHost { instantAdverts = options.InstantAdverts };
         try
@@ -48,6 +50,34 @@ internal static class Launcher
         finally
         {
             Log.CloseFile();
+        }
+    }
+
+    /// <summary>
+    /// The system's requests to stop (Ctrl+C, a closed terminal, logging out) end the run after the
+    /// frame, as a quit does, so a save being written is finished; a second request ends it at once.
+    /// </summary>
+    sealed class StopSignals : IDisposable
+    {
+        readonly List<PosixSignalRegistration> registrations = new();
+
+        public StopSignals()
+        {
+            foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP })
+                registrations.Add(PosixSignalRegistration.Create(signal, Stop));
+        }
+
+        static void Stop(PosixSignalContext context)
+        {
+            if (Application.quitRequested) return;
+            context.Cancel = true;
+            Log.Message($"{context.Signal} received: stopping after this frame");
+            Application.Quit();
+        }
+
+        public void Dispose()
+        {
+            foreach (var registration in registrations) registration.Dispose();
         }
     }
 }

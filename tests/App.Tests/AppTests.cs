@@ -152,4 +152,34 @@ public sealed class AppTests
         Assert.Matches(@"median \d+\.\d+ ms, p99 \d+\.\d+ ms", app.Output);
         Assert.Contains("allocated per frame", app.Output, StringComparison.Ordinal);
     }
+
+    [SkippableTheory]
+    [InlineData("TERM")]
+    [InlineData("INT")]  // Ctrl+C
+    public void A_stop_signal_ends_the_run_after_its_frame_with_exit_code_0(string signal)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "signals as Linux sends them");
+        using var app = new AppRun();
+        var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Zentharo.dll"), "--headless", "--city", "--frames", "1000000", "--data-dir", app.DataDir })
+            start.ArgumentList.Add(a);
+        using var game = System.Diagnostics.Process.Start(start)!;
+        var output = new System.Text.StringBuilder();
+        game.OutputDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
+        game.BeginOutputReadLine();
+        for (int i = 0; i < 600 && !Printed(output, "Scene 2 'city' loaded"); i++) Thread.Sleep(100);
+        Assert.True(Printed(output, "Scene 2 'city' loaded"), "the city never loaded");
+
+        System.Diagnostics.Process.Start("kill", ["-" + signal, game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])!.WaitForExit();
+        Assert.True(game.WaitForExit(30_000), "the game did not stop");
+        game.WaitForExit();
+        Assert.Equal(0, game.ExitCode);
+        Assert.Matches(@"SIG\w+ received: stopping after this frame", output.ToString());
+        Assert.Matches(@"ran \d+ frames headless", output.ToString());
+    }
+
+    static bool Printed(System.Text.StringBuilder output, string line)
+    {
+        lock (output) return output.ToString().Contains(line, StringComparison.Ordinal);
+    }
 }
