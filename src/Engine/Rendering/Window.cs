@@ -92,7 +92,9 @@ public static class Window
             if (!isOpen || value == fullScreen) return;
             if (value) windowed = CurrentWindowed();
             Raylib.ToggleBorderlessWindowed();
-            Log.Message(value ? $"full screen at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}" : $"windowed at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
+            // The new size arrives with the window's next events; the screen's and the kept one are known now.
+            int monitor = Raylib.GetCurrentMonitor();
+            Log.Message(value ? $"full screen at {Raylib.GetMonitorWidth(monitor)}x{Raylib.GetMonitorHeight(monitor)}" : $"windowed at {windowed.width}x{windowed.height}");
         }
     }
 
