@@ -50,6 +50,7 @@ public static class MenuSettingsPanel
         menu.fpsToggle.onValueChanged.AddListener(_ => menu.SetFPS());
 
         var focusPause = MenuWidgets.Toggle(p, "Pause When Away", "失焦暂停  Pause when away", new Vector2(-200, -430));
+        focusPause.transform.Find("Caption")!.GetComponent<Text>()!.horizontalOverflow = HorizontalWrapMode.Overflow; // one line, into the room beside it
         var stored = focusPause.gameObject.AddComponent<SettingToggle>();
         stored.key = FocusPause.SettingKey;
         stored.defaultValue = FocusPause.SettingDefault;
