@@ -33,7 +33,8 @@ internal static class WindowLoop
             return 1;
         }
         SystemBrowser.enabled = true;
-        Input.UseDevice(new RaylibInputSource());
+        using var devices = new RaylibInputSource();
+        Input.UseDevice(devices);
         var uiPainter = new RaylibUiPainter();
         Graphics.AddOverlay("ui", uiPainter.Paint);
         Runtime.AddStage(FrameStage.Input, "ui.fonts-ahead", uiPainter.DrawFontsAhead);

@@ -77,6 +77,7 @@ public sealed class AppTests
     [InlineData(new[] { "--city", "--headless", "--frames", "20" }, 0, "Scene 2 'city' loaded")]
     [InlineData(new[] { "--demo", "--headless", "--frames", "10" }, 0, "Scene 0 'sandbox' loaded")]
     [InlineData(new[] { "--demo", "nav", "--headless", "--frames", "3" }, 0, "ran 3 frames headless")]
+    [InlineData(new[] { "--demo", "drive", "--headless", "--frames", "30" }, 0, "ran 30 frames headless")]   // the whole fleet lined up
     [InlineData(new[] { "--help" }, 0, "Zentharo [options]")]
     [InlineData(new[] { "--help" }, 0, "sandbox, city, nav, drive, showcase")]   // the demo names
     [InlineData(new[] { "--help" }, 0, "to quit")]
@@ -181,5 +182,19 @@ public sealed class AppTests
     static bool Printed(System.Text.StringBuilder output, string line)
     {
         lock (output) return output.ToString().Contains(line, StringComparison.Ordinal);
+    }
+
+    [SkippableFact]
+    public void The_command_lines_quality_wins_over_the_stored_one_and_is_not_stored()
+    {
+        Skip.IfNot(AppRun.HasDisplay, "needs a display (CI runs this under Xvfb)");
+        using var app = new AppRun();
+        Directory.CreateDirectory(app.DataDir);
+        const string stored = """{ "同意隐私": { "type": "int", "value": "1" }, "QT": { "type": "int", "value": "1" } }""";
+        File.WriteAllText(Path.Combine(app.DataDir, "settings.json"), stored);
+        app.Run(TimeSpan.FromSeconds(120), "--frames", "240", "--quality", "2");
+        Assert.True(app.ExitCode == 0, app.Output);
+        Assert.Contains("Quality 3 from the command line, for this run only", app.Output, StringComparison.Ordinal);
+        Assert.Matches("\"QT\":\\s*\\{\\s*\"type\":\\s*\"int\",\\s*\"value\":\\s*\"1\"", File.ReadAllText(Path.Combine(app.DataDir, "settings.json")));
     }
 }

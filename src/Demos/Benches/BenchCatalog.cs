@@ -13,7 +13,7 @@ public static class BenchCatalog
         ["physics"] = new(PhysicsBenchScene.Build, 1000, "300 static boxes, 200 dynamic bodies, 100 character capsules"),
         ["city"] = new(() => CityScene.Build(), 600, "the whole city: layout, colliders, triggers, navigation mesh, map picture"),
         ["nav"] = new(NavBenchScene.Build, 1200, "300 navigation agents on a 5,000-polygon town, new random destinations every 2 s on average", NavBench.Run),
-        ["vehicles"] = new(VehicleBenchScene.Build, 1000, "40 sports cars on their follow-AI drivers lapping the driving test track"),
+        ["vehicles"] = new(VehicleBenchScene.Build, 1000, "40 drift cars on their follow-AI drivers lapping the driving test track"),
         ["game"] = new(GameBenchScene.Build, 600, "the game scene: the city, the player standing at the start, the managers and the HUD"),
         ["toggle"] = new(ToggleBenchScene.Build, 600, "1,000 of 3,000 walking capsules switched off and on every frame among 1,500 static boxes and 30 trigger zones"),
         ["rifle"] = new(RifleBench.BuildFiring, 1200, "the firing range with the rifle held on full auto: flashes, shells, smoke, sparks, sounds, kicks and reloads", RifleBench.Run),

@@ -21,7 +21,7 @@ namespace Zentharo.Game.Player;
 [System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1708", Justification = "The game names the flash object and its operation, and the reload sound and the reload, alike.")]
 public sealed partial class Weapon : Behaviour
 {
-    public const string UnlimitedText = "无限  ";
+    public const string UnlimitedText = "无限  Unlimited";
     public const int DefaultGrenades = 6;
 
     /// <summary>
@@ -70,10 +70,14 @@ public sealed partial class Weapon : Behaviour
         if (muzzle != null && muzzle.gameObject.activeSelf) ResetMuzzle();
     }
 
+    /// <summary>Whether the start step has run: until then a grenade's counts are not yet the stored ones.</summary>
+    public bool HasStarted { get; private set; }
+
     protected override void Start()
     {
         if (type == WeaponType.Grenade) ammo = StoredGrenades();
         LoadMagazine();
+        HasStarted = true;
     }
 
     /// <summary>A count from outside (a save, the settings) held to what a weapon can keep.</summary>

@@ -42,6 +42,7 @@ public sealed class QuitGuard : Behaviour
         }
         if (Time.timeScale != 0f) hud?.PauseGame();
         hud?.Tutorial?.SetActive(false);
+        if (hud?.controlsPage is { } controls && controls.gameObject.activeSelf) controls.Close();
         pauseButtons?.SetActive(false);
         question?.SetActive(true);
         PointerCapture.Free();

@@ -20,7 +20,7 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
 {
     public const string WantedSuffix = "/5";
     public const string MoneySuffix = "$";
-    public const string HeadShotMessage = "头部特写";
+    public const string HeadShotMessage = "头部特写 Head shot";
     public const string SavedMessage = "游戏已保存  Game saved", SaveFailedMessage = "保存失败  Save failed: ", SavingOffMessage = "存档已关闭  Saving is off: ";
     public const float SlowMoSeconds = 20f;
 
@@ -48,6 +48,8 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
     public GameObject? FPSControls;
     public GameObject? CarControls;
     public GameObject? Tutorial;
+    /// <summary>The pause menu's Controls page, which takes Escape while it is open.</summary>
+    public ControlsMenu? controlsPage;
     public GameObject? Map;
     public GameObject? selfieUi;
     public GameObject? logo;
@@ -75,6 +77,13 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
     public int frames;
     public Text? fps;
 
+    // The slow-motion button's own colour: "white", the untinted look, is the colour it was built with.
+    Color? slowMoRest;
+
+    // The counter counts real frames over real time, so slow motion and pauses do not skew it.
+    bool countingFps;
+    float fpsSeconds;
+
     /// <summary>Store pages of the two cross-promoted games.</summary>
     public string vantleAddress = "", korrinAddress = "";
 
@@ -91,8 +100,7 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
         mapZSlider?.onValueChanged.AddListener(_ => OnMapZoomed());
         if (ProgressManager.Instance != null && ProgressManager.Instance.ShowFps)
         {
-            float period = 1f / fpsUpdateFrequency;
-            InvokeRepeating(nameof(UpdateFPS), period, period);
+            countingFps = true;
             fps?.gameObject.SetActive(true);
         }
         cam = Camera.main;
@@ -110,6 +118,11 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
     {
         UpdateMiniMap();
         frames++;
+        if (countingFps)
+        {
+            fpsSeconds += Time.unscaledDeltaTime;
+            if (fpsSeconds >= 1f / fpsUpdateFrequency) UpdateFPS();
+        }
         KeyboardShortcuts();
         UpdateStuntCaption();
     }
@@ -122,14 +135,14 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
     void KeyboardShortcuts()
     {
         // Stopped time means a panel is open: the context action waits, as the buttons behind it do.
-        if (Input.GetKeyDown(KeyCode.F) && Time.timeScale != 0f)
+        if (GameActions.Interact.down && Time.timeScale != 0f)
         {
             if (IsShown(driveButton)) EnterExitCar();
             else if (IsShown(moneyButton)) CollectMoney();
             else if (IsShown(weaponBuyButton)) BuyWeapon();
             else if (IsShown(ammoButton)) BuyAmmo();
         }
-        else if (Input.GetKeyDown(KeyCode.Escape))
+        else if (Input.GetKeyDown(KeyCode.Escape) && (controlsPage == null || !controlsPage.HoldsBack))
         {
             if (quitGuard is { asking: true }) quitGuard.Cancel();
             else if (Time.timeScale != 0f) PauseGame();
@@ -146,8 +159,9 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
 
     public void UpdateFPS()
     {
-        if (fps != null) fps.text = (fpsUpdateFrequency * frames).ToString(CultureInfo.InvariantCulture);
+        if (fps != null && fpsSeconds > 0f) fps.text = MathF.Round(frames / fpsSeconds).ToString(CultureInfo.InvariantCulture);
         frames = 0;
+        fpsSeconds = 0f;
     }
 
     public void UpdateHealthBar(int h, int dmg)
@@ -217,7 +231,11 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
 
     public void HighlightSlowMo(bool hl)
     {
-        if (SlowMoBTN != null) SlowMoBTN.color = hl ? Color.yellow : Color.white;
+        if (SlowMoBTN != null)
+        {
+            slowMoRest ??= SlowMoBTN.color;
+            SlowMoBTN.color = hl ? Color.yellow : slowMoRest.Value;
+        }
         slowMoTxt?.SetActive(hl);
     }
 

@@ -16,7 +16,22 @@ public sealed class MeshBuilderTests
         { "smooth sphere", () => MeshBuilder.Sphere(1f, 16, 8, smooth: true), new Vector3(2, 2, 2) },
         { "capsule", () => MeshBuilder.Capsule(0.5f, 3f, 16), new Vector3(1, 3, 1) },
         { "smooth capsule", () => MeshBuilder.Capsule(0.5f, 3f, 16, smooth: true), new Vector3(1, 3, 1) },
+        // A cabin: the top smaller than the bottom; the faces turn outwards whichever way round the corners run.
+        { "tapered block", () => Tapered(reversed: false), new Vector3(2, 1, 4) },
+        { "tapered block, corners the other way round", () => Tapered(reversed: true), new Vector3(2, 1, 4) },
     };
+
+    static Mesh Tapered(bool reversed)
+    {
+        Vector3[] bottom = [new(-1, -0.5f, -2), new(-1, -0.5f, 2), new(1, -0.5f, 2), new(1, -0.5f, -2)];
+        Vector3[] top = [new(-0.5f, 0.5f, -1), new(-0.5f, 0.5f, 1), new(0.5f, 0.5f, 1), new(0.5f, 0.5f, -1)];
+        if (reversed)
+        {
+            Array.Reverse(bottom);
+            Array.Reverse(top);
+        }
+        return new MeshBuilder().AddHexahedron(Matrix4x4.Identity, [.. bottom, .. top], Color.white).ToMesh();
+    }
 
     [Theory]
     [MemberData(nameof(Shapes))]

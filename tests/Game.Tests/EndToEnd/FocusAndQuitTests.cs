@@ -63,13 +63,13 @@ public sealed class FocusAndQuitTests : GameRun
         Assert.False(Application.quitRequested);
         Assert.Equal(0f, Time.timeScale);
         Assert.True(Shown(Question));
-        Assert.False(Shown(HudAnimations.PauseMenu + "/Buttons"));
+        Assert.False(Shown(HudAnimations.PauseMenu + "/Main"));
         Assert.Equal(HudTexts.QuitWarning, Widget(Question + "/Warning").GetComponent<Text>()!.text);
         Assert.StartsWith("未保存的进度将会丢失。", HudTexts.QuitWarning, StringComparison.Ordinal);
 
         PressKey(KeyCode.Escape); // no: back to the pause menu, still paused
         Assert.False(Shown(Question));
-        Assert.True(Shown(HudAnimations.PauseMenu + "/Buttons/Resume Button"));
+        Assert.True(Shown(HudAnimations.PauseMenu + "/Main/Resume Button"));
         Assert.Equal(0f, Time.timeScale);
         Assert.False(Application.quitRequested);
 
@@ -84,13 +84,13 @@ public sealed class FocusAndQuitTests : GameRun
     {
         PressKey(KeyCode.P);
         StepFrames(20);
-        Tap(Widget(HudAnimations.PauseMenu + "/Buttons/Exit Button"));
+        Tap(Widget(HudAnimations.PauseMenu + "/Main/Exit Button"));
         Assert.False(Application.quitRequested);
         Assert.True(Shown(Question));
 
         Tap(Widget(Question + "/Cancel Button"));
         Assert.False(Shown(Question));
-        Tap(Widget(HudAnimations.PauseMenu + "/Buttons/Exit Button"));
+        Tap(Widget(HudAnimations.PauseMenu + "/Main/Exit Button"));
         Tap(Widget(Question + "/Quit Button"));
         Assert.True(Application.quitRequested);
     }

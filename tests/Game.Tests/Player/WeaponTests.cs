@@ -33,7 +33,7 @@ public sealed class WeaponTests : WeaponFixture
     // The grenade takes its count from the setting (6 when missing) after the first load, so nothing is lost.
     [InlineData(WeaponType.Grenade, 100, 1, null, "1/5")]
     [InlineData(WeaponType.Grenade, 100, 1, 3, "1/2")]
-    [InlineData(WeaponType.Hand, 100, 6, null, "无限  ")]
+    [InlineData(WeaponType.Hand, 100, 6, null, Weapon.UnlimitedText)]
     public void The_first_activation_loads_twice_and_the_counter_shows_it(WeaponType type, int ammo, int magSize, int? nade, string text)
     {
         if (nade is int n) SettingsStore.SetInt(MyPlayerPrefs.grenades, n);
@@ -85,11 +85,29 @@ public sealed class WeaponTests : WeaponFixture
         held.transform.SetParent(nade.transform, false);
         nade.fakeGrenade = held.transform;
         Arm(fists, nade);
+        shooter.SwitchWeapon(true); // its first time in hand: the start step restores the stored count
+        StepFrames(1);
+        shooter.SwitchWeapon(true);
         nade.loadedBullets = 1;
         nade.ammo = reserve;
         shooter.SwitchWeapon(true);
         Assert.Equal(reserve + nade.loadedBullets, shooter.totalGrenades);
         Assert.Equal(visible, held.activeSelf);
+    }
+
+    [Fact]
+    public void The_grenade_taken_for_the_first_time_counts_the_stored_total_not_its_magazine_twice()
+    {
+        // A save of 6 comes back as 7 in reserve (one magazine more for the loads of the first activation),
+        // and "NADE" holds the 6 the grenade's start step restores.
+        SettingsStore.SetInt(MyPlayerPrefs.grenades, 6);
+        var nade = Gun(WeaponType.Grenade, magSize: 1, ammo: 7);
+        Arm(Gun(WeaponType.Hand), nade);
+        shooter.SwitchWeapon(true);
+        Assert.Equal(6, shooter.totalGrenades);
+        StepFrames(1);
+        Assert.Equal((1, 5), (nade.loadedBullets, nade.ammo));
+        Assert.Equal(6, shooter.totalGrenades);
     }
 
     [Theory]

@@ -39,9 +39,13 @@ public sealed class HudTests : GameRun
         Assert.Equal("12/30", Hud.bulletCountText!.text);
         Hud.UpdateSlowMoTimer(5f);
         Assert.Equal(0.25f, Hud.slowMoSlider!.fillAmount);
+        var slowMoLook = Hud.SlowMoBTN!.color;
         Hud.HighlightSlowMo(true);
         Assert.True(Hud.slowMoTxt!.activeSelf);
         Assert.Equal(Color.yellow, Hud.SlowMoBTN!.color);
+        // Unhighlighted it looks as it was built, not plain white under its white caption.
+        Hud.HighlightSlowMo(false);
+        Assert.Equal(slowMoLook, Hud.SlowMoBTN.color);
     }
 
     [Fact]
@@ -78,10 +82,10 @@ public sealed class HudTests : GameRun
         Assert.Equal(0f, Time.timeScale);
         Assert.True(Widget(HudAnimations.PauseMenu).activeSelf);
         Assert.False(Widget(HudAnimations.Touch).activeSelf);
-        Tap(Widget(HudAnimations.PauseMenu + "/Buttons/Tutorial Button"));
+        Tap(Widget(HudAnimations.PauseMenu + "/Main/Tutorial Button"));
         Assert.True(Hud.Tutorial!.activeSelf);
         Hud.ShowTutorial(false);
-        Tap(Widget(HudAnimations.PauseMenu + "/Buttons/Resume Button"));
+        Tap(Widget(HudAnimations.PauseMenu + "/Main/Resume Button"));
         Assert.Equal(1f, Time.timeScale);
         StepFrames(2);
         Assert.False(Widget(HudAnimations.PauseMenu).activeSelf);

@@ -3,6 +3,7 @@ using Zentharo.Engine.Core;
 using Zentharo.Engine.Input;
 using Zentharo.Engine.UI;
 using Zentharo.Game.Fx;
+using Zentharo.Game.Names;
 using Zentharo.Game.Player;
 using Zentharo.Game.UI;
 using static Zentharo.Content.Game.Hud.HudStyle;
@@ -16,6 +17,9 @@ namespace Zentharo.Content.Game.Hud;
 /// </summary>
 public static class HudControls
 {
+    /// <summary>Escape pauses and resumes whatever the pause action is bound to.</summary>
+    public const string PauseKeys = "[{0} / Esc]";
+
     /// <summary>The fire button's press state; the shooter reads it.</summary>
     public static TouchControls Build(Transform root, UIManager hud)
     {
@@ -35,26 +39,29 @@ public static class HudControls
         var knob = UiBuilder.Box(stick.transform, "Knob", Centre, Vector2.Zero, new Vector2(96, 96), new Color(1, 1, 1, 0.5f), Centre);
         knob.raycastTarget = false;
         stick.gameObject.AddComponent<Joystick>().knob = knob.rectTransform;
-        UiBuilder.Label(t, "Joystick Keys", "[W A S D]", 16, BottomLeft, new Vector2(40, 16), new Vector2(220, 22), TextAnchor.MiddleCenter, KeyHint);
+        var walkKeys = UiBuilder.Label(t, "Joystick Keys", "", 16, BottomLeft, new Vector2(40, 16), new Vector2(220, 22), TextAnchor.MiddleCenter, KeyHint);
+        var walkLabel = walkKeys.gameObject.AddComponent<KeyLabel>();
+        walkLabel.text = walkKeys;
+        walkLabel.actions = [StandardActions.MoveForward, StandardActions.MoveLeft, StandardActions.MoveBack, StandardActions.MoveRight];
 
-        var fire = KeyButton(t, "Fire Button", "开火 Fire", "左键 LMB", KeyCode.None, BottomRight, new Vector2(-40, 40), new Vector2(150, 150), Danger, fontSize: 24);
+        var fire = KeyButton(t, "Fire Button", "开火 Fire", GameActions.Fire, BottomRight, new Vector2(-40, 40), new Vector2(150, 150), Danger, fontSize: 24, pressedByKeys: false);
         var fireTouch = fire.gameObject.AddComponent<TouchControls>();
-        KeyButton(t, "Aim Button", "瞄准 Aim", "右键 RMB", KeyCode.None, BottomRight, new Vector2(-206, 40), new Vector2(110, 90), onClick: hud.Aim);
-        KeyButton(t, "Previous Weapon", "上一把", "Q", KeyCode.Q, BottomRight, new Vector2(-116, 206), new Vector2(74, 60), onClick: () => hud.ChangeWeapon(false), fontSize: 18);
-        KeyButton(t, "Next Weapon", "下一把", "E", KeyCode.E, BottomRight, new Vector2(-40, 206), new Vector2(74, 60), onClick: () => hud.ChangeWeapon(true), fontSize: 18);
-        hud.bulletCountText = UiBuilder.Label(t, "Bullet Count", "", 24, BottomRight, new Vector2(-40, 272), new Vector2(260, 34), TextAnchor.MiddleRight);
+        KeyButton(t, "Aim Button", "瞄准 Aim", GameActions.Aim, BottomRight, new Vector2(-206, 40), new Vector2(110, 90), onClick: hud.Aim, pressedByKeys: false);
+        KeyButton(t, "Previous Weapon", "上一把 Prev", GameActions.PreviousWeapon, BottomRight, new Vector2(-136, 212), new Vector2(92, 60), onClick: () => hud.ChangeWeapon(false), fontSize: 16);
+        KeyButton(t, "Next Weapon", "下一把 Next", GameActions.NextWeapon, BottomRight, new Vector2(-40, 212), new Vector2(92, 60), onClick: () => hud.ChangeWeapon(true), fontSize: 16);
+        hud.bulletCountText = UiBuilder.Label(t, "Bullet Count", "", 24, BottomRight, new Vector2(-40, 276), new Vector2(260, 34), TextAnchor.MiddleRight);
 
-        // Tab is the effects manager's own key (it works while this button is hidden, as when driving); the button shows it.
-        var slow = KeyButton(t, "Slow Motion Button", "慢动作 Slow", "Tab", KeyCode.None, BottomRight, new Vector2(-206, 146), new Vector2(110, 70),
-            onClick: () => FxManager.Instance?.SloMoButton(), fontSize: 18, pad: GamepadButton.Y);
+        // The effects manager reads slow motion's keys itself (they work while this button is hidden, as when driving); the button shows them.
+        var slow = KeyButton(t, "Slow Motion Button", "慢动作 Slow", GameActions.SlowMotion, BottomRight, new Vector2(-206, 146), new Vector2(110, 64),
+            onClick: () => FxManager.Instance?.SloMoButton(), fontSize: 18, pressedByKeys: false);
         hud.SlowMoBTN = slow.GetComponent<Image>();
         var slider = UiBuilder.Box(t, "Slow Motion Timer", BottomRight, new Vector2(-206, 134), new Vector2(110, 8), Color.yellow);
         slider.type = ImageType.Filled;
         hud.slowMoSlider = slider;
 
-        KeyButton(t, "Pause Button", "暂停 Pause", "P / Esc", KeyCode.P, TopRight, new Vector2(-12, -12), new Vector2(120, 60), onClick: hud.PauseGame, pad: GamepadButton.Start);
-        KeyButton(t, "Phone Button", "手机 Phone", "M", KeyCode.M, TopRight, new Vector2(-142, -12), new Vector2(120, 60), onClick: () => hud.ShowMobile(true), pad: GamepadButton.Back);
-        KeyButton(t, "Save Button", "保存 Save", "F5", KeyCode.F5, TopRight, new Vector2(-272, -12), new Vector2(120, 60), onClick: hud.SaveGame);
+        KeyButton(t, "Pause Button", "暂停 Pause", GameActions.Pause, TopRight, new Vector2(-12, -12), new Vector2(120, 60), onClick: hud.PauseGame, format: PauseKeys);
+        KeyButton(t, "Phone Button", "手机 Phone", GameActions.Phone, TopRight, new Vector2(-142, -12), new Vector2(120, 60), onClick: () => hud.ShowMobile(true));
+        KeyButton(t, "Save Button", "保存 Save", GameActions.Save, TopRight, new Vector2(-272, -12), new Vector2(120, 60), onClick: hud.SaveGame);
         return fireTouch;
     }
 
@@ -68,12 +75,12 @@ public static class HudControls
     }
 
     /// <summary>
-    /// Shown only while there is something to do; F presses the first one shown. They stack down the
+    /// Shown only while there is something to do; the interact key presses the first one shown. They stack down the
     /// right edge between the menu buttons and the weapon icon, so all four fit at once.
     /// </summary>
     static GameObject ContextButton(Transform parent, string name, string caption, int row, Action onClick)
     {
-        var button = KeyButton(parent, name, caption, "F", KeyCode.None, TopRight, new Vector2(-40, -84 - row * 68), new Vector2(190, 60), Accent, onClick);
+        var button = KeyButton(parent, name, caption, GameActions.Interact, TopRight, new Vector2(-40, -84 - row * 68), new Vector2(190, 60), Accent, onClick, pressedByKeys: false);
         button.gameObject.SetActive(false);
         return button.gameObject;
     }
@@ -82,10 +89,10 @@ public static class HudControls
     {
         var driving = UiBuilder.Stretch(controls, "CarControls");
         hud.CarControls = driving.gameObject;
-        var nitro = KeyButton(driving, "Nitro Button", "氮气 Nitro", "Shift", KeyCode.None, BottomRight, new Vector2(-40, 220), new Vector2(120, 70));
+        var nitro = KeyButton(driving, "Nitro Button", "氮气 Nitro", StandardActions.Boost, BottomRight, new Vector2(-40, 220), new Vector2(120, 70), pressedByKeys: false);
         nitro.gameObject.SetActive(false);
         hud.nosButton = nitro.gameObject;
-        var lookBack = KeyButton(driving, "Look Back Button", "后视 Look back", "B", KeyCode.B, BottomRight, new Vector2(-40, 300), new Vector2(120, 60));
+        var lookBack = KeyButton(driving, "Look Back Button", "后视 Look back", GameActions.LookBack, BottomRight, new Vector2(-40, 300), new Vector2(120, 60));
         var hold = lookBack.gameObject.AddComponent<PointerTrigger>();
         hold.onPress.AddListener(() => hud.LookBack(true));
         hold.onRelease.AddListener(() => hud.LookBack(false));

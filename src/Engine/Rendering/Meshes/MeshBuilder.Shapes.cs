@@ -64,6 +64,27 @@ public sealed partial class MeshBuilder
         return this;
     }
 
+    /// <summary>
+    /// A six-sided block from its eight corners: the four of the bottom, then the four of the top in the
+    /// same order round it, so a box can have a smaller or shifted top (a cabin, a bonnet, a wing). Faces
+    /// are turned outwards whichever way the corners run; a top edge of two equal corners makes a wedge.
+    /// </summary>
+    public MeshBuilder AddHexahedron(Matrix4x4 placement, ReadOnlySpan<Vector3> corners, Color color)
+    {
+        if (corners.Length != 8) throw new ArgumentException("A hexahedron has eight corners.", nameof(corners));
+        var inside = Vector3.Zero;
+        foreach (var p in corners) inside += p;
+        inside /= 8;
+        AddPlaced(placement, [corners[0], corners[1], corners[2], corners[3]], inside, color);
+        AddPlaced(placement, [corners[4], corners[5], corners[6], corners[7]], inside, color);
+        for (int i = 0; i < 4; i++)
+        {
+            int j = (i + 1) % 4;
+            AddPlaced(placement, [corners[i], corners[j], corners[j + 4], corners[i + 4]], inside, color);
+        }
+        return this;
+    }
+
     public MeshBuilder AddCylinder(Matrix4x4 placement, float radius, float height, int segments, Color color, bool smooth = false)
     {
         float y = height * 0.5f;
