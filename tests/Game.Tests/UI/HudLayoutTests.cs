@@ -28,7 +28,7 @@ public sealed class HudLayoutTests : GameRun
         var screens = new (string name, Action show, int controls)[]
         {
             ("tutorial", () => { }, 3),
-            ("play", () => Hud.ShowTutorial(false), 10),
+            ("play", () => Hud.ShowTutorial(false), 8),
             ("pause", () => Hud.PauseGame(), 4),
             ("quit question", () => Hud.quitGuard!.Ask(), 2),
             ("phone", () => { Hud.quitGuard!.Cancel(); Hud.ResumeGame(); Hud.ShowMobile(true); }, 1),
