@@ -57,7 +57,7 @@ internal static class WindowLoop
                 if (options.ScreenshotPath != null && options.Frames is int n && frame == n - 1) Window.SaveScreenshot(options.ScreenshotPath);
                 Application.ReportFocus(Window.focused);
                 Runtime.Step(Window.frameTime);
-                if (!started && (started = shown())) Log.Message($"first frame of the {title} after {SinceProcessStart():F0} ms");
+                if (!started && (started = shown())) Log.Debug($"first frame of the {title} after {SinceProcessStart():F0} ms");
                 if (Window.closeRequested) Application.RequestQuit();
                 if (FullScreenKeyPressed()) Window.fullScreen = !Window.fullScreen;
                 frame++;
