@@ -49,13 +49,13 @@ public static class MenuSettingsPanel
         menu.fpsToggle = MenuWidgets.Toggle(p, "FPS", "帧率  Frame rate", new Vector2(80, -370));
         menu.fpsToggle.onValueChanged.AddListener(_ => menu.SetFPS());
 
-        var focusPause = MenuWidgets.Toggle(p, "Pause When Away", "失焦暂停  Pause when away", new Vector2(-200, -510));
+        var focusPause = MenuWidgets.Toggle(p, "Pause When Away", "失焦暂停  Pause when away", new Vector2(-200, -515));
         focusPause.transform.Find("Caption")!.GetComponent<Text>()!.horizontalOverflow = HorizontalWrapMode.Overflow; // one line, into the room beside it
         var stored = focusPause.gameObject.AddComponent<SettingToggle>();
         stored.key = FocusPause.SettingKey;
         stored.defaultValue = FocusPause.SettingDefault;
 
-        var controlsButton = UiBuilder.Button(p, "Controls Button", "按键  Controls", 22, TopCentre, new Vector2(0, -430), new Vector2(320, 52), ButtonColour,
+        var controlsButton = UiBuilder.Button(p, "Controls Button", "按键  Controls", 22, TopCentre, new Vector2(0, -420), new Vector2(320, 52), ButtonColour,
             controls.Open, new Vector2(0.5f, 1f));
         var close = UiBuilder.Button(p, "Close", "保存并返回  Save and back", 24, BottomCentre, new Vector2(0, 26), new Vector2(320, 64), ButtonColour, () => menu.ShowSettings(false), BottomCentre);
         panel.gameObject.SetActive(false);
