@@ -147,10 +147,10 @@ internal sealed unsafe class RaylibFontAtlases : IDisposable
         Raylib_cs.Raylib.UnloadImage(image);
         var radii = halves.ToArray();
         var grown = new MippedPixels[radii.Length + 1];
-        // The outlines and the glyphs' own mip chain, two at a time, each worker through one workspace:
-        // more at once, or fresh pictures for every pass, would raise the game's peak memory by far more
-        // than they shorten the start.
-        Parallel.For(0, radii.Length + 1, new ParallelOptions { MaxDegreeOfParallelism = 2 }, () => (GlyphOutline.Workspace?)null, (i, _, work) =>
+        // The outlines and the glyphs' own mip chain one after another, through one workspace: the frame's
+        // own work hides them anyway, and more at once, or fresh pictures for every pass, would raise the
+        // game's peak memory by tens of megabytes.
+        Parallel.For(0, radii.Length + 1, new ParallelOptions { MaxDegreeOfParallelism = 1 }, () => (GlyphOutline.Workspace?)null, (i, _, work) =>
         {
             if (i == radii.Length) grown[i] = WithMips(greyAndAlpha, picture.width, picture.height);
             else grown[i] = OutlinePixels(picture.coverage, picture.width, picture.height, radii[i], work ??= new GlyphOutline.Workspace(picture.coverage.Length));
