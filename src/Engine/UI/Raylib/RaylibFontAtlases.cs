@@ -145,19 +145,12 @@ internal sealed unsafe class RaylibFontAtlases : IDisposable
             coverage = Coverage(greyAndAlpha),
         };
         Raylib_cs.Raylib.UnloadImage(image);
-        var radii = halves.ToArray();
-        var grown = new MippedPixels[radii.Length + 1];
-        // The outlines and the glyphs' own mip chain one after another, through one workspace: the frame's
-        // own work hides them anyway, and more at once, or fresh pictures for every pass, would raise the
-        // game's peak memory by tens of megabytes.
-        Parallel.For(0, radii.Length + 1, new ParallelOptions { MaxDegreeOfParallelism = 1 }, () => (GlyphOutline.Workspace?)null, (i, _, work) =>
-        {
-            if (i == radii.Length) grown[i] = WithMips(greyAndAlpha, picture.width, picture.height);
-            else grown[i] = OutlinePixels(picture.coverage, picture.width, picture.height, radii[i], work ??= new GlyphOutline.Workspace(picture.coverage.Length));
-            return work;
-        }, _ => { });
-        picture.pixels = grown[radii.Length];
-        for (int i = 0; i < radii.Length; i++) picture.outlines[radii[i]] = grown[i];
+        picture.pixels = WithMips(greyAndAlpha, picture.width, picture.height);
+        // One outline after another through one workspace: the frame's own work hides them anyway, and more
+        // at once, or fresh pictures for every pass, would raise the game's peak memory by tens of megabytes.
+        GlyphOutline.Workspace? work = null;
+        foreach (int radius in halves)
+            picture.outlines[radius] = OutlinePixels(picture.coverage, picture.width, picture.height, radius, work ??= new GlyphOutline.Workspace(picture.coverage.Length));
         return picture;
     }
 
