@@ -45,6 +45,7 @@ internal static class WindowLoop
             if (options.Quality is int quality) QualitySettings.SetQualityLevel(quality);
             start();
             ScreenshotKey.KeepInEveryScene();
+            if (options.Drive) GameStart.Drive(autopilot: options.BenchFrames != null, options.Vehicle, () => Runtime.Step(Window.frameTime));
             if (options.BenchFrames is int benchFrames)
             {
                 WindowBench.Run(title, benchFrames);

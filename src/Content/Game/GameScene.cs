@@ -5,6 +5,7 @@ using Zentharo.Content.Game.Hud;
 using Zentharo.Content.Game.People;
 using Zentharo.Content.Game.Pickups;
 using Zentharo.Content.Game.Shop;
+using Zentharo.Content.Game.Vehicles;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Physics;
 using Zentharo.Game.Core;
@@ -13,7 +14,7 @@ using Zentharo.Game.Names;
 
 namespace Zentharo.Content.Game;
 
-/// <summary>The game scene: the city, the player at its start, the managers and the HUD.</summary>
+/// <summary>The game scene: the city, the player at its start, the managers, the HUD and the vehicles.</summary>
 public static class GameScene
 {
     public static void Build()
@@ -39,5 +40,6 @@ public static class GameScene
         if (shooter != null) shooter.Firetouch = fire;
         if (shooter != null && hud.FPSControls != null) Weapons.WeaponIcons.Build(hud.FPSControls.transform, shooter.Guns, shooter.CurrentGun);
         GunShop.Build(city, managers.transform, shooter);
+        VehicleContent.Build(managers.transform, city, game, CityMeshes.SkyColour);
     }
 }

@@ -5,6 +5,7 @@ using Zentharo.Engine.Input;
 using Zentharo.Engine.Rendering;
 using Zentharo.Engine.Storage;
 using Zentharo.Engine.UI;
+using Zentharo.Engine.Vehicles;
 using Zentharo.Game.Economy;
 using Zentharo.Game.Names;
 using Zentharo.Game.Player;
@@ -70,7 +71,7 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
     /// <summary>The question before quitting; while it is up, Escape takes it away instead of resuming.</summary>
     public QuitGuard? quitGuard;
     /// <summary>The stunt detector of the car in stunt mode, or none.</summary>
-    public Component? stunter;
+    public StuntDetector? stunter;
     public float stuntEndTime = -1f;
     public float lastScore;
     public float fpsUpdateFrequency = 2f;
@@ -125,9 +126,10 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
         }
         KeyboardShortcuts();
         UpdateStuntCaption();
+        UpdateSpeedText();
     }
 
-    // The full map and minimap, and the stunt displays, are operations of this HUD that come with their own issues.
+    // The full map and minimap are operations of this HUD that come with their own issue.
     partial void UpdateMiniMap();
     partial void OnMapZoomed();
     partial void UpdateStuntCaption();

@@ -61,9 +61,6 @@ public static class HudCanvas
         fps.gameObject.SetActive(false);
         hud.fps = fps;
 
-        UiBuilder.Box(s, "Crosshair H", Centre, Vector2.Zero, new Vector2(18, 2), Color.white);
-        UiBuilder.Box(s, "Crosshair V", Centre, Vector2.Zero, new Vector2(2, 18), Color.white);
-
         var action = UiBuilder.Element(s, "Action Message", TopCentre, new Vector2(0, -170), new Vector2(700, 70), Centre);
         Group(action);
         hud.actionText = UiBuilder.Caption(action, "", 40);
