@@ -24,7 +24,7 @@ public sealed unsafe class RaylibUiPainter : IDisposable
 
     /// <summary>
     /// Call early in a frame: when the UI font has gained code points (a scene was built), its new atlas and
-    /// the outlines of the texts on the canvases are drawn on other threads while the frame updates and
+    /// the outlines of the texts on the canvases are drawn on another thread while the frame updates and
     /// draws the world, so the first frame of a scene does not wait for them. A panel opened later (the
     /// pause menu) grows its outlines then: each one drawn ahead costs memory until it is shown.
     /// </summary>
