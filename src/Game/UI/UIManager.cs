@@ -68,6 +68,8 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
     public Grabber? grabber;
     public Camera? cam;
     public Animator? anim;
+    /// <summary>The question before quitting; while it is up, Escape takes it away instead of resuming.</summary>
+    public QuitGuard? quitGuard;
     /// <summary>The stunt detector of the car in stunt mode, or none.</summary>
     public StuntDetector? stunter;
     public float stuntEndTime = -1f;
@@ -91,6 +93,7 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
     {
         grabber = GameObject.FindWithTag(Tags.MainCamera)?.GetComponent<Grabber>();
         anim = GetComponent<Animator>();
+        quitGuard = GetComponent<QuitGuard>();
     }
 
     protected override void Start()
@@ -143,7 +146,8 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
         }
         else if (Input.GetKeyDown(KeyCode.Escape) && (controlsPage == null || !controlsPage.HoldsBack))
         {
-            if (Time.timeScale != 0f) PauseGame();
+            if (quitGuard is { asking: true }) quitGuard.Cancel();
+            else if (Time.timeScale != 0f) PauseGame();
             else if (IsShown(Map))
             {
                 Map!.SetActive(false);

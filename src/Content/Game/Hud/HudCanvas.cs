@@ -26,6 +26,8 @@ public static class HudCanvas
         var anim = canvas.gameObject.AddComponent<Animator>();
         anim.updateMode = AnimatorUpdateMode.UnscaledTime;
         var hud = canvas.gameObject.AddComponent<UIManager>();
+        canvas.gameObject.AddComponent<FocusPause>();
+        var quitGuard = canvas.gameObject.AddComponent<QuitGuard>();
         hud.actionMsgs = HudTexts.actionMsgs;
         hud.gameOverMsgs = HudTexts.gameOverMsgs;
 
@@ -35,7 +37,7 @@ public static class HudCanvas
         HudStunts.BuildReward(hud);
         BuildFlashes(root);
         HudMap.BuildMap(root, hud, mapPicture, mapMetresAcross);
-        HudPanels.Build(root, hud);
+        HudPanels.Build(root, hud, quitGuard);
         HudStunts.BuildHelp(root, hud);
         // Bound last: the animator takes the widgets' built values as their rest pose.
         anim.runtimeAnimatorController = HudAnimations.controller;
