@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Zentharo.Engine.Rendering;
 
 namespace Zentharo.App;
 
@@ -13,7 +14,7 @@ internal static class AppCommand
     public const string DefaultDemo = "sandbox", DefaultBench = "physics";
 
     /// <summary>The command that checks the arguments and hands the options to <paramref name="run"/>.</summary>
-    public static RootCommand Create(IEnumerable<string> demos, IEnumerable<string> benches, IReadOnlyList<string> qualityNames, Func<AppOptions, int> run)
+    public static RootCommand Create(IEnumerable<string> demos, IEnumerable<string> benches, IReadOnlyList<string> qualityNames, IEnumerable<string> vehicles, Func<AppOptions, int> run)
     {
         var demoNames = demos.ToArray();
         var benchNames = benches.ToArray();
@@ -33,12 +34,19 @@ internal static class AppCommand
             $"Select quality preset I before the scene loads: {string.Join(", ", qualityNames.Select((n, i) => $"{i} {n.ToLowerInvariant()}"))}; the game keeps it for this run in place of the stored setting, and does not store it.");
         var instantAdverts = new Option<bool>("--instant-ads") { Description = "Adverts complete at once (also the setting InstantAds = 1)." };
         var city = new Option<bool>("--city") { Description = "Go straight into the city, past the consent gate and the menu (development)." };
+        var vehicleNames = vehicles.ToArray();
+        var vehicle = Name("--vehicle", "NAME", vehicleNames, null,
+            $"With --drive: start in this vehicle, put on the street nearby, instead of a traffic car: {string.Join(", ", vehicleNames)}.");
+        var drive = new Option<bool>("--drive") { Description = "With --city: start in the traffic car nearest the player; with --bench-frames its driver takes it round the streets." };
+        var windowed = new Option<bool>("--windowed") { Description = "Open in a window, even if the game was left full screen (F11 or Alt+Enter switch)." };
+        var fullScreen = new Option<bool>("--fullscreen") { Description = "Open full screen: borderless, at the desktop's resolution." };
+        var size = WindowSize("--size", "Open the window at this size, for example 1920x1080 (else the size it was left at).");
 
         var root = new RootCommand(
             "Zentharo, an open-world action game in one city. With no option the game starts as a player meets it. "
             + "Close the window (or choose the menu's Exit) to quit; Escape frees the mouse pointer.")
         {
-            demo, headless, frames, bench, dataDir, debug, screenshot, benchFrames, quality, instantAdverts, city,
+            demo, headless, frames, bench, dataDir, debug, screenshot, benchFrames, quality, instantAdverts, city, drive, vehicle, windowed, fullScreen, size,
         };
         // Options one run cannot honour together: rather than ignore one, say which and why.
         (Option option, Option other, string why)[] conflicts =
@@ -55,6 +63,14 @@ internal static class AppCommand
             (demo, city, "--city goes into the game's city, not a demo: leave out --demo"),
             (benchFrames, frames, "--bench-frames sets how many frames run: leave out --frames"),
             (benchFrames, screenshot, "--bench-frames times frames and takes no screenshot: leave out --screenshot"),
+            (windowed, fullScreen, "--windowed and --fullscreen ask for opposite windows: use one of them"),
+            (fullScreen, size, "--fullscreen takes the desktop's size: leave out --size"),
+            (bench, windowed, "--bench runs without a window: leave out --windowed"),
+            (bench, fullScreen, "--bench runs without a window: leave out --fullscreen"),
+            (bench, size, "--bench runs without a window: leave out --size"),
+            (headless, windowed, "--windowed sets the window: leave out --headless"),
+            (headless, fullScreen, "--fullscreen sets the window: leave out --headless"),
+            (headless, size, "--size sets the window: leave out --headless"),
         ];
         root.Validators.Add(r =>
         {
@@ -65,6 +81,11 @@ internal static class AppCommand
                     return;
                 }
             if (r.GetResult(screenshot) != null && r.GetResult(frames) == null) r.AddError("--screenshot needs --frames N: it is taken after the last frame");
+        });
+        root.Validators.Add(r =>
+        {
+            if (r.GetValue(drive) && !r.GetValue(city) && r.GetResult(benchFrames) == null) r.AddError("--drive needs --city or --bench-frames: it starts in the city");
+            if (r.GetResult(vehicle) != null && !r.GetValue(drive)) r.AddError("--vehicle needs --drive");
         });
         root.SetAction(r => run(new AppOptions
         {
@@ -79,6 +100,10 @@ internal static class AppCommand
             Quality = r.GetValue(quality),
             InstantAdverts = r.GetValue(instantAdverts),
             City = r.GetValue(city),
+            Drive = r.GetValue(drive),
+            Vehicle = r.GetResult(vehicle) == null ? null : r.GetValue(vehicle),
+            Windowed = r.GetValue(windowed) ? true : r.GetValue(fullScreen) ? false : null,
+            Size = r.GetValue(size),
         }));
         return root;
     }
@@ -132,6 +157,25 @@ internal static class AppCommand
             return null;
         },
     };
+
+    /// <summary>WIDTHxHEIGHT in pixels, each within what a window can be.</summary>
+    static Option<(int width, int height)?> WindowSize(string name, string description) => new(name)
+    {
+        HelpName = "WxH",
+        Description = description,
+        Arity = ArgumentArity.ZeroOrOne,
+        CustomParser = r =>
+        {
+            var parts = r.Tokens.Count == 1 ? r.Tokens[0].Value.Split('x', 'X') : [];
+            if (parts.Length == 2 && Side(parts[0], WindowPlacement.MinWidth) is int w && Side(parts[1], WindowPlacement.MinHeight) is int h)
+                return (w, h);
+            r.AddError($"{name} takes a width and height in pixels such as 1920x1080, from {WindowPlacement.MinWidth}x{WindowPlacement.MinHeight} to {WindowPlacement.MaxSide}x{WindowPlacement.MaxSide}{Given(r)}");
+            return null;
+        },
+    };
+
+    static int? Side(string text, int min) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int v) && v >= min && v <= WindowPlacement.MaxSide ? v : null;
 
     static string Given(ArgumentResult r) => r.Tokens.Count == 0 ? "" : $", not '{r.Tokens[0].Value}'";
 

@@ -20,6 +20,7 @@ internal static class BenchRunner
         SceneManager.LoadScene(0);
         build.Stop();
         for (int i = 0; i < WarmUpFrames; i++) Runtime.Step(FrameTime);
+        bench.warmedUp?.Invoke();
 
         var times = new double[bench.frames];
         int[] gcBefore = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
@@ -37,6 +38,7 @@ internal static class BenchRunner
         Console.WriteLine($"  update per frame: {FrameStats.Summary(times)}");
         Console.WriteLine($"  allocated per frame: {bytes / (double)times.Length:F0} bytes");
         Console.WriteLine($"  collections: gen0 {GC.CollectionCount(0) - gcBefore[0]}, gen1 {GC.CollectionCount(1) - gcBefore[1]}, gen2 {GC.CollectionCount(2) - gcBefore[2]}");
+        if (bench.epilogue != null) Console.WriteLine(bench.epilogue());
         return 0;
     }
 }

@@ -1,3 +1,4 @@
+using Zentharo.Demos.Benches;
 using Zentharo.Game.Startup;
 using Zentharo.Game.UI;
 
@@ -16,11 +17,26 @@ internal static class GameStart
         if (ProgressManager.Instance != null) ProgressManager.Instance.commandLineQuality = preset + 1;
     }
 
-    const int MaxLoadingFrames = 3000;
+    const int MaxLoadingFrames = 3000, TrafficFrames = 120;
 
     public static void WaitForCity(Action stepFrame)
     {
         for (int i = 0; i < MaxLoadingFrames && Loader.Instance != null && Loader.Instance.IsLoading; i++) stepFrame();
         if (UIManager.Instance?.Tutorial is { activeSelf: true }) UIManager.Instance.ShowTutorial(false);
+    }
+
+    /// <summary>
+    /// Waits for the city and its traffic, then takes the nearest traffic car (<paramref name="autopilot"/>
+    /// lets its driver drive), or the named vehicle put on the street nearby.
+    /// </summary>
+    public static void Drive(bool autopilot, string? vehicle, Action stepFrame)
+    {
+        WaitForCity(stepFrame);
+        if (vehicle != null)
+        {
+            DriveBench.TakeVehicle(DriveBench.vehicles[vehicle]);
+            return;
+        }
+        for (int i = 0; i < TrafficFrames && !DriveBench.TakeTrafficCar(autopilot); i++) stepFrame();
     }
 }

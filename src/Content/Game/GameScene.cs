@@ -5,6 +5,7 @@ using Zentharo.Content.Game.Hud;
 using Zentharo.Content.Game.People;
 using Zentharo.Content.Game.Pickups;
 using Zentharo.Content.Game.Shop;
+using Zentharo.Content.Game.Vehicles;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Physics;
 using Zentharo.Game.Core;
@@ -13,7 +14,7 @@ using Zentharo.Game.Names;
 
 namespace Zentharo.Content.Game;
 
-/// <summary>The game scene: the city, the player at its start, the managers and the HUD.</summary>
+/// <summary>The game scene: the city, the player at its start, the managers, the HUD and the vehicles.</summary>
 public static class GameScene
 {
     public static void Build()
@@ -34,10 +35,13 @@ public static class GameScene
         PeopleContent.Supply(game);
         PickupContent.Build(city, player.transform);
 
-        var (hud, fire) = HudCanvas.Build();
+        var (hud, fire) = HudCanvas.Build(city.mapTexture, city.mapPicture.metresAcross);
         var shooter = player.GetComponentInChildren<Zentharo.Game.Player.Shooter>(includeInactive: true);
         if (shooter != null) shooter.Firetouch = fire;
         if (shooter != null && hud.FPSControls != null) Weapons.WeaponIcons.Build(hud.FPSControls.transform, shooter.Guns, shooter.CurrentGun);
         GunShop.Build(city, managers.transform, shooter);
+        VehicleContent.Build(managers.transform, city, game, CityMeshes.SkyColour);
+        StuntContent.Build(managers.transform);
+        AmbientProps.Build(managers, city, hud, CityMeshes.SkyColour);
     }
 }

@@ -18,6 +18,13 @@ public sealed class Template
 
     public string name { get; }
 
+    /// <summary>A template that builds what this one builds and then adds <paramref name="more"/>.</summary>
+    public Template With(string newName, Action<GameObject> more) => new(newName, root =>
+    {
+        build(root);
+        more(root);
+    });
+
     public GameObject Instantiate(Vector3 position, Quaternion rotation, Transform? parent = null)
     {
         var lifecycle = Runtime.Lifecycle;

@@ -13,6 +13,7 @@ public static partial class Input
     /// <summary>
     /// A named axis: "Horizontal" and "Vertical" (the walking actions' keys, A/D and W/S or the arrow keys
     /// by default, the first gamepad's left stick and any on-screen joystick, added and clamped to −1..1),
+    /// "Look Horizontal" (the gamepad's right stick across, for cameras that a mouse must not turn),
     /// "Mouse X" and "Mouse Y" (mouse movement this frame, up positive) and "Mouse ScrollWheel". Unknown
     /// names throw.
     /// </summary>
@@ -22,6 +23,7 @@ public static partial class Input
         {
             "Horizontal" => Keys(StandardActions.MoveRight) - Keys(StandardActions.MoveLeft) + Stick(GamepadAxis.LeftX),
             "Vertical" => Keys(StandardActions.MoveForward) - Keys(StandardActions.MoveBack) + Stick(GamepadAxis.LeftY),
+            "Look Horizontal" => Stick(GamepadAxis.RightX),
             "Mouse X" => mouseDelta.X * MouseAxisScale,
             "Mouse Y" => mouseDelta.Y * MouseAxisScale,
             "Mouse ScrollWheel" => scroll.Y * MouseAxisScale,

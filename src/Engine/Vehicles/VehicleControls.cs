@@ -59,6 +59,9 @@ public sealed class VehicleControls : Behaviour
         boost = false;
     }
 
+    // Hidden controls hold nothing: a pedal held as they went away must not drive the car when they come back.
+    protected internal override void OnDisable() => ReleaseAll();
+
     protected internal override void Update()
     {
         float dt = Time.unscaledDeltaTime;

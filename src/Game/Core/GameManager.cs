@@ -3,6 +3,7 @@ using Zentharo.Engine.Animation;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Physics;
 using Zentharo.Engine.Rendering;
+using Zentharo.Engine.Vehicles;
 using Zentharo.Game.Fx;
 using Zentharo.Game.Names;
 using Zentharo.Game.People;
@@ -51,6 +52,16 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>
     {
         player = GameObject.FindWithTag(Tags.Player)?.GetComponent<PlayerController>();
         shooter = GameObject.FindWithTag(Tags.MainCamera)?.GetComponent<Shooter>();
+        Vehicle.cullerFactory = MakeCuller;
+    }
+
+    /// <summary>A vehicle with its culling flag makes its culler from <see cref="cullerCube"/> as it starts.</summary>
+    void MakeCuller(Vehicle vehicle)
+    {
+        if (cullerCube == null) return;
+        var cube = cullerCube.Instantiate(vehicle.transform.position, vehicle.transform.rotation);
+        cube.name = vehicle.name + CarCuller.NameSuffix;
+        if (cube.GetComponent<CarCuller>() is { } culler) culler.car = vehicle.transform;
     }
 
     protected override void Start()

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Particles;
+using Zentharo.Engine.Physics;
+using Zentharo.Engine.Vehicles;
 using Zentharo.Game.Core;
 
 namespace Zentharo.Game.Fx;
@@ -48,6 +50,15 @@ public sealed partial class FxManager
         PlayGloabalPs(fencePs, pos);
         var audio = AudioManager.Instance;
         if (audio != null && audio.collisionHits.Length > 0) audio.PlayGlobalAudio(audio.GetRandomFromArray(audio.collisionHits));
+    }
+
+    /// <summary>A vehicle drove into a fence piece: splinters where it stood, and the piece is gone.</summary>
+    void BreakFence(Vehicle vehicle, Collider fence)
+    {
+        var piece = fence.transform;
+        PlayFencePs(piece.position, piece.eulerAngles);
+        var whole = piece.parent != null ? piece.parent.gameObject : fence.gameObject;
+        Destroy(whole);
     }
 
     /// <summary>An effect may be several systems (flash, smoke, sparks) under one object; all start together.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zentharo.Engine.Audio;
 using Zentharo.Engine.Core;
+using Zentharo.Engine.Vehicles;
 using Zentharo.Engine.Particles;
 using Zentharo.Engine.Rendering;
 using Zentharo.Game.Names;
@@ -48,6 +49,8 @@ public sealed partial class FxManager : SingletonBehaviour<FxManager>
         // The look takes the player's setting before its first frame; that, not the component's
         // initial value, is the sensitivity slow motion must come back to.
         startSensitivity = ProgressManager.Instance?.sensitivity ?? look?.sensitivity ?? 0f;
+        Vehicle.fenceReaction = BreakFence;
+        TyreMarks.rearWheelDebris = skidPs;
     }
 
     protected override void Start()

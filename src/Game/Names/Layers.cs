@@ -18,6 +18,9 @@ public static class Layers
     /// <summary>People's bodies, which shots and greetings see.</summary>
     public const int People = 9;
     public const int Pickups = 10;
+
+    /// <summary>Vehicles' bodies: the chase camera's casts pass through them.</summary>
+    public const int Vehicles = 11;
     public const int Wheels = 13;
 
     public const int SmallProps = 14;

@@ -5,6 +5,7 @@ using Zentharo.Engine.Input;
 using Zentharo.Engine.Rendering;
 using Zentharo.Engine.Storage;
 using Zentharo.Engine.UI;
+using Zentharo.Game.Vehicles;
 using Zentharo.Game.Economy;
 using Zentharo.Game.Names;
 using Zentharo.Game.Player;
@@ -67,8 +68,10 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
     public Grabber? grabber;
     public Camera? cam;
     public Animator? anim;
+    /// <summary>The question before quitting; while it is up, Escape takes it away instead of resuming.</summary>
+    public QuitGuard? quitGuard;
     /// <summary>The stunt detector of the car in stunt mode, or none.</summary>
-    public Component? stunter;
+    public StuntDetector? stunter;
     public float stuntEndTime = -1f;
     public float lastScore;
     public float fpsUpdateFrequency = 2f;
@@ -90,6 +93,7 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
     {
         grabber = GameObject.FindWithTag(Tags.MainCamera)?.GetComponent<Grabber>();
         anim = GetComponent<Animator>();
+        quitGuard = GetComponent<QuitGuard>();
     }
 
     protected override void Start()
@@ -114,6 +118,7 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
     protected override void Update()
     {
         UpdateMiniMap();
+        MapZoomKeys();
         frames++;
         if (countingFps)
         {
@@ -122,9 +127,9 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
         }
         KeyboardShortcuts();
         UpdateStuntCaption();
+        UpdateSpeedText();
     }
 
-    // The full map and minimap, and the stunt displays, are operations of this HUD that come with their own issues.
     partial void UpdateMiniMap();
     partial void OnMapZoomed();
     partial void UpdateStuntCaption();
@@ -141,7 +146,8 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
         }
         else if (Input.GetKeyDown(KeyCode.Escape) && (controlsPage == null || !controlsPage.HoldsBack))
         {
-            if (Time.timeScale != 0f) PauseGame();
+            if (quitGuard is { asking: true }) quitGuard.Cancel();
+            else if (Time.timeScale != 0f) PauseGame();
             else if (IsShown(Map))
             {
                 Map!.SetActive(false);

@@ -134,4 +134,17 @@ public sealed class ControlsTests : EngineFixture
         StepFrames(30);
         Assert.Equal(0f, controls.steering, 3);
     }
+
+    [Fact]
+    public void Hidden_controls_hold_nothing_when_they_come_back()
+    {
+        var controls = NewControls();
+        InputFacade.Simulate.KeyDown(KeyCode.W);
+        StepFrames(30);
+        controls.gameObject.SetActive(false);
+        InputFacade.Simulate.KeyUp(KeyCode.W);
+        StepFrames(2);
+        controls.gameObject.SetActive(true);
+        Assert.Equal(0f, controls.throttle);
+    }
 }

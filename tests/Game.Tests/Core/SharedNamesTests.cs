@@ -19,19 +19,14 @@ namespace Zentharo.Game.Tests.Core;
 /// </summary>
 public sealed class SharedNamesTests : GameRun
 {
-    // No vehicle drives in the city yet; once one does, its tags come off this list.
-    static readonly string[] vehicleTagsNotInTheCity = [Tags.Car, Tags.CarDoor, Tags.Wheel];
-
     [Fact]
     public void EveryTagTheGameComparesAgainstIsCarriedBySomethingInTheGame()
     {
         var carried = GameObject.FindObjectsOfType<Transform>(includeInactive: true).Select(t => t.gameObject.tag).ToHashSet();
         carried.Add(GameManager.Instance!.cash!.Instantiate(Vector3.Zero, Quaternion.Identity).tag);
 
-        foreach (var tag in Constants(typeof(Tags)).Except(vehicleTagsNotInTheCity))
+        foreach (var tag in Constants(typeof(Tags)))
             Assert.True(carried.Contains(tag), $"nothing in the game is tagged \"{tag}\"");
-        foreach (var tag in vehicleTagsNotInTheCity)
-            Assert.False(carried.Contains(tag), $"\"{tag}\" is in the city now: take it off the list so the check covers it");
     }
 
     [Theory]

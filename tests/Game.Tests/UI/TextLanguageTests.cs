@@ -69,7 +69,7 @@ public sealed class TextLanguageTests : EngineFixture
         string[] texts =
         [
             Inventory.SoldLabel, Inventory.NotEnoughMoneyLabel, UIManager.HeadShotMessage, Weapon.UnlimitedText,
-            .. HudTexts.actionMsgs, .. HudTexts.gameOverMsgs,
+            .. HudTexts.actionMsgs, .. HudTexts.gameOverMsgs, "42" + UIManager.SpeedUnit,
         ];
         Assert.Empty(texts.Where(t => Fault(t) != null).Select(t => $"\"{t}\": {Fault(t)}"));
     }

@@ -47,7 +47,7 @@ public static class GameFx
         fx.carSpawnPs = Effect(carSpawnTemplate);
         fx.musicPs = Effect(musicTemplate);
         fx.fencePs = Effect(fenceTemplate);
-        fx.skidPs = Vehicles.SkidSmoke.template;
+        fx.skidPs = Content.Vehicles.SkidSmoke.template;
         fx.clotheTextures = ClothePatterns.All;
         fx.target = new GameObject("Hit Marker").transform;
         fx.light = scenery.sun == null ? null : DayPivot(scenery.sun);

@@ -12,8 +12,7 @@ namespace Zentharo.Content.Game.Hud;
 
 /// <summary>
 /// The touch controls: on foot the stick, fire, aim, weapon switch, slow motion, save, pause and
-/// phone; the context buttons (drive, collect, buy); and the driving group, whose controls come with
-/// the vehicles. Every button shows its desktop key.
+/// phone; the context buttons (drive, collect, buy); and the driving group (see HudDriving). Every button shows its desktop key.
 /// </summary>
 public static class HudControls
 {
@@ -28,13 +27,17 @@ public static class HudControls
         var onFoot = UiBuilder.Stretch(controls, "FPSControls");
         hud.FPSControls = onFoot.gameObject;
         var fire = BuildOnFoot(onFoot, hud);
-        BuildContext(controls, hud);
-        BuildDriving(controls, hud);
+        // The context buttons belong to walking: hidden with the on-foot controls while driving.
+        BuildContext(onFoot, hud);
+        HudDriving.Build(controls, hud);
         return fire;
     }
 
     static TouchControls BuildOnFoot(Transform t, UIManager hud)
     {
+        // The aim point belongs to walking: the chase camera has nothing to aim.
+        UiBuilder.Box(t, "Crosshair H", Centre, Vector2.Zero, new Vector2(18, 2), Color.white).raycastTarget = false;
+        UiBuilder.Box(t, "Crosshair V", Centre, Vector2.Zero, new Vector2(2, 18), Color.white).raycastTarget = false;
         var stick = UiBuilder.Box(t, "Joystick", BottomLeft, new Vector2(40, 40), new Vector2(220, 220), new Color(1, 1, 1, 0.16f));
         var knob = UiBuilder.Box(stick.transform, "Knob", Centre, Vector2.Zero, new Vector2(96, 96), new Color(1, 1, 1, 0.5f), Centre);
         knob.raycastTarget = false;
@@ -83,19 +86,5 @@ public static class HudControls
         var button = KeyButton(parent, name, caption, GameActions.Interact, TopRight, new Vector2(-40, -84 - row * 68), new Vector2(190, 60), Accent, onClick, pressedByKeys: false);
         button.gameObject.SetActive(false);
         return button.gameObject;
-    }
-
-    static void BuildDriving(Transform controls, UIManager hud)
-    {
-        var driving = UiBuilder.Stretch(controls, "CarControls");
-        hud.CarControls = driving.gameObject;
-        var nitro = KeyButton(driving, "Nitro Button", "氮气 Nitro", StandardActions.Boost, BottomRight, new Vector2(-40, 220), new Vector2(120, 70), pressedByKeys: false);
-        nitro.gameObject.SetActive(false);
-        hud.nosButton = nitro.gameObject;
-        var lookBack = KeyButton(driving, "Look Back Button", "后视 Look back", GameActions.LookBack, BottomRight, new Vector2(-40, 300), new Vector2(120, 60));
-        var hold = lookBack.gameObject.AddComponent<PointerTrigger>();
-        hold.onPress.AddListener(() => hud.LookBack(true));
-        hold.onRelease.AddListener(() => hud.LookBack(false));
-        driving.gameObject.SetActive(false);
     }
 }
