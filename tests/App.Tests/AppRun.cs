@@ -25,6 +25,9 @@ internal sealed class AppRun : IDisposable
     public string Output { get; private set; } = "";
     public string Errors { get; private set; } = "";
 
+    /// <summary>Whether there is a display for the game's window (held up from then on: see <see cref="TestDisplay"/>).</summary>
+    public static bool HasDisplay => TestDisplay.HasDisplay;
+
     /// <summary>Runs the app; it gets <see cref="DataDir"/> as its data folder unless told otherwise or the arguments name one.</summary>
     public AppRun Run(TimeSpan timeout, params string[] args)
     {

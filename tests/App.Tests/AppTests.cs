@@ -5,7 +5,7 @@ public sealed class AppTests
     [SkippableFact]
     public void Window_shows_the_sandbox_scene_and_quits_cleanly()
     {
-        Skip.IfNot(TestDisplay.HasDisplay, "needs a display (CI runs this under Xvfb)");
+        Skip.IfNot(AppRun.HasDisplay, "needs a display (CI runs this under Xvfb)");
         using var app = new AppRun();
         var shot = Path.Combine(app.DataDir, "shot.png");
 
@@ -22,7 +22,7 @@ public sealed class AppTests
     [SkippableFact]
     public void A_window_start_prints_the_games_own_lines_and_keeps_the_libraries_messages_in_the_log()
     {
-        Skip.IfNot(TestDisplay.HasDisplay, "needs a display (CI runs this under Xvfb)");
+        Skip.IfNot(AppRun.HasDisplay, "needs a display (CI runs this under Xvfb)");
         using var app = new AppRun();
 
         app.Run(TimeSpan.FromSeconds(90), "--demo", "--frames", "5");
@@ -187,7 +187,7 @@ public sealed class AppTests
     [SkippableFact]
     public void The_command_lines_quality_wins_over_the_stored_one_and_is_not_stored()
     {
-        Skip.IfNot(TestDisplay.HasDisplay, "needs a display (CI runs this under Xvfb)");
+        Skip.IfNot(AppRun.HasDisplay, "needs a display (CI runs this under Xvfb)");
         using var app = new AppRun();
         Directory.CreateDirectory(app.DataDir);
         const string stored = """{ "同意隐私": { "type": "int", "value": "1" }, "QT": { "type": "int", "value": "1" } }""";

@@ -17,7 +17,7 @@ public sealed class CitySkylineTests
     [SkippableFact]
     public void At_low_quality_the_plaza_keeps_the_buildings_round_it_as_medium_shows_them()
     {
-        Skip.IfNot(TestDisplay.HasDisplay, "needs a display (CI runs this under Xvfb)");
+        Skip.IfNot(AppRun.HasDisplay, "needs a display (CI runs this under Xvfb)");
 
         var low = SkyShares("0");
         var medium = SkyShares("1");

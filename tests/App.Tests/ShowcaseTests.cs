@@ -5,7 +5,7 @@ public sealed class ShowcaseTests
     [SkippableFact]
     public void Showcase_draws_a_lit_town_with_the_minimap_in_its_corner()
     {
-        Skip.IfNot(TestDisplay.HasDisplay, "needs a display (CI runs this under Xvfb)");
+        Skip.IfNot(AppRun.HasDisplay, "needs a display (CI runs this under Xvfb)");
         using var app = new AppRun();
         var shot = Path.Combine(app.DataDir, "showcase.png");
 

@@ -35,7 +35,7 @@ public sealed class WindowClickTests
     [SkippableFact]
     public void A_click_let_go_within_one_frame_presses_the_button_under_it()
     {
-        Skip.IfNot(TestDisplay.HasDisplay, "needs a display (CI runs this under Xvfb)");
+        Skip.IfNot(AppRun.HasDisplay, "needs a display (CI runs this under Xvfb)");
         Skip.IfNot(HasXdotool(), "needs xdotool (CI installs it)");
         using var app = new AppRun();
         string log = Path.Combine(app.DataDir, "log.txt"), settings = Path.Combine(app.DataDir, "settings.json");

@@ -28,7 +28,7 @@ public sealed class LaunchWindowTests : EngineFixture
     [SkippableFact]
     public void Every_screen_from_launch_to_the_gun_shop_draws()
     {
-        Skip.IfNot(TestDisplay.HasDisplay, "needs a display (CI runs this under Xvfb)");
+        Skip.IfNot(GameWindow.HasDisplay, "needs a display (CI runs this under Xvfb)");
         using var window = new GameWindow("launch", keep ?? Path.Combine(DataRoot, "shots"), instantAdverts: true);
         GameScenes.Register();
         GameScenes.Launch();

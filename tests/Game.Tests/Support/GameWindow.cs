@@ -16,6 +16,9 @@ internal sealed class GameWindow : IDisposable
     readonly RaylibUiPainter painter;
     readonly string folder;
 
+    /// <summary>Whether there is a display to open the window on (held up from then on: see <see cref="TestDisplay"/>).</summary>
+    public static bool HasDisplay => TestDisplay.HasDisplay;
+
     public GameWindow(string title, string folder, bool instantAdverts)
     {
         this.folder = folder;

@@ -25,7 +25,7 @@ public sealed class HudWindowTests : EngineFixture
     [SkippableFact]
     public void Every_HUD_state_draws_over_the_city()
     {
-        Skip.IfNot(TestDisplay.HasDisplay, "needs a display (CI runs this under Xvfb)");
+        Skip.IfNot(GameWindow.HasDisplay, "needs a display (CI runs this under Xvfb)");
         using var window = new GameWindow("hud", keep ?? Path.Combine(DataRoot, "shots"), instantAdverts: false);
         SettingsStore.SetInt(DesktopHost.ShowAdvertsKey, 1); // the stand-in interstitial on pausing, which the desktop shows only when asked
         GameScenes.Register();

@@ -26,7 +26,7 @@ public sealed class PanelWindowTests : EngineFixture
     [InlineData("host page")]
     public void A_panel_over_the_menu_hides_what_is_beneath_it(string panel)
     {
-        Skip.IfNot(TestDisplay.HasDisplay, "needs a display (CI runs this under Xvfb)");
+        Skip.IfNot(GameWindow.HasDisplay, "needs a display (CI runs this under Xvfb)");
         using var window = new GameWindow("panels", keep ?? Path.Combine(DataRoot, "shots"), instantAdverts: false);
         SettingsStore.SetInt(Health.ConsentKey, 1);
         GameScenes.Register();
@@ -70,7 +70,7 @@ public sealed class PanelWindowTests : EngineFixture
     [SkippableFact]
     public void A_price_tag_that_would_cover_the_buy_button_moves_clear_of_it()
     {
-        Skip.IfNot(TestDisplay.HasDisplay, "needs a display (CI runs this under Xvfb)");
+        Skip.IfNot(GameWindow.HasDisplay, "needs a display (CI runs this under Xvfb)");
         using var window = new GameWindow("price tag", keep ?? Path.Combine(DataRoot, "shots"), instantAdverts: true);
         var camera = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
         var (hud, _) = HudCanvas.Build(new Engine.Rendering.Texture2D(8, 8), 600f);
