@@ -41,11 +41,31 @@ internal static class AppCommand
         {
             demo, headless, frames, bench, dataDir, debug, screenshot, benchFrames, quality, instantAdverts, city, drive,
         };
+        // Options one run cannot honour together: rather than ignore one, say which and why.
+        (Option option, Option other, string why)[] conflicts =
+        [
+            (bench, demo, "--bench runs its own scene: leave out --demo"),
+            (bench, city, "--bench runs its own scene: leave out --city"),
+            (bench, frames, "--bench times its own number of frames: leave out --frames"),
+            (bench, benchFrames, "--bench runs without a window and --bench-frames in one: use one of them"),
+            (bench, screenshot, "--bench runs without a window: leave out --screenshot"),
+            (bench, quality, "--bench runs without a window, which has no quality: leave out --quality"),
+            (headless, benchFrames, "--bench-frames times frames in the window: leave out --headless"),
+            (headless, quality, "--quality sets how the window draws: leave out --headless"),
+            (headless, screenshot, "--screenshot needs the window: leave out --headless"),
+            (demo, city, "--city goes into the game's city, not a demo: leave out --demo"),
+            (benchFrames, frames, "--bench-frames sets how many frames run: leave out --frames"),
+            (benchFrames, screenshot, "--bench-frames times frames and takes no screenshot: leave out --screenshot"),
+        ];
         root.Validators.Add(r =>
         {
-            if (r.GetResult(screenshot) == null) return;
-            if (r.GetValue(headless)) r.AddError("--screenshot needs the window: leave out --headless");
-            else if (r.GetResult(frames) == null) r.AddError("--screenshot needs --frames N: it is taken after the last frame");
+            foreach (var (option, other, why) in conflicts)
+                if (IsGiven(r, option) && IsGiven(r, other))
+                {
+                    r.AddError(why);
+                    return;
+                }
+            if (r.GetResult(screenshot) != null && r.GetResult(frames) == null) r.AddError("--screenshot needs --frames N: it is taken after the last frame");
         });
         root.Validators.Add(r =>
         {
@@ -68,6 +88,10 @@ internal static class AppCommand
         }));
         return root;
     }
+
+    // A flag counts when it is on; an option with a value, when it is named at all.
+    static bool IsGiven(CommandResult r, Option option) =>
+        option is Option<bool> flag ? r.GetValue(flag) : r.GetResult(option) != null;
 
     /// <summary>Parser settings: no "@file" arguments, so the command line never reads a file.</summary>
     public static ParserConfiguration Configuration => new() { ResponseFileTokenReplacer = null };

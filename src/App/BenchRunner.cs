@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Zentharo.Content.Benches;
+using Zentharo.Demos.Benches;
 using Zentharo.Engine.Core;
 
 namespace Zentharo.App;

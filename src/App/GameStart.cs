@@ -1,4 +1,4 @@
-using Zentharo.Content.Benches;
+using Zentharo.Demos.Benches;
 using Zentharo.Game.Startup;
 using Zentharo.Game.UI;
 

@@ -1,5 +1,5 @@
-using Zentharo.Content.Demos;
 using Zentharo.Content.Game;
+using Zentharo.Demos.Scenes;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Host;
 using Zentharo.Engine.Rendering;

@@ -1,7 +1,7 @@
 using System.CommandLine;
 using Zentharo.App;
-using Zentharo.Content.Benches;
-using Zentharo.Content.Demos;
+using Zentharo.Demos.Benches;
+using Zentharo.Demos.Scenes;
 using Zentharo.Engine.Rendering;
 
 var command = AppCommand.Create(DemoCatalog.scenes.Keys, BenchCatalog.benches.Keys, QualitySettings.names, Launcher.Run);

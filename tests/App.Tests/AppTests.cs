@@ -36,6 +36,22 @@ public sealed class AppTests
             Assert.Contains("raylib WARNING: AUDIO", File.ReadAllText(Path.Combine(app.DataDir, "log.txt")), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_first_start_keeps_the_games_trace_lines_in_the_log_and_off_the_console()
+    {
+        using var app = new AppRun();
+
+        app.Run(TimeSpan.FromSeconds(60), "--city", "--headless", "--frames", "20");
+
+        Assert.True(app.ExitCode == 0, app.Output);
+        var printed = app.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.Contains("Scene 2 'city' loaded", printed);
+        Assert.DoesNotContain("sd", printed);
+        var logged = File.ReadAllLines(Path.Combine(app.DataDir, "log.txt"));
+        Assert.Contains("sd", logged);
+        Assert.Contains("Scene 2 'city' loaded", logged);
+    }
+
     [Theory]
     [InlineData(null)]      // no display named at all
     [InlineData(":987")]    // a display nobody serves
@@ -88,6 +104,13 @@ public sealed class AppTests
     [InlineData("--screenshot shot.gif --frames 5", "--screenshot takes a file name ending in .png")]
     [InlineData("--screenshot shot.png --headless --frames 5", "--screenshot needs the window")]
     [InlineData("--screenshot shot.png", "--screenshot needs --frames N")]
+    // options one run cannot honour together: neither is quietly ignored
+    [InlineData("--bench city --demo nav", "--bench runs its own scene: leave out --demo")]
+    [InlineData("--bench game --frames 5", "--bench times its own number of frames")]
+    [InlineData("--headless --bench-frames 5", "--bench-frames times frames in the window: leave out --headless")]
+    [InlineData("--headless --quality 1", "leave out --headless")]
+    [InlineData("--demo nav --city", "--city goes into the game's city, not a demo")]
+    [InlineData("--bench-frames 5 --frames 9", "--bench-frames sets how many frames run")]
     [InlineData("--fly", "'--fly'")]
     [InlineData("@/dev/zero", "'@/dev/zero'")]                                         // never read as a file of arguments
     public void A_bad_option_value_gets_one_line_naming_the_option_and_exit_code_2(string line, string expected)

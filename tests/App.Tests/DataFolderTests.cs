@@ -42,6 +42,9 @@ public sealed class DataFolderTests
     [InlineData("full", "No space left on device")]
     [InlineData("not writable", "permission denied")]
     [InlineData("no home", "permission denied")]
+    // in the folder's own words, not .NET's about a file it tried
+    [InlineData("under a file", "is a file, not a folder")]
+    [InlineData("takes no files", "no files can be made in it")]
     public void A_data_folder_that_cannot_be_used_ends_with_one_line_naming_it_and_exit_code_2(string setup, string why)
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "sets up the folders with Linux tools");
@@ -68,6 +71,16 @@ public sealed class DataFolderTests
                 Directory.CreateDirectory(folder);
                 File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
                 WithoutPowers(app);
+                break;
+            case "under a file":
+                File.WriteAllText(folder, "not a folder");
+                folder = Path.Combine(folder, "saves");
+                args.AddRange(["--data-dir", folder]);
+                break;
+            case "takes no files":
+                Skip.IfNot(Directory.Exists("/proc/self"), "uses /proc");
+                folder = "/proc";
+                args.AddRange(["--data-dir", folder]);
                 break;
             case "no home":
                 // A user with no home folder and no data folder named: the default place cannot be made.
@@ -101,16 +114,33 @@ public sealed class DataFolderTests
     [SkippableTheory]
     [InlineData("a folder")]
     [InlineData("a full disk")]
+    [InlineData("a full file system")]
+    [InlineData("a pipe")]   // opening it would wait for a reader for ever
     public void A_log_that_cannot_be_opened_or_written_is_said_once_and_the_run_goes_on(string log)
     {
         using var app = new AppRun();
         Directory.CreateDirectory(app.DataDir);
         var path = Path.Combine(app.DataDir, "log.txt");
-        if (log == "a folder") Directory.CreateDirectory(path);
-        else
+        switch (log)
         {
-            Skip.IfNot(OperatingSystem.IsLinux(), "uses /dev/full");
-            File.CreateSymbolicLink(path, "/dev/full");
+            case "a folder":
+                Directory.CreateDirectory(path);
+                break;
+            case "a full disk":
+                Skip.IfNot(OperatingSystem.IsLinux(), "uses /dev/full");
+                File.CreateSymbolicLink(path, "/dev/full");
+                break;
+            case "a full file system":
+                // The log opens as a regular file there, then its first line finds no room.
+                Skip.IfNot(canMount, "needs mount namespaces (root)");
+                app.Wrapper.AddRange(["unshare", "-m", "sh", "-c",
+                    "mount -t tmpfs -o size=16k tmpfs /mnt && : > /mnt/log.txt && { head -c 1000000 /dev/zero > /mnt/filler 2>/dev/null; exec \"$@\"; }", "sh"]);
+                File.CreateSymbolicLink(path, "/mnt/log.txt");
+                break;
+            case "a pipe":
+                Skip.IfNot(OperatingSystem.IsLinux(), "makes the pipe with mkfifo");
+                Assert.True(Works("mkfifo", path));
+                break;
         }
 
         app.Run(TimeSpan.FromSeconds(60), "--headless", "--frames", "5");

@@ -7,7 +7,7 @@ internal static unsafe partial class LibC
 {
     const string Library = "libc";
 
-    public const int AtCurrentFolder = -100;
+    public const int AtCurrentFolder = -100, AtNoFollow = 0x100, NoSuchCall = 38;
     public const uint StatxType = 0x1;
     public const int StatxModeOffset = 28, StatxBufferSize = 256;
     public const int ModeTypeMask = 0xF000, ModeRegular = 0x8000, ModeDirectory = 0x4000;

@@ -36,21 +36,26 @@ public static class AtomicFile
         SyncFolder(folder);
     }
 
-    public static void WriteAllText(string path, string text) => WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text));
-
-    /// <summary>Moves a damaged file (or whatever stands in its place) aside as "name.corrupt", replacing an older file, and logs it.</summary>
-    public static void SetAside(string path, string reason)
+    /// <summary>
+    /// Moves a damaged file (or whatever stands in its place) aside as "name.corrupt", replacing an older file,
+    /// and logs it in one line. Returns null once it is aside, else why it could not be moved.
+    /// </summary>
+    public static string? SetAside(string path, string reason)
     {
         var name = Path.GetFileName(path);
         try
         {
+            // Both moves rename a link itself, never what it leads to.
             if (Directory.Exists(path)) Directory.Move(path, path + ".corrupt");
             else File.Move(path, path + ".corrupt", overwrite: true);
             Log.Warning($"{name} could not be read ({reason}); kept as {name}.corrupt");
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"{name} could not be read ({reason}) nor set aside: {IoErrors.Describe(e)}");
+            var why = IoErrors.Describe(e);
+            Log.Warning($"{name} could not be read ({reason}) nor set aside: {why}");
+            return why;
         }
     }
 

@@ -28,12 +28,16 @@ public static class DataFolders
         }
     }
 
-    /// <summary>The persistent data folder: save files and photos.</summary>
+    /// <summary>
+    /// The persistent data folder: save files and photos. Whatever stands in its place that is not a folder
+    /// (a file, a pipe, a link that leads nowhere) is set aside as "data.corrupt", so saves can be written.
+    /// </summary>
     public static string persistentDataPath
     {
         get
         {
             var path = Path.Combine(Root, "data");
+            if (FileKinds.Of(path) is FileKind.Regular or FileKind.Other) AtomicFile.SetAside(path, "it is not a folder");
             TryCreate(path);
             return path;
         }
@@ -73,8 +77,22 @@ public static class DataFolders
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"cannot use the data folder {folder}: {IoErrors.Describe(e)}";
+            return $"cannot use the data folder {folder}: {Cause(folder, e)}";
         }
+    }
+
+    /// <summary>Why the folder cannot be made or written, in words about the folder rather than .NET's about a path.</summary>
+    static string Cause(string folder, Exception e)
+    {
+        if (e is not (FileNotFoundException or DirectoryNotFoundException)) return IoErrors.Describe(e);
+        // A folder that is there yet answers "no such file" for a new one (such as /proc) takes no files.
+        if (Directory.Exists(folder)) return "no files can be made in it";
+        for (var above = Path.GetDirectoryName(folder); above != null; above = Path.GetDirectoryName(above))
+        {
+            if (File.Exists(above)) return $"{above} is a file, not a folder";
+            if (Directory.Exists(above)) break;
+        }
+        return "it cannot be made there";
     }
 
     static void TryCreate(string folder)

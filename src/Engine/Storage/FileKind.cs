@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Zentharo.Engine.Core;
 
 namespace Zentharo.Engine.Storage;
@@ -8,8 +9,8 @@ internal enum FileKind { Missing, Regular, Folder, Other }
 internal static class FileKinds
 {
     /// <summary>
-    /// The kind of <paramref name="path"/>. Pipes and devices count as <see cref="FileKind.Other"/>: opening a
-    /// pipe waits for a writer and a device such as /dev/zero never ends.
+    /// The kind of <paramref name="path"/>. Pipes, devices and links that lead nowhere count as
+    /// <see cref="FileKind.Other"/>: opening a pipe waits for a writer and a device such as /dev/zero never ends.
     /// </summary>
     public static FileKind Of(string path)
     {
@@ -24,8 +25,13 @@ internal static class FileKinds
     static unsafe FileKind LinuxKind(string path)
     {
         byte* record = stackalloc byte[LibC.StatxBufferSize];
-        // Unknown when the call fails (a kernel without it): reading is still bounded by size.
-        if (LibC.Statx(LibC.AtCurrentFolder, path, 0, LibC.StatxType, record) != 0) return FileKind.Regular;
+        if (LibC.Statx(LibC.AtCurrentFolder, path, 0, LibC.StatxType, record) != 0)
+        {
+            // Unknown on a kernel without the call: reading is still bounded by size.
+            if (Marshal.GetLastPInvokeError() == LibC.NoSuchCall) return FileKind.Regular;
+            // A link that leads nowhere or to itself exists although what it names does not.
+            return LibC.Statx(LibC.AtCurrentFolder, path, LibC.AtNoFollow, LibC.StatxType, record) == 0 ? FileKind.Other : FileKind.Missing;
+        }
         int mode = *(ushort*)(record + LibC.StatxModeOffset) & LibC.ModeTypeMask;
         return mode switch
         {

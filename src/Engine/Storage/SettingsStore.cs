@@ -70,21 +70,44 @@ public static class SettingsStore
         saveFailing = false;
     }
 
+    /// <summary>
+    /// Stores the entry, unless the file would then be too big to load again: that is refused here, with the
+    /// store and its file as they were, rather than losing every key at the next start.
+    /// </summary>
     static void Set(string key, Entry entry)
     {
         ArgumentNullException.ThrowIfNull(key);
+        bool had = Values.TryGetValue(key, out var previous);
         Values[key] = entry;
-        Save();
+        var bytes = Serialized();
+        if (bytes.Length > MaxFileBytes)
+        {
+            if (had) Values[key] = previous;
+            else Values.Remove(key);
+            throw new ArgumentException(
+                $"the setting '{Shortened(key)}' would make the settings file {bytes.Length / 1024} KB, over the {MaxFileBytes / 1024} KB it may hold; nothing was stored",
+                nameof(key));
+        }
+        Write(bytes);
     }
 
-    static void Save()
+    static string Shortened(string key) => key.Length <= 40 ? key : key[..40] + "…";
+
+    static void Save() => Write(Serialized());
+
+    static byte[] Serialized()
     {
         var root = new JsonObject();
         foreach (var (key, e) in Values)
             root[key] = new JsonObject { ["type"] = e.kind.ToString().ToLowerInvariant(), ["value"] = e.text };
+        return System.Text.Encoding.UTF8.GetBytes(root.ToJsonString(writeOptions));
+    }
+
+    static void Write(byte[] bytes)
+    {
         try
         {
-            AtomicFile.WriteAllText(DataFolders.SettingsFile, root.ToJsonString(writeOptions));
+            AtomicFile.WriteAllBytes(DataFolders.SettingsFile, bytes);
             saveFailing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -26,10 +26,10 @@ public sealed partial class Inventory
                 // The label's animation shows the refusal and, at its end, gives the price back.
                 gunText[i].GetComponent<Animator>()?.SetTrigger(PriceTagAnimator.NotEnoughMoney);
             }
-            Log.Message("Not Enough Money");
+            Log.Debug("Not Enough Money");
             return;
         }
-        Log.Message("Buying Gun");
+        Log.Debug("Buying Gun");
         gun.bought = true;
         guns[i].bought = true;
         if (i < RealGuns.Length) RealGuns[i].IsLocked = false;
@@ -53,7 +53,10 @@ public sealed partial class Inventory
         gunText[nowGunID].color = Color.green;
     }
 
-    /// <summary>Ammunition (two magazines) or one grenade for the weapon in hand; with too little money nothing happens.</summary>
+    /// <summary>
+    /// Ammunition (two magazines) or one grenade for the weapon in hand; with too little money, or a
+    /// reserve already full, nothing happens.
+    /// </summary>
     public void BuyAmmo()
     {
         var gun = GameManager.Instance?.shooter?.CurrentGun;
@@ -61,9 +64,8 @@ public sealed partial class Inventory
         if (gun == null || bank == null) return;
         if (gun.type == WeaponType.Grenade)
         {
-            if (bank.MyMoney >= grenadePrice)
+            if (bank.MyMoney >= grenadePrice && gun.AddAmmo(1))
             {
-                gun.ammo += 1;
                 if (gun.loadedBullets == 0)
                 {
                     gun.LoadMagazine();
@@ -72,9 +74,8 @@ public sealed partial class Inventory
                 bank.MyMoney -= grenadePrice;
             }
         }
-        else if (bank.MyMoney >= ammoPrice)
+        else if (bank.MyMoney >= ammoPrice && gun.AddAmmo(2 * gun.magSize))
         {
-            gun.ammo += 2 * gun.magSize;
             bank.MyMoney -= ammoPrice;
         }
         gun.UpdateBulletCounter();

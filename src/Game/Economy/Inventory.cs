@@ -3,6 +3,7 @@ using Zentharo.Engine.Physics;
 using Zentharo.Engine.UI;
 using Zentharo.Game.Economy.SaveFiles;
 using Zentharo.Game.Player;
+using Zentharo.Game.UI;
 using Zentharo.Game.Vehicles;
 
 namespace Zentharo.Game.Economy;
@@ -28,6 +29,12 @@ public sealed partial class Inventory : SingletonBehaviour<Inventory>
     public string[] gunSolds = [];
     public int nowGunID;
 
+    /// <summary>Why saving cannot work: something at a save's place that could not be moved aside at start. The HUD says it once.</summary>
+    public string? savingOff;
+
+    /// <summary>Why the last save, or part of it, could not be written; null when it was.</summary>
+    public string? saveFailure;
+
     protected override void Awake()
     {
         nowGunID = 0;
@@ -38,10 +45,16 @@ public sealed partial class Inventory : SingletonBehaviour<Inventory>
         InitializaRealGuns();
     }
 
+    protected override void Start()
+    {
+        if (savingOff != null) UIManager.Instance?.ShowNotice(UIManager.SavingOffMessage + savingOff);
+    }
+
     /// <summary>Restores owned guns and their rounds from the gun file; without one the scene's values stay.</summary>
     public void LoadData()
     {
-        var save = SaveFile.Read(SaveFile.PathOf(SaveFile.GunFile), SaveFileFormat.DecodeGunSave);
+        var save = SaveFile.Read(SaveFile.PathOf(SaveFile.GunFile), SaveFileFormat.DecodeGunSave, out var stuck);
+        savingOff ??= stuck;
         if (save == null) return;
         int slots = Math.Min(save.boughtGuns.Length, guns.Length);
         for (int i = 0; i < slots; i++)
@@ -50,15 +63,16 @@ public sealed partial class Inventory : SingletonBehaviour<Inventory>
             // The weapon loads a magazine twice from its reserve when it first comes into hand; one
             // extra magazine here leaves it with the saved total afterwards.
             if (save.boughtGuns[i] && i < save.ammo.Length && i < RealGuns.Length)
-                RealGuns[i].ammo = save.ammo[i] + RealGuns[i].magSize;
+                RealGuns[i].ammo = Weapon.ClampRounds(save.ammo[i]) + RealGuns[i].magSize;
         }
     }
 
     /// <summary>Sets the bank balance from the bank file; without one it keeps its start value.</summary>
     public void LoadMoney()
     {
-        var money = SaveFile.Read(SaveFile.PathOf(SaveFile.BankFile), SaveFileFormat.DecodeMoney);
-        if (money != null && Bank.Instance != null) Bank.Instance.MyMoney = money.TotalMoney;
+        var money = SaveFile.Read(SaveFile.PathOf(SaveFile.BankFile), SaveFileFormat.DecodeMoney, out var stuck);
+        savingOff ??= stuck;
+        if (money != null && Bank.Instance != null) Bank.Instance.MyMoney = Math.Clamp(money.TotalMoney, 0, Bank.MaxMoney);
     }
 
     /// <summary>Locks the weapons not owned and marks the owned displays as sold.</summary>

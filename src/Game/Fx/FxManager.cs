@@ -64,7 +64,8 @@ public sealed partial class FxManager : SingletonBehaviour<FxManager>
     {
         float dt = Time.deltaTime;
         light?.Rotate(Vector3.UnitY, daySpeed * dt, Space.Self);
-        if (Input.GetKeyDown(KeyCode.Tab)) SloMoButton();
+        // Stopped time means a panel such as the pause menu is open, and only its own keys act.
+        if (Input.GetKeyDown(KeyCode.Tab) && Time.timeScale != 0f) SloMoButton();
         RunSlowMoTimer(dt);
         RotateSpinners();
         if (helicopter != null && helicopter.gameObject.activeSelf) MoveHelicopter();

@@ -1,3 +1,4 @@
+// AdManager1 holds the region flag that skips interstitial adverts; the component keeps the name the scenes know it by.
 namespace Zentharo.Game.Host;
 
 /// <summary>Holds the region flag: when it is set, interstitial adverts are skipped.</summary>

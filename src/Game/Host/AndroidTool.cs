@@ -1,3 +1,4 @@
+// AndroidTool is the bridge to whatever host runs the game (the desktop one too); the component keeps the name the scenes know it by.
 using System.Globalization;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Host;
@@ -29,7 +30,7 @@ public sealed class AndroidTool : CreatedOnUse<AndroidTool>
     public void CallAdEvent(AndroidToolEnum type, AdCallBack callback)
     {
         actions[(int)type] = callback;
-        Log.Message(string.Format(CultureInfo.InvariantCulture, "视频广告{0}", type));
+        Log.Debug(string.Format(CultureInfo.InvariantCulture, "视频广告{0}", type));
         Call("GameVideo1", ((int)type).ToString(CultureInfo.InvariantCulture));
     }
 

@@ -46,7 +46,7 @@ public sealed class Culler : Behaviour
         else if (man.IsShopkeeper)
         {
             ai?.shopPeople.Remove(person.transform);
-            Log.Message(person.name + " removed");
+            Log.Debug(person.name + " removed");
         }
         else ai?.alivePeople.Remove(person.transform);
         Destroy(person);

@@ -180,7 +180,7 @@ public sealed partial class ManAI
     public void StopAgentAnim(int stop)
     {
         agent.isStopped = stop == 1;
-        Log.Message(stop == 1 ? "stop" : "start");
-        Log.Message(stop.ToString());
+        Log.Debug(stop == 1 ? "stop" : "start");
+        Log.Debug(stop.ToString());
     }
 }

@@ -29,7 +29,7 @@ public sealed class Rocket : Behaviour
         if (Physics.Raycast(transform.position, transform.forward, out var hit, AimRange, Physics.DefaultRaycastLayers))
         {
             transform.LookAt(hit.point);
-            Log.Message($"Rocket aimed {transform.eulerAngles}");
+            Log.Debug($"Rocket aimed {transform.eulerAngles}");
         }
         if (rig != null) rig.velocity = transform.forward * LaunchSpeed;
         Invoke(nameof(SpeedUp), SpeedUpDelay);

@@ -1,6 +1,4 @@
 using Zentharo.Engine.Core;
-using Zentharo.Engine.Storage;
-using Zentharo.Game.Economy;
 using Zentharo.Engine.Physics;
 using Zentharo.Engine.Rendering;
 
@@ -38,7 +36,7 @@ public sealed partial class Shooter : Behaviour
     protected override void Start()
     {
         foreach (var gun in Guns)
-            if (gun != null && gun.type == WeaponType.Grenade) totalGrenades = SettingsStore.GetInt(MyPlayerPrefs.grenades, Weapon.DefaultGrenades);
+            if (gun != null && gun.type == WeaponType.Grenade) totalGrenades = Weapon.StoredGrenades();
     }
 
     protected override void Update()

@@ -24,6 +24,12 @@ public sealed partial class Weapon : Behaviour
     public const string UnlimitedText = "无限  ";
     public const int DefaultGrenades = 6;
 
+    /// <summary>
+    /// The most rounds a weapon keeps in reserve: five digits for the HUD counter, some four thousand
+    /// purchases of a pistol's ammunition. Saved counts and stored grenades are held to 0 to this as they load.
+    /// </summary>
+    public const int MaxRounds = 99_999;
+
     public WeaponType type = WeaponType.Rifle;
     public bool IsLocked;
     public ParticleSystem? shell;
@@ -66,8 +72,22 @@ public sealed partial class Weapon : Behaviour
 
     protected override void Start()
     {
-        if (type == WeaponType.Grenade) ammo = SettingsStore.GetInt(MyPlayerPrefs.grenades, DefaultGrenades);
+        if (type == WeaponType.Grenade) ammo = StoredGrenades();
         LoadMagazine();
+    }
+
+    /// <summary>A count from outside (a save, the settings) held to what a weapon can keep.</summary>
+    public static int ClampRounds(long rounds) => (int)Math.Clamp(rounds, 0, MaxRounds);
+
+    /// <summary>The grenade count kept with the last save.</summary>
+    public static int StoredGrenades() => ClampRounds(SettingsStore.GetInt(MyPlayerPrefs.grenades, DefaultGrenades));
+
+    /// <summary>Adds to the reserve up to <see cref="MaxRounds"/>; false when it is full already.</summary>
+    public bool AddAmmo(int rounds)
+    {
+        if (ammo >= MaxRounds) return false;
+        ammo = ClampRounds((long)ammo + rounds);
+        return true;
     }
 
     public void LoadMagazine()

@@ -1,3 +1,4 @@
+// DDOL keeps the persistent object alive across scenes and opens the menu; the component keeps the name the scenes know it by.
 using Zentharo.Engine.Core;
 using Zentharo.Game.Host;
 

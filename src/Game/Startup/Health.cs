@@ -1,3 +1,4 @@
+// Health is the privacy-consent gate of the start scene; the component keeps the name the scenes know it by.
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Storage;
 using Zentharo.Game.Host;

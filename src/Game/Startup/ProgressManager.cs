@@ -45,7 +45,7 @@ public sealed class ProgressManager : SingletonBehaviour<ProgressManager>
     {
         Time.timeScale = 1f;
         deaths++;
-        Log.Message("Deaths: " + deaths);
+        Log.Debug("Deaths: " + deaths);
         Loader.Instance?.StartLoading(GameScene, 0);
     }
 

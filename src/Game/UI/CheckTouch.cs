@@ -1,3 +1,4 @@
+// CheckTouch is the tap pop-up; the component keeps the name the scenes know it by.
 using Zentharo.Engine.Core;
 using Zentharo.Engine.UI;
 using Zentharo.Game.Host;

@@ -56,7 +56,7 @@ public sealed partial class MenuUI : Behaviour
 
     public void OpenCharSelectionMenu()
     {
-        Log.Message("111111111111");
+        Log.Debug("111111111111");
         if (!AdvertsShielded) AdManager.Instance.ShowNative();
         CharacterScreen?.SetActive(true);
     }
@@ -77,7 +77,7 @@ public sealed partial class MenuUI : Behaviour
         {
             if (!AdvertsShielded)
             {
-                Log.Message("222222222222222");
+                Log.Debug("222222222222222");
                 AdManager.Instance.ShowNative();
             }
             return;

@@ -5,6 +5,7 @@ using Zentharo.Game.Economy;
 using Zentharo.Game.Fx;
 using Zentharo.Game.Host;
 using Zentharo.Game.Names;
+using Zentharo.Game.People;
 using Zentharo.Game.Startup;
 
 namespace Zentharo.Game.UI;
@@ -20,7 +21,7 @@ public sealed partial class UIManager
     {
         var seen = grabber?.GetObjectInView();
         if (seen == null || !seen.CompareTag(Tags.Money)) return;
-        Bank.Instance?.CollectMoney(Random.Shared.Next(MoneyPickUpMin, MoneyPickUpMax + 1));
+        Bank.Instance?.CollectMoney(PeopleRandom.Range(MoneyPickUpMin, MoneyPickUpMax + 1));
         UpdateMoneyText();
         Destroy(seen);
     }
@@ -89,7 +90,7 @@ public sealed partial class UIManager
             DigitalButtonSound();
             return;
         }
-        Log.Message("77777777777777777777777");
+        Log.Debug("77777777777777777777777");
         if (!AdManager1.Instance.ShieldAddress) AdManager.Instance.ShowNative();
     }
 
@@ -114,7 +115,7 @@ public sealed partial class UIManager
     static void RequestAdvert(string logLine)
     {
         if (AdManager1.Instance.ShieldAddress) return;
-        Log.Message(logLine);
+        Log.Debug(logLine);
         AdManager.Instance.ShowNative();
     }
 }

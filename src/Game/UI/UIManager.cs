@@ -22,6 +22,7 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
     public const string WantedSuffix = "/5";
     public const string MoneySuffix = "$";
     public const string HeadShotMessage = "头部特写";
+    public const string SavedMessage = "游戏已保存  Game saved", SaveFailedMessage = "保存失败  Save failed: ", SavingOffMessage = "存档已关闭  Saving is off: ";
     public const float SlowMoSeconds = 20f;
 
 
@@ -33,6 +34,8 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
     public Text? stuntScoreText;
     public Text? stuntRewardText;
     public Text? gameOverTxt;
+    /// <summary>The line of the message that "ShowMsg" pops: that the game was saved, or why not.</summary>
+    public Text? savedText;
     public GameObject? moneyButton;
     public GameObject? weaponBuyButton;
     public GameObject? ammoButton;
@@ -97,7 +100,7 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
         if (starts == 0)
         {
             Tutorial?.SetActive(true);
-            Log.Message("sd");
+            Log.Debug("sd");
         }
     }
 
@@ -117,7 +120,8 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
 
     void KeyboardShortcuts()
     {
-        if (Input.GetKeyDown(KeyCode.F))
+        // Stopped time means a panel is open: the context action waits, as the buttons behind it do.
+        if (Input.GetKeyDown(KeyCode.F) && Time.timeScale != 0f)
         {
             if (IsShown(driveButton)) EnterExitCar();
             else if (IsShown(moneyButton)) CollectMoney();
@@ -146,7 +150,7 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
 
     public void UpdateHealthBar(int h, int dmg)
     {
-        if (healthBarImg != null) healthBarImg.fillAmount = h / 100f;
+        if (healthBarImg != null) healthBarImg.fillAmount = h / (float)PlayerController.FullHealth;
         if (dmg > 0) anim?.SetTrigger(HudAnimator.Hurt);
     }
 
@@ -156,7 +160,16 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
         if (gameOverTxt != null && gameOverMsgs.Length > 0) gameOverTxt.text = gameOverMsgs[Random.Shared.Next(gameOverMsgs.Length)];
     }
 
-    public void ShowMessage() => anim?.SetTrigger(HudAnimator.ShowMessage);
+    /// <summary>Says the game was saved, or why the save just made failed.</summary>
+    public void ShowMessage() =>
+        ShowNotice(Inventory.Instance?.saveFailure is string why ? SaveFailedMessage + why : SavedMessage);
+
+    /// <summary>Pops the saved message's line with another text.</summary>
+    public void ShowNotice(string line)
+    {
+        if (savedText != null) savedText.text = line;
+        anim?.SetTrigger(HudAnimator.ShowMessage);
+    }
 
     public void UpdateMoneyText()
     {

@@ -46,6 +46,6 @@ public sealed class Garage : Behaviour
     public void SaveParkedCar()
     {
         SettingsStore.SetInt(MyPlayerPrefs.GarageCar, parkedCar);
-        Log.Message("Saved: " + parkedCar.ToString(CultureInfo.InvariantCulture));
+        Log.Debug("Saved: " + parkedCar.ToString(CultureInfo.InvariantCulture));
     }
 }

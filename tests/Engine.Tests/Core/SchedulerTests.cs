@@ -31,7 +31,28 @@ public sealed class SchedulerTests : EngineFixture
         }
     }
 
+    sealed class Chain : Behaviour
+    {
+        public readonly List<string> calls = new();
+        public void First() => calls.Add(nameof(First));
+        public void Second() => calls.Add(nameof(Second));
+        public void Third() => calls.Add(nameof(Third));
+    }
+
     static Counter MakeCounter() => new GameObject("counter").AddComponent<Counter>();
+
+    [Fact]
+    public void Calls_falling_due_in_one_frame_run_earliest_deadline_first_not_in_the_order_they_were_scheduled()
+    {
+        var chain = new GameObject("chain").AddComponent<Chain>();
+        chain.Invoke(chain.Third, 0.08f);
+        chain.Invoke(chain.First, 0.02f);
+        chain.Invoke(chain.Second, 0.05f);
+
+        StepFrames(1, frameTime: Time.maximumDeltaTime);   // the longest frame there is: all three are due in it
+
+        Assert.Equal([nameof(Chain.First), nameof(Chain.Second), nameof(Chain.Third)], chain.calls);
+    }
 
     [Theory]
     [InlineData(1f, 30, 60)]       // 1 s at 60 fps: due after 60 frames

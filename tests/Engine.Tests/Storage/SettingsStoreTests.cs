@@ -176,6 +176,30 @@ public sealed partial class SettingsStoreTests : EngineFixture
         Assert.False(File.Exists(Corrupt));
     }
 
+    [Theory]
+    [InlineData("name", 10 * 1024 * 1024)]       // a new key with a ten-megabyte value
+    [InlineData("QT", SettingsStore.MaxFileBytes)] // a kept key whose new value alone fills the limit
+    public void A_value_that_would_make_the_file_too_big_to_load_is_refused_at_the_call_and_nothing_stored_is_lost(string key, int length)
+    {
+        SettingsStore.SetInt("QT", 2);
+        SettingsStore.SetString("同意隐私", "yes");
+
+        var e = Assert.Throws<ArgumentException>(() => SettingsStore.SetString(key, new string('x', length)));
+        Assert.Contains("KB", e.Message, StringComparison.Ordinal);
+
+        Assert.Equal(2, SettingsStore.GetInt("QT"));
+        Assert.False(SettingsStore.HasKey("name"));
+        SettingsStore.Reload();
+        Assert.Equal(2, SettingsStore.GetInt("QT"));
+        Assert.Equal("yes", SettingsStore.GetString("同意隐私"));
+        Assert.False(File.Exists(Corrupt));
+        // a value that does fit right up to the limit is still stored and read back
+        var large = new string('y', SettingsStore.MaxFileBytes - 1024);
+        SettingsStore.SetString("name", large);
+        SettingsStore.Reload();
+        Assert.Equal(large, SettingsStore.GetString("name"));
+    }
+
     [Fact]
     public void No_mutation_of_a_settings_file_makes_an_error_leave_the_store()
     {

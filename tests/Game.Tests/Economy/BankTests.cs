@@ -44,6 +44,7 @@ public sealed class BankTests : EngineFixture
     [InlineData(0, 100, "")]       // collecting nothing changes nothing; the caller refreshes the HUD
     [InlineData(-30, 70, "")]      // no check on a negative amount
     [InlineData(25, 125, "")]
+    [InlineData(int.MaxValue, Bank.MaxMoney, "")]   // earnings stop at the most the balance holds, never wrap round
     public void Collecting_adds_without_touching_the_HUD(int amount, int balance, string shown)
     {
         var hud = HudStandIn.Create();

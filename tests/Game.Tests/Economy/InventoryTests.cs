@@ -158,6 +158,8 @@ public sealed class InventoryTests : EngineFixture
         { "truncated", SaveBytes.Gun([true, true], [1, 2])[..30] },
         { "two billion flags", TwoBillionFlags() },
         { "garbage", [0xDE, 0xAD, 0xBE, 0xEF] },
+        // the library name's length made minus one: the decoder's own reader throws an I/O error for it
+        { "a string length of minus one", [.. SaveBytes.Gun([true, true], [1, 2])[..22], 0xFF, 0xFF, 0xFF, 0xFF, 0x0F, .. SaveBytes.Gun([true, true], [1, 2])[27..]] },
         // a real save followed by a megabyte of anything is not read at all
         { "larger than any save", [.. SaveBytes.Gun([true, true], [1, 2]), .. new byte[SaveFile.MaxBytes]] },
     };
@@ -195,6 +197,51 @@ public sealed class InventoryTests : EngineFixture
         Assert.Equal(100, shop.bank.MyMoney);
         Assert.True(shop.displays[1].bought);
         Assert.True(File.Exists(BankPath + ".corrupt"));
+    }
+
+    [Theory]
+    // a balance and a count no play reaches, at both ends of the stored numbers
+    [InlineData(int.MinValue, -5, 0, 0)]
+    [InlineData(int.MaxValue, int.MaxValue, Bank.MaxMoney, Weapon.MaxRounds)]
+    [InlineData(-1, int.MinValue, 0, 0)]
+    // what play does reach loads as it is
+    [InlineData(Bank.MaxMoney, Weapon.MaxRounds, Bank.MaxMoney, Weapon.MaxRounds)]
+    [InlineData(0, 7, 0, 7)]
+    public void SavedValuesLoadWithinTheLimitsAPlayerCanReach(int money, int rounds, int moneyShown, int roundsHeld)
+    {
+        File.WriteAllBytes(GunPath, SaveBytes.Gun([true, true], [0, rounds]));
+        File.WriteAllBytes(BankPath, SaveBytes.Bank(money));
+        var shop = ShopFixture.Build(100, 100, 6, 12);
+        var gun = shop.Hold(1);
+        StepFrames(1);
+        Assert.Equal(moneyShown, shop.bank.MyMoney);
+        Assert.Equal(roundsHeld, gun.ammo + gun.loadedBullets);
+    }
+
+    [Theory]
+    // a purchase that would go past the most a weapon keeps fills it to the most
+    [InlineData(Weapon.MaxRounds - 5, Weapon.MaxRounds, 0)]
+    // a full reserve buys nothing and costs nothing
+    [InlineData(Weapon.MaxRounds, Weapon.MaxRounds, 100)]
+    public void AmmunitionStopsAtTheMostAWeaponKeeps(int reserve, int reserveAfter, int moneyAfter)
+    {
+        var shop = ShopFixture.Build(100, 100, 6, 12);
+        var gun = shop.Hold(1);
+        StepFrames(1);
+        gun.ammo = reserve;
+        shop.inventory.BuyAmmo();
+        Assert.Equal(reserveAfter, gun.ammo);
+        Assert.Equal(moneyAfter, shop.bank.MyMoney);
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue, Weapon.MaxRounds)]
+    [InlineData(-3, 0)]
+    [InlineData(9, 9)]
+    public void AStoredGrenadeCountIsHeldToWhatAWeaponKeeps(int stored, int grenades)
+    {
+        SettingsStore.SetInt(MyPlayerPrefs.grenades, stored);
+        Assert.Equal(grenades, Weapon.StoredGrenades());
     }
 
     [Fact]

@@ -2,7 +2,9 @@ using System.Numerics;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Physics;
 using Zentharo.Game.Core;
+using Zentharo.Game.Economy;
 using Zentharo.Game.Names;
+using Zentharo.Game.People;
 using Zentharo.Game.Player;
 using Zentharo.Game.UI;
 
@@ -21,6 +23,7 @@ public sealed class PickupTests : EngineFixture
         weaponButton = new GameObject("Weapon Button");
         ammoButton = new GameObject("Ammo Button");
         var eye = GameObject.Create("Eye", new Vector3(0, 1.6f, 0), Quaternion.Identity);
+        eye.tag = Tags.MainCamera;   // the HUD's buttons find the look ray on the main camera
         grabber = eye.AddComponent<Grabber>();
         var shooter = eye.AddComponent<Shooter>();
         gun = GameObject.Create("Gun", Vector3.Zero, Quaternion.Identity, eye.transform).AddComponent<Weapon>();
@@ -56,6 +59,30 @@ public sealed class PickupTests : EngineFixture
         Assert.Equal(inView ? cash : null, grabber.GetObjectInView());
         StepFrames(8);
         Assert.Equal(inView, moneyButton.activeSelf);
+    }
+
+    /// <summary>Draws the lowest or the highest of the numbers asked for.</summary>
+    sealed class Extreme(bool highest) : Random
+    {
+        public override int Next(int minValue, int maxValue) => highest ? maxValue - 1 : minValue;
+    }
+
+    [Theory]
+    [InlineData(false, 10)]
+    [InlineData(true, 50)]
+    public void PickedUpCashPaysFromTenToFiftyDollarsBothIncluded(bool highest, int paid)
+    {
+        PeopleRandom.random = new Extreme(highest);
+        var bank = new GameObject("Bank").AddComponent<Bank>();
+        var cash = Thing("Money", 5f);
+        StepFrames(1);
+        int before = bank.MyMoney;
+
+        UIManager.Instance!.CollectMoney();
+
+        Assert.Equal(paid, bank.MyMoney - before);
+        StepFrames(1);
+        Assert.True(cash == null, "the collected cash is still there");
     }
 
     [Theory]

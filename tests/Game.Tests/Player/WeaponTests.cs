@@ -93,6 +93,25 @@ public sealed class WeaponTests : WeaponFixture
     }
 
     [Theory]
+    [InlineData(3, 6, "3/0")]    // a reserve short of a magazine loads what is left, and none goes below zero
+    [InlineData(6, 6, "6/0")]
+    [InlineData(20, 6, "6/14")]
+    public void A_reload_after_an_emptied_magazine_loads_what_the_reserve_holds(int reserve, int magSize, string text)
+    {
+        Hud();
+        var gun = Gun(WeaponType.Pistol, magSize);
+        gun.gameObject.SetActive(true);
+        StepFrames(1);
+        gun.loadedBullets = 0;
+        gun.ammo = reserve;
+
+        gun.LoadMagazine();   // the reload clip's hook
+
+        Assert.Equal(text, counter.text);
+        Assert.True(gun.CanShoot);
+    }
+
+    [Theory]
     [InlineData(null, 6)]
     [InlineData(3, 3)]
     public void Before_the_grenade_is_taken_the_count_is_the_stored_one(int? stored, int expected)

@@ -1,5 +1,5 @@
 using Raylib_cs;
-using Zentharo.Content.Game.Weapons;
+using Zentharo.Demos.Scenes;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Input;
 using Zentharo.Engine.Rendering;

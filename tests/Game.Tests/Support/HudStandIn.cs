@@ -16,6 +16,7 @@ internal static class HudStandIn
             hud.moneyText = Label(root, "Money", "");
             hud.actionText = Label(root, "Action", "");
             hud.gameOverTxt = Label(root, "Game Over", "");
+            hud.savedText = Label(root, "Saved", "");
             hud.healthBarImg = new GameObject("Health").AddComponent<Image>();
             hud.healthBarImg.transform.SetParent(root.transform, false);
         });

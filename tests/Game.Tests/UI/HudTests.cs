@@ -165,6 +165,34 @@ public sealed class HudTests : GameRun
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // Tab in slow motion would set time running again behind the menu
+    public void While_the_pause_menu_shows_only_its_own_keys_act(bool slowMotion)
+    {
+        Hud.ShowTutorial(false);
+        var fx = Zentharo.Game.Fx.FxManager.Instance!;
+        if (slowMotion) PressKey(KeyCode.Tab);
+        Hud.ShowAmmoBuyButton(true); // at the stand, with the money for one purchase
+        PressKey(KeyCode.P);
+
+        foreach (var key in new[] { KeyCode.Tab, KeyCode.F, KeyCode.F5, KeyCode.M })
+        {
+            PressKey(key);
+            Assert.True(Time.timeScale == 0f, $"{key} set time going");
+            Assert.True(fx.IsSlowMo == slowMotion, $"{key} switched slow motion");
+            Assert.True(Widget(HudAnimations.PauseMenu).activeSelf, $"{key} put the menu away");
+        }
+        Assert.Equal(100, Bank.Instance!.MyMoney);
+        Assert.False(File.Exists(Zentharo.Game.Economy.SaveFiles.SaveFile.PathOf(Zentharo.Game.Economy.SaveFiles.SaveFile.GunFile)));
+        Assert.False(Hud.anim!.GetBool("ShowMob"));
+
+        PressKey(KeyCode.P); // the menu's own key still resumes, into slow motion where it was
+        Assert.Equal(slowMotion ? fx.scale : 1f, Time.timeScale);
+        PressKey(KeyCode.F);
+        Assert.Equal(0, Bank.Instance.MyMoney);
+    }
+
+    [Theory]
     [InlineData("Next Weapon", KeyCode.E, 1)]
     [InlineData("Previous Weapon", KeyCode.Q, -1)]
     public void Weapon_buttons_and_keys_switch_weapons(string button, KeyCode key, int step)

@@ -63,10 +63,11 @@ public static class HudCanvas
         Group(action);
         hud.actionText = UiBuilder.Caption(action, "", 40);
 
-        var saved = UiBuilder.Element(s, "Saved Message", TopCentre, new Vector2(0, -250), new Vector2(380, 56), Centre);
+        // Wide enough for the reason a save failed, as well as for the short line that it succeeded.
+        var saved = UiBuilder.Element(s, "Saved Message", TopCentre, new Vector2(0, -250), new Vector2(760, 56), Centre);
         Group(saved);
-        UiBuilder.Box(saved, "Backing", Centre, Vector2.Zero, new Vector2(380, 56), Backing, Centre);
-        UiBuilder.Caption(saved, "游戏已保存  Game saved", 26);
+        UiBuilder.Box(saved, "Backing", Centre, Vector2.Zero, new Vector2(760, 56), Backing, Centre);
+        hud.savedText = UiBuilder.Caption(saved, UIManager.SavedMessage, 26);
 
         var slowCaption = UiBuilder.Label(s, "Slow Motion Caption", "慢动作  SLOW MOTION", 30, TopCentre, new Vector2(0, -96), new Vector2(400, 44),
             TextAnchor.MiddleCenter, Color.yellow, Centre);

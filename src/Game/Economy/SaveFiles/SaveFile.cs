@@ -1,4 +1,3 @@
-using Zentharo.Engine.Core;
 using Zentharo.Engine.Storage;
 
 namespace Zentharo.Game.Economy.SaveFiles;
@@ -6,8 +5,9 @@ namespace Zentharo.Game.Economy.SaveFiles;
 /// <summary>
 /// Reads and writes the save files in the persistent data folder. A write goes to a temporary file
 /// that replaces the old one only once it is complete, so a crash mid-save leaves the old file whole.
-/// A file that cannot be read as a save is moved aside as ".corrupt" and logged; the caller keeps its
-/// values. Every file is opened, read or written whole, and closed in the same call.
+/// Only a regular file is read; whatever else stands at a save's place, and a file that cannot be read
+/// as a save, is moved aside as ".corrupt" with one log line, so the next save can write a real file.
+/// Every file is opened, read or written whole, and closed in the same call; no error leaves a read.
 /// </summary>
 public static class SaveFile
 {
@@ -19,38 +19,30 @@ public static class SaveFile
     /// <summary>The data folder followed directly by the name.</summary>
     public static string PathOf(string name) => DataFolders.persistentDataPath + name;
 
+    /// <summary>Writes the whole file or, throwing the I/O error, leaves the previous one as it was.</summary>
     public static void Write(string path, byte[] bytes) => AtomicFile.WriteAllBytes(path, bytes);
 
-    /// <summary>The decoded file, or null when it is missing, unreadable or damaged (then it is set aside).</summary>
-    public static T? Read<T>(string path, Func<byte[], T> decode) where T : class
+    /// <summary>
+    /// The decoded file, or null when it is missing or could not be read (then it is set aside).
+    /// <paramref name="stuck"/> says why, in a few words for the player, when something that is not a save stands
+    /// at the path and cannot be moved (the log has the whole reason): saving there cannot work until it is gone.
+    /// </summary>
+    public static T? Read<T>(string path, Func<byte[], T> decode, out string? stuck) where T : class
     {
-        if (!File.Exists(path)) return null;
-        byte[] bytes;
-        try { bytes = ReadBounded(path); }
-        catch (InvalidDataException e)
+        stuck = null;
+        if (!SmallFile.TryRead(path, MaxBytes, out var bytes, out var problem))
         {
-            AtomicFile.SetAside(path, e.Message);
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"{Path.GetFileName(path)} could not be opened ({e.Message}); the scene's values stay");
+            if (problem != null) stuck = SetAside(path, problem);
             return null;
         }
         try { return decode(bytes); }
         catch (InvalidDataException e)
         {
-            AtomicFile.SetAside(path, e.Message);
+            stuck = SetAside(path, e.Message);
             return null;
         }
     }
 
-    static byte[] ReadBounded(string path)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        if (stream.Length > MaxBytes) throw new InvalidDataException($"{stream.Length} bytes, larger than any save");
-        var bytes = new byte[stream.Length];
-        stream.ReadExactly(bytes);
-        return bytes;
-    }
+    static string? SetAside(string path, string problem) =>
+        AtomicFile.SetAside(path, problem) == null ? null : $"{Path.GetFileName(path)} is in the way ({problem})";
 }

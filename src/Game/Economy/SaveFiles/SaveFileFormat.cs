@@ -1,5 +1,4 @@
 using System.Formats.Nrbf;
-using System.Runtime.Serialization;
 
 namespace Zentharo.Game.Economy.SaveFiles;
 
@@ -73,10 +72,10 @@ public static class SaveFileFormat
             if (record.TypeName.FullName != className) throw new InvalidDataException($"the root is a '{record.TypeName.FullName}', not a {className}");
             return read(record);
         }
-        // Members are resolved lazily, so a damaged reference or type can surface while reading them.
-        catch (Exception e) when (e is SerializationException or NotSupportedException or EndOfStreamException
-                                    or ArgumentException or InvalidOperationException or OverflowException or FormatException
-                                    or InvalidCastException or KeyNotFoundException)
+        catch (InvalidDataException) { throw; }
+        // The decoder reads bytes held in memory, so whatever it throws is damage in the file: a string's
+        // negative length, a bad 7-bit number, a member resolved lazily to a broken reference or type.
+        catch (Exception e)
         {
             throw new InvalidDataException(e.Message, e);
         }
