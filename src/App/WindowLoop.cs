@@ -21,6 +21,7 @@ internal static class WindowLoop
             return 1;
         }
         SystemBrowser.enabled = true;
+        FileManager.enabled = true;
         Input.UseDevice(new RaylibInputSource());
         var uiPainter = new RaylibUiPainter();
         Graphics.AddOverlay("ui", uiPainter.Paint);

@@ -41,5 +41,6 @@ public static class GameScene
         if (shooter != null && hud.FPSControls != null) Weapons.WeaponIcons.Build(hud.FPSControls.transform, shooter.Guns, shooter.CurrentGun);
         GunShop.Build(city, managers.transform, shooter);
         VehicleContent.Build(managers.transform, city, game, CityMeshes.SkyColour);
+        OrderedVehicles.Supply(game);
     }
 }

@@ -13,7 +13,7 @@ namespace Zentharo.Content.Game;
 
 /// <summary>
 /// The player: a walking capsule with the first-person camera (blur, and the weapon rig: look,
-/// shooter and the arms with the weapons), the figure shown in selfies (inactive) with its camera, and beside it the ragdoll with its
+/// shooter and the arms with the weapons), the figure shown in selfies (inactive, see SelfieFigure) with its camera, and beside it the ragdoll with its
 /// own camera, inactive until death.
 /// </summary>
 public static class PlayerTemplate
@@ -73,6 +73,7 @@ public static class PlayerTemplate
         GameCamera.SetUp(camera, sky);
         selfie.SetActive(false);
         controller.selfieCam = camera;
+        SelfieFigure.Equip(figure, player, selfie.transform);
     }
 
     static void BuildRagdoll(Vector3 feet, Quaternion facing, PlayerController controller, Color sky)

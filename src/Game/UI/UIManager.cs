@@ -128,7 +128,8 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
             else if (IsShown(weaponBuyButton)) BuyWeapon();
             else if (IsShown(ammoButton)) BuyAmmo();
         }
-        else if (Input.GetKeyDown(KeyCode.Escape))
+        // While the phone or its camera is up, Escape is the phone's back key.
+        else if (Input.GetKeyDown(KeyCode.Escape) && !phoneRaised && !IsShown(selfieUi))
         {
             if (Time.timeScale != 0f) PauseGame();
             else if (IsShown(Map))
@@ -139,6 +140,9 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
             else ResumeGame();
         }
     }
+
+    /// <summary>The phone is held up (or on its way up).</summary>
+    public bool phoneRaised => anim != null && anim.GetBool(HudAnimator.ShowPhone);
 
     static bool IsShown(GameObject? widget) => widget != null && widget.activeInHierarchy;
 

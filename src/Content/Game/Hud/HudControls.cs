@@ -34,11 +34,7 @@ public static class HudControls
         // The aim point belongs to walking: the chase camera has nothing to aim.
         UiBuilder.Box(t, "Crosshair H", Centre, Vector2.Zero, new Vector2(18, 2), Color.white).raycastTarget = false;
         UiBuilder.Box(t, "Crosshair V", Centre, Vector2.Zero, new Vector2(2, 18), Color.white).raycastTarget = false;
-        var stick = UiBuilder.Box(t, "Joystick", BottomLeft, new Vector2(40, 40), new Vector2(220, 220), new Color(1, 1, 1, 0.16f));
-        var knob = UiBuilder.Box(stick.transform, "Knob", Centre, Vector2.Zero, new Vector2(96, 96), new Color(1, 1, 1, 0.5f), Centre);
-        knob.raycastTarget = false;
-        stick.gameObject.AddComponent<Joystick>().knob = knob.rectTransform;
-        UiBuilder.Label(t, "Joystick Keys", "[W A S D]", 16, BottomLeft, new Vector2(40, 16), new Vector2(220, 22), TextAnchor.MiddleCenter, KeyHint);
+        Stick(t);
 
         var fire = KeyButton(t, "Fire Button", "开火 Fire", "左键 LMB", KeyCode.None, BottomRight, new Vector2(-40, 40), new Vector2(150, 150), Danger, fontSize: 24);
         var fireTouch = fire.gameObject.AddComponent<TouchControls>();

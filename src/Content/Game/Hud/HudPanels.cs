@@ -8,13 +8,14 @@ using static Zentharo.Content.Game.Hud.HudStyle;
 
 namespace Zentharo.Content.Game.Hud;
 
-/// <summary>The screens over the HUD: game over, the phone, the pause menu and the tutorial, in that order from the bottom.</summary>
+/// <summary>The screens over the HUD: game over, the phone, its camera and share screen, the pause menu and the tutorial, in that order from the bottom.</summary>
 public static class HudPanels
 {
     public static void Build(Transform root, UIManager hud)
     {
         BuildGameOver(root, hud);
-        BuildPhone(root, hud);
+        var phone = HudPhone.Build(root, hud);
+        HudSelfie.Build(root, hud, phone);
         BuildPause(root, hud);
         BuildTutorial(root, hud);
     }
@@ -26,16 +27,6 @@ public static class HudPanels
         UiBuilder.Label(screen.transform, "Title", "游戏结束  GAME OVER", 64, Centre, new Vector2(0, 70), new Vector2(900, 90), TextAnchor.MiddleCenter,
             Color.FromHex(0xFF5A5F), Centre);
         hud.gameOverTxt = UiBuilder.Label(screen.transform, "Line", "", 26, Centre, new Vector2(0, -10), new Vector2(1000, 44), TextAnchor.MiddleCenter, pivot: Centre);
-    }
-
-    static void BuildPhone(Transform root, UIManager hud)
-    {
-        var phone = UiBuilder.Box(root, HudAnimations.Phone, BottomCentre, HudAnimations.PhoneDown, new Vector2(340, 620), new Color(0.08f, 0.08f, 0.1f, 0.98f),
-            BottomCentre);
-        var t = phone.transform;
-        UiBuilder.Box(t, "Screen", Centre, new Vector2(0, 20), new Vector2(300, 500), new Color(0.13f, 0.32f, 0.55f), Centre);
-        UiBuilder.Label(t, "Title", "手机  Phone", 26, TopCentre, new Vector2(0, -70), new Vector2(300, 40), TextAnchor.MiddleCenter, pivot: Centre);
-        KeyButton(t, "Back Button", "返回 Back", "M", KeyCode.M, BottomCentre, new Vector2(0, 14), new Vector2(160, 56), onClick: () => hud.ShowMobile(false), pad: GamepadButton.Back);
     }
 
     static void BuildPause(Transform root, UIManager hud)

@@ -6,33 +6,38 @@ namespace Zentharo.Engine.Rendering.Backend;
 /// <summary>Captures the drawn frame to files; a request made before the frame is drawn waits for it.</summary>
 internal static class Screenshots
 {
-    static readonly List<string> pending = new(2);
+    static readonly List<(string path, Action<string?>? written)> pending = new(2);
 
-    internal static void Request(string path)
+    internal static void Request(string path, Action<string?>? written)
     {
-        if (Runtime.InFrame && !FrameRenderer.drawnThisFrame) pending.Add(path);
-        else Capture(path);
+        if (Runtime.InFrame && !FrameRenderer.drawnThisFrame) pending.Add((path, written));
+        else written?.Invoke(Capture(path));
     }
 
     /// <summary>End-of-frame stage: writes the requests made during the frame.</summary>
     internal static void Flush()
     {
-        for (int i = 0; i < pending.Count; i++) Capture(pending[i]);
+        // A callback may ask for another picture; that one is taken at once, the frame being drawn.
+        var due = pending.ToArray();
         pending.Clear();
+        foreach (var (path, written) in due) written?.Invoke(Capture(path));
     }
 
-    static void Capture(string path)
+    /// <summary>Writes the frame's picture; null when written, else why not.</summary>
+    static string? Capture(string path)
     {
         try { Directory.CreateDirectory(Path.GetDirectoryName(path)!); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Screenshot could not be written to {path}: {IoErrors.Describe(e)}");
-            return;
+            var why = IoErrors.Describe(e);
+            Log.Warning($"Screenshot could not be written to {path}: {why}");
+            return why;
         }
         var image = Raylib.LoadImageFromScreen();
-        bool ok = RaylibHooks.WriteThrough(path, p => Raylib.ExportImage(image, p));
+        var problem = RaylibHooks.WriteThrough(path, p => Raylib.ExportImage(image, p));
         Raylib.UnloadImage(image);
-        if (ok) Log.Message($"Screenshot saved to {path}");
-        else Log.Warning($"Screenshot could not be written to {path}");
+        if (problem == null) Log.Message($"Screenshot saved to {path}");
+        else Log.Warning($"Screenshot could not be written to {path}: {problem}");
+        return problem;
     }
 }
