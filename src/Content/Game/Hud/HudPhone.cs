@@ -118,8 +118,9 @@ public static class HudPhone
     static void VehicleButton(Transform app, string name, string caption, string? price, Texture2D picture, Vector2 at, Vector2 size, Action onClick)
     {
         var card = UiBuilder.Button(app, name + " Button", "", 16, TopCentre, at, size, Card, onClick, TopCentre).transform;
-        float pictureHeight = size.Y - (price == null ? 26 : 30);
-        var image = UiBuilder.Box(card, "Picture", TopCentre, new Vector2(0, -2), new Vector2(pictureHeight * 200f / 112f, pictureHeight), Color.white, TopCentre);
+        float aspect = (float)picture.width / picture.height;
+        float pictureHeight = MathF.Min(size.Y - (price == null ? 28 : 32), (size.X - 6) / aspect);
+        var image = UiBuilder.Box(card, "Picture", TopCentre, new Vector2(0, -6), new Vector2(pictureHeight * aspect, pictureHeight), Color.white, TopCentre);
         image.sprite = Sprite.Create(picture.name, picture);
         image.raycastTarget = false;
         if (price == null)
@@ -142,7 +143,7 @@ public static class HudPhone
         CoinButton(t, "Cash Pack 2", "大钱袋 Big purse", "+" + IBrox.CashB + UIManager.MoneySuffix, -250, () => brox.Click_BuyCash(2));
         CoinButton(t, "Cash Pack 3", "金库 Vault", "+" + IBrox.CashC + UIManager.MoneySuffix, -320, () => brox.Click_BuyCash(3));
         var remove = UiBuilder.Button(t, "Remove Ads", "去广告 Remove ads", 16, TopCentre, new Vector2(0, -400), new Vector2(200, 44), ButtonColour, brox.Click_RemoveAds, TopCentre);
-        remove.GetComponentInChildren<Text>()!.color = KeyHint;
+        remove.GetComponentInChildren<Text>(includeInactive: true)!.color = KeyHint;
         return app.gameObject;
     }
 

@@ -18,7 +18,7 @@ public static class HudSelfie
     public static void Build(Transform root, UIManager hud, IBrox brox)
     {
         var keys = brox.GetComponent<PhoneKeys>()!;
-        var share = brox.shareImg!;
+        var share = brox.GetComponent<ShareImage>()!;
         BuildLogo(root, hud);
 
         var screen = UiBuilder.Stretch(root, "Selfie Screen");
