@@ -66,7 +66,8 @@ public static class PlayerTemplate
         figure.SetActive(false);
         controller.selfieBrox = figure;
         var selfie = GameObject.Create("Selfie Camera", Vector3.Zero, Quaternion.Identity, player);
-        selfie.transform.localPosition = new Vector3(0, 0.7f, 1.4f);
+        // At arm's length and a little more, so the picture holds the head, the shoulders and the street behind.
+        selfie.transform.localPosition = new Vector3(0, 0.75f, 1.9f);
         selfie.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         var camera = selfie.AddComponent<Camera>();
         camera.fieldOfView = 60f;

@@ -11,12 +11,12 @@ namespace Zentharo.Content.Game;
 /// <summary>
 /// The player as the selfie camera sees them: the figure holds the phone out with its right arm (the arm
 /// reaches along its joint's up axis, which the pose turns towards the hand's point), looks into the
-/// camera, walks with the stick, and wears one of four hats.
+/// camera with its face, walks with the stick, and wears one of four hats.
 /// </summary>
 public static class SelfieFigure
 {
     /// <summary>Where the phone is held, in the player's frame: in front, a little right and below the camera.</summary>
-    static readonly Vector3 handPoint = new(0.25f, 0.5f, 1.1f);
+    static readonly Vector3 handPoint = new(0.3f, 0.55f, 0.9f);
 
     public static readonly AnimatorController controller = Controller();
 
@@ -40,17 +40,16 @@ public static class SelfieFigure
         var arm = figure.transform.Find("Body/RightArm")!;
         var armMesh = arm.Find("RightArm Mesh")!;
         armMesh.localPosition = -armMesh.localPosition;
-        var phone = GameObject.Create("Phone", Vector3.Zero, Quaternion.Identity, arm);
-        phone.transform.localPosition = new Vector3(0, 0.6f, 0);
+        var phone = Child("Phone", arm, new Vector3(0, 0.6f, 0));
         phone.AddComponent<MeshRenderer>().mesh = MeshBuilder.Box(new Vector3(0.08f, 0.02f, 0.15f));
         phone.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(new Color(0.08f, 0.08f, 0.1f));
         phone.layer = figure.layer;
 
-        var hand = GameObject.Create("Hand Target", Vector3.Zero, Quaternion.Identity, player);
-        hand.transform.localPosition = handPoint;
-        var look = GameObject.Create("Head Target", Vector3.Zero, Quaternion.Identity, camera);
+        var hand = Child("Hand Target", player, handPoint);
+        var look = Child("Head Target", camera, Vector3.Zero);
 
         var head = figure.transform.Find("Body/Head")!;
+        Face(head);
         selfie.rightArm = arm;
         selfie.head = head;
         selfie.handTarget = hand.transform;
@@ -64,15 +63,41 @@ public static class SelfieFigure
         ];
     }
 
+    /// <summary>An object placed in its parent's own frame, whichever way the parent is turned while it is built.</summary>
+    static GameObject Child(string name, Transform parent, Vector3 at)
+    {
+        var child = GameObject.Create(name, Vector3.Zero, Quaternion.Identity, parent);
+        child.transform.SetLocalPositionAndRotation(at, Quaternion.Identity);
+        return child;
+    }
+
+    /// <summary>Eyes and a smile on the front of the head, which the camera sees.</summary>
+    static void Face(Transform head)
+    {
+        var dark = new Material(new Color(0.12f, 0.08f, 0.06f)) { name = "Face" };
+        foreach (var (name, at, size) in new[]
+        {
+            ("Left Eye", new Vector3(-0.045f, 0.025f, 0.108f), new Vector3(0.03f, 0.035f, 0.02f)),
+            ("Right Eye", new Vector3(0.045f, 0.025f, 0.108f), new Vector3(0.03f, 0.035f, 0.02f)),
+            ("Smile", new Vector3(0f, -0.045f, 0.105f), new Vector3(0.08f, 0.018f, 0.02f)),
+        })
+        {
+            var part = Child(name, head, at);
+            var renderer = part.AddComponent<MeshRenderer>();
+            renderer.mesh = MeshBuilder.Box(size);
+            renderer.sharedMaterial = dark;
+            part.layer = head.gameObject.layer;
+        }
+    }
+
     /// <summary>A hat of a few parts on the head, hidden until it is the one worn.</summary>
     static GameObject Hat(Transform head, string name, Color colour, params (Mesh mesh, Vector3 at)[] parts)
     {
-        var hat = GameObject.Create(name, Vector3.Zero, Quaternion.Identity, head);
+        var hat = Child(name, head, Vector3.Zero);
         var material = new Material(colour) { name = name };
         foreach (var (mesh, at) in parts)
         {
-            var part = GameObject.Create(name + " Part", Vector3.Zero, Quaternion.Identity, hat.transform);
-            part.transform.localPosition = at;
+            var part = Child(name + " Part", hat.transform, at);
             var renderer = part.AddComponent<MeshRenderer>();
             renderer.mesh = mesh;
             renderer.sharedMaterial = material;

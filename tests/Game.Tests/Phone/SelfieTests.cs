@@ -148,15 +148,19 @@ public sealed class SelfieFigureTests : EngineFixture
         var ground = new GameObject("Ground");
         ground.transform.position = new Vector3(0, -0.5f, 0);
         ground.AddComponent<BoxCollider>().size = new Vector3(40, 1, 40);
-        var player = PlayerTemplate.Build(Vector3.Zero, Quaternion.Identity, Color.white);
+        // Built turned, as the city's start is: the figure's parts keep to the player's own frame.
+        var player = PlayerTemplate.Build(Vector3.Zero, Euler.ToQuaternion(0f, 90f, 0f), Color.white);
         StepFrames(2);
         player.EnableSelfieMode(true);
         StepFrames(2);
         var selfie = player.selfieBrox!.GetComponent<Selfie>()!;
-        Assert.Single(selfie.headware, h => h.activeSelf);
+        var hat = Assert.Single(selfie.headware, h => h.activeSelf);
+        Assert.True(Vector3.Distance(hat.transform.position, selfie.head!.position) < 0.01f, "the hat sits on the head");
 
-        var toCamera = Vector3.Normalize(selfie.headTargetCam!.position - selfie.head!.position);
+        var toCamera = Vector3.Normalize(player.selfieCam!.transform.position - selfie.head!.position);
         Assert.True(Vector3.Dot(selfie.head.forward, toCamera) > 0.99f, "the head looks into the camera");
+        var eye = selfie.head.Find("Left Eye")!.position - selfie.head.position;
+        Assert.True(Vector3.Dot(eye, toCamera) > 0.09f, "the face is on the camera's side of the head");
         var toHand = Vector3.Normalize(selfie.handTarget!.position - selfie.rightArm!.position);
         Assert.True(Vector3.Dot(selfie.rightArm.up, toHand) > 0.99f, "the arm reaches for the hand's point");
 
