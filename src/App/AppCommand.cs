@@ -13,7 +13,7 @@ internal static class AppCommand
     public const string DefaultDemo = "sandbox", DefaultBench = "physics";
 
     /// <summary>The command that checks the arguments and hands the options to <paramref name="run"/>.</summary>
-    public static RootCommand Create(IEnumerable<string> demos, IEnumerable<string> benches, IReadOnlyList<string> qualityNames, Func<AppOptions, int> run)
+    public static RootCommand Create(IEnumerable<string> demos, IEnumerable<string> benches, IReadOnlyList<string> qualityNames, IEnumerable<string> vehicles, Func<AppOptions, int> run)
     {
         var demoNames = demos.ToArray();
         var benchNames = benches.ToArray();
@@ -33,13 +33,16 @@ internal static class AppCommand
             $"Select quality preset I before the scene loads: {string.Join(", ", qualityNames.Select((n, i) => $"{i} {n.ToLowerInvariant()}"))}.");
         var instantAdverts = new Option<bool>("--instant-ads") { Description = "Adverts complete at once (also the setting InstantAds = 1)." };
         var city = new Option<bool>("--city") { Description = "Go straight into the city, past the consent gate and the menu (development)." };
+        var vehicleNames = vehicles.ToArray();
+        var vehicle = Name("--vehicle", "NAME", vehicleNames, null,
+            $"With --drive: start in this vehicle, put on the street nearby, instead of a traffic car: {string.Join(", ", vehicleNames)}.");
         var drive = new Option<bool>("--drive") { Description = "With --city: start in the traffic car nearest the player; with --bench-frames its driver takes it round the streets." };
 
         var root = new RootCommand(
             "Zentharo, an open-world action game in one city. With no option the game starts as a player meets it. "
             + "Close the window (or choose the menu's Exit) to quit; Escape frees the mouse pointer.")
         {
-            demo, headless, frames, bench, dataDir, debug, screenshot, benchFrames, quality, instantAdverts, city, drive,
+            demo, headless, frames, bench, dataDir, debug, screenshot, benchFrames, quality, instantAdverts, city, drive, vehicle,
         };
         // Options one run cannot honour together: rather than ignore one, say which and why.
         (Option option, Option other, string why)[] conflicts =
@@ -70,6 +73,7 @@ internal static class AppCommand
         root.Validators.Add(r =>
         {
             if (r.GetValue(drive) && !r.GetValue(city) && r.GetResult(benchFrames) == null) r.AddError("--drive needs --city or --bench-frames: it starts in the city");
+            if (r.GetResult(vehicle) != null && !r.GetValue(drive)) r.AddError("--vehicle needs --drive");
         });
         root.SetAction(r => run(new AppOptions
         {
@@ -85,6 +89,7 @@ internal static class AppCommand
             InstantAdverts = r.GetValue(instantAdverts),
             City = r.GetValue(city),
             Drive = r.GetValue(drive),
+            Vehicle = r.GetResult(vehicle) == null ? null : r.GetValue(vehicle),
         }));
         return root;
     }

@@ -17,4 +17,6 @@ internal sealed record AppOptions
     public bool City { get; init; }
     /// <summary>Start in the city in a traffic car; in the window bench its driver keeps driving.</summary>
     public bool Drive { get; init; }
+    /// <summary>With <see cref="Drive"/>: an ordered vehicle to start in instead of a traffic car.</summary>
+    public string? Vehicle { get; init; }
 }

@@ -15,10 +15,18 @@ internal static class GameStart
         if (UIManager.Instance?.Tutorial is { activeSelf: true }) UIManager.Instance.ShowTutorial(false);
     }
 
-    /// <summary>Waits for the city and its traffic, then takes the nearest traffic car; <paramref name="autopilot"/> lets its driver drive.</summary>
-    public static void Drive(bool autopilot, Action stepFrame)
+    /// <summary>
+    /// Waits for the city and its traffic, then takes the nearest traffic car (<paramref name="autopilot"/>
+    /// lets its driver drive), or the named vehicle put on the street nearby.
+    /// </summary>
+    public static void Drive(bool autopilot, string? vehicle, Action stepFrame)
     {
         WaitForCity(stepFrame);
+        if (vehicle != null)
+        {
+            DriveBench.TakeVehicle(DriveBench.vehicles[vehicle]);
+            return;
+        }
         for (int i = 0; i < TrafficFrames && !DriveBench.TakeTrafficCar(autopilot); i++) stepFrame();
     }
 }

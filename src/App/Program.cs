@@ -4,7 +4,7 @@ using Zentharo.Demos.Benches;
 using Zentharo.Demos.Scenes;
 using Zentharo.Engine.Rendering;
 
-var command = AppCommand.Create(DemoCatalog.scenes.Keys, BenchCatalog.benches.Keys, QualitySettings.names, Launcher.Run);
+var command = AppCommand.Create(DemoCatalog.scenes.Keys, BenchCatalog.benches.Keys, QualitySettings.names, DriveBench.vehicles.Keys, Launcher.Run);
 var parsed = command.Parse(args, AppCommand.Configuration);
 if (parsed.Errors.Count > 0)
 {

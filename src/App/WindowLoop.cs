@@ -22,7 +22,8 @@ internal static class WindowLoop
         }
         SystemBrowser.enabled = true;
         FileManager.enabled = true;
-        Input.UseDevice(new RaylibInputSource());
+        using var devices = new RaylibInputSource();
+        Input.UseDevice(devices);
         var uiPainter = new RaylibUiPainter();
         Graphics.AddOverlay("ui", uiPainter.Paint);
         var speakers = RaylibAudio.TryOpen();
@@ -32,7 +33,7 @@ internal static class WindowLoop
             if (options.Quality is int quality) QualitySettings.SetQualityLevel(quality);
             start();
             ScreenshotKey.KeepInEveryScene();
-            if (options.Drive) GameStart.Drive(autopilot: options.BenchFrames != null, () => Runtime.Step(Window.frameTime));
+            if (options.Drive) GameStart.Drive(autopilot: options.BenchFrames != null, options.Vehicle, () => Runtime.Step(Window.frameTime));
             if (options.BenchFrames is int benchFrames)
             {
                 WindowBench.Run(title, benchFrames);

@@ -77,6 +77,7 @@ public sealed class AppTests
     [InlineData(new[] { "--city", "--headless", "--frames", "20" }, 0, "Scene 2 'city' loaded")]
     [InlineData(new[] { "--demo", "--headless", "--frames", "10" }, 0, "Scene 0 'sandbox' loaded")]
     [InlineData(new[] { "--demo", "nav", "--headless", "--frames", "3" }, 0, "ran 3 frames headless")]
+    [InlineData(new[] { "--demo", "drive", "--headless", "--frames", "30" }, 0, "ran 30 frames headless")]   // the whole fleet lined up
     [InlineData(new[] { "--help" }, 0, "Zentharo [options]")]
     [InlineData(new[] { "--help" }, 0, "sandbox, city, nav, drive, showcase")]   // the demo names
     [InlineData(new[] { "--help" }, 0, "to quit")]

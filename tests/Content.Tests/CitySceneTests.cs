@@ -97,11 +97,13 @@ public sealed class CitySceneTests(CityFixture city) : IClassFixture<CityFixture
     {
         var renderers = GameObject.FindObjectsOfType<MeshRenderer>();
         var chunks = renderers.Where(r => r.name.StartsWith("Static Batch Cell", StringComparison.Ordinal)).ToList();
-        Assert.InRange(chunks.Count, 20, 400);
+        Assert.InRange(chunks.Count, 20, 600);
         Assert.All(chunks, c => Assert.InRange(c.mesh!.vertexCount, 1, ushort.MaxValue));
-        // One mesh per layer of scenery: the cells of a layer share it.
-        Assert.InRange(chunks.Select(c => c.mesh).Distinct().Count(), 3, 6);
-        Assert.InRange(renderers.Length, chunks.Count, 700);
+        // One mesh per layer of scenery, and one per layer of stand-ins for the far ground and buildings: the cells of a layer share it.
+        Assert.InRange(chunks.Where(c => !c.standIn).Select(c => c.mesh).Distinct().Count(), 3, 6);
+        Assert.Equal([Layers.Default, Layers.LargeBuildings], chunks.Where(c => c.standIn).Select(c => c.gameObject.layer).Distinct().Order());
+        Assert.InRange(chunks.Where(c => c.standIn).Select(c => c.mesh).Distinct().Count(), 2, 3);
+        Assert.InRange(renderers.Length, chunks.Count, 900);
         Assert.Contains(chunks, c => c.gameObject.layer == Layers.LargeBuildings && c.sharedMaterial!.mainTexture != null);
         foreach (var moving in data.looseProps.Concat(data.fencePieces).Concat(data.ferrisSeats.Select(s => s.gameObject)))
             Assert.NotNull(moving.GetComponent<MeshRenderer>()?.mesh);

@@ -39,16 +39,16 @@ public static class MenuScene
         var main = UiBuilder.Stretch(t, "Main");
         UiBuilder.Label(main, "Title", "ZENTHARO", 84, TopLeft, new Vector2(60, -40), new Vector2(700, 100), TextAnchor.MiddleLeft, MenuStyle.Gold);
         UiBuilder.Label(main, "Subtitle", "城市行动  City action", 26, TopLeft, new Vector2(66, -138), new Vector2(600, 36));
-        var play = Big(main, "Play", "开始游戏  Play", 0, Accent, menu.Play);
-        var settings = Big(main, "Settings Button", "设置  Settings", 1, ButtonColour, () => menu.ShowSettings(true));
-        var character = Big(main, "Character Button", "角色  Characters", 2, ButtonColour, menu.OpenCharSelectionMenu);
-        var exit = Big(main, "Exit", "退出  Exit", 3, Danger, menu.Exit);
+        var play = Big(main, "Play", "开始游戏  Play", 0, MenuStyle.Button, menu.Play);
+        var settings = Big(main, "Settings Button", "设置  Settings", 1, MenuStyle.Button, () => menu.ShowSettings(true));
+        var character = Big(main, "Character Button", "角色  Characters", 2, MenuStyle.Button, menu.OpenCharSelectionMenu);
+        var exit = Big(main, "Exit", "退出  Exit", 3, Danger.WithAlpha(1f), menu.Exit);
         var privacy = Small(main, "Privacy Button", "隐私  Privacy", 0, menu.PrivayButtonClick);
         var service = Small(main, "Service Button", "客服  Service", 1, menu.KeFuButtonClick);
         var twitter = Small(main, "Twitter", "Twitter", 2, menu.OpenTwitter);
         var youTube = Small(main, "YouTube", "YouTube", 3, menu.OpenYT);
         var instagram = Small(main, "Instagram", "Instagram", 4, menu.OpenInstagram);
-        UiBuilder.Label(main, "Keys", "↑ ↓ 选择 select   Enter 确定 press   Esc 返回 back", 16, BottomRight, new Vector2(-24, 14), new Vector2(560, 24), TextAnchor.MiddleRight, KeyHint);
+        UiBuilder.Label(main, "Keys", "↑ ↓ 选择 select   ← → 调节 adjust   Enter 确定 press", 16, BottomRight, new Vector2(-24, 14), new Vector2(560, 24), TextAnchor.MiddleRight, KeyHint);
 
         var settingsPanel = MenuSettingsPanel.Build(t, menu, out var settingsItems);
         var characterScreen = CharacterScreen(t, out var characterClose);
@@ -85,7 +85,7 @@ public static class MenuScene
             figures[i].SetActive(true);
         }
         var screenObject = screen.gameObject;
-        close = UiBuilder.Button(screen, "Close", "返回  Back  [Esc]", 22, BottomCentre, new Vector2(0, 24), new Vector2(260, 60), Accent, () => screenObject.SetActive(false), BottomCentre);
+        close = UiBuilder.Button(screen, "Close", "返回  Back  [Esc]", 22, BottomCentre, new Vector2(0, 24), new Vector2(260, 60), ButtonColour, () => screenObject.SetActive(false), BottomCentre);
         screenObject.SetActive(false);
         return screenObject;
     }

@@ -37,7 +37,7 @@ public static class MenuSettingsPanel
 
         UiBuilder.Label(p, "Resolution Caption", "分辨率  Resolution", 22, TopCentre, new Vector2(-250, -180), new Vector2(200, 30), TextAnchor.MiddleLeft, pivot: Centre);
         menu.ResSlider = MenuWidgets.Slider(p, "Resolution Slider", new Vector2(80, -180), 0, 2, wholeNumbers: true);
-        UiBuilder.Label(p, "Resolution Options", "0 全屏 Full    1 一半 Half    2 四分之三 ¾", 16, TopCentre, new Vector2(80, -210), new Vector2(380, 24), TextAnchor.MiddleCenter, KeyHint, Centre);
+        UiBuilder.Label(p, "Resolution Options", "0 全屏 Full    1 一半 Half    2 四分之三 3/4", 16, TopCentre, new Vector2(80, -210), new Vector2(380, 24), TextAnchor.MiddleCenter, KeyHint, Centre);
 
         UiBuilder.Label(p, "Sensitivity Caption", "灵敏度  Sensitivity", 22, TopCentre, new Vector2(-250, -270), new Vector2(200, 30), TextAnchor.MiddleLeft, pivot: Centre);
         menu.senSlider = MenuWidgets.Slider(p, "Sensitivity Slider", new Vector2(80, -270), MinSensitivity, MaxSensitivity, wholeNumbers: false);
@@ -48,7 +48,7 @@ public static class MenuSettingsPanel
         menu.fpsToggle = MenuWidgets.Toggle(p, "FPS", "帧率  Frame rate", new Vector2(80, -370));
         menu.fpsToggle.onValueChanged.AddListener(_ => menu.SetFPS());
 
-        var close = UiBuilder.Button(p, "Close", "保存并返回  Save and back", 24, BottomCentre, new Vector2(0, 26), new Vector2(320, 64), Accent, () => menu.ShowSettings(false), BottomCentre);
+        var close = UiBuilder.Button(p, "Close", "保存并返回  Save and back", 24, BottomCentre, new Vector2(0, 26), new Vector2(320, 64), ButtonColour, () => menu.ShowSettings(false), BottomCentre);
         panel.gameObject.SetActive(false);
         items = [quality[0], quality[1], quality[2], menu.ResSlider, menu.senSlider, menu.shadowTGL, menu.fpsToggle, close];
         return panel.gameObject;

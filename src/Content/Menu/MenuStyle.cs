@@ -13,6 +13,9 @@ public static class MenuStyle
     public static readonly Color Link = new(0.2f, 0.3f, 0.5f, 0.6f);
     public static readonly Color Focus = Color.FromHex(0xFFD166);
 
+    /// <summary>The main menu's big buttons: solid, so they read on every background, and alike, so only the focus bar marks one.</summary>
+    public static readonly Color Button = new(0.22f, 0.28f, 0.4f);
+
     /// <summary>The bar under the focused control; the navigator moves it.</summary>
     public static RectTransform Highlight(Transform canvas)
     {

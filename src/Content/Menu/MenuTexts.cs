@@ -10,7 +10,7 @@ public static class MenuTexts
         "The game keeps your settings and saves on this computer only and collects no personal data.";
 
     public const string PrivacyBody =
-        "隐私政策\n\n" +
+        "隐私政策  Privacy policy\n\n" +
         "1. 本游戏在你的电脑上保存设置（画质、灵敏度等）和存档（武器、弹药、金钱）。\n" +
         "2. 本游戏不上传、不出售任何个人信息。\n" +
         "3. 删除游戏的数据文件夹即可清除全部数据。\n\n" +

@@ -61,7 +61,7 @@ public static class StartScene
         var d = dialog.transform;
         UiBuilder.Label(d, "Heading", "用户协议与隐私政策  Terms and privacy", 30, HudStyle.TopCentre, new Vector2(0, -24), new Vector2(700, 44), TextAnchor.MiddleCenter, pivot: HudStyle.TopCentre);
         UiBuilder.Label(d, "Body", MenuTexts.ConsentBody, 19, HudStyle.TopCentre, new Vector2(0, -80), new Vector2(680, 200), TextAnchor.UpperLeft, pivot: HudStyle.TopCentre);
-        var agree = UiBuilder.Button(d, "Agree", "同意  Agree", 24, HudStyle.BottomCentre, new Vector2(180, 30), new Vector2(240, 64), HudStyle.Accent, gate.Agree, HudStyle.BottomCentre);
+        var agree = UiBuilder.Button(d, "Agree", "同意  Agree", 24, HudStyle.BottomCentre, new Vector2(180, 30), new Vector2(240, 64), HudStyle.ButtonColour, gate.Agree, HudStyle.BottomCentre);
         var decline = UiBuilder.Button(d, "Decline", "不同意  Decline", 24, HudStyle.BottomCentre, new Vector2(-180, 30), new Vector2(240, 64), HudStyle.ButtonColour, gate.DisAgree, HudStyle.BottomCentre);
         var policy = UiBuilder.Button(d, "Privacy Policy", "查看隐私政策  Read the privacy policy", 18, HudStyle.BottomCentre, new Vector2(0, 112), new Vector2(400, 40), MenuStyle.Link, gate.Hide, HudStyle.BottomCentre);
 

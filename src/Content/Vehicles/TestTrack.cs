@@ -11,7 +11,7 @@ public sealed record TestTrackData(Transform[] route, Transform[] spawns);
 
 /// <summary>
 /// The driving test track: flat tarmac, a kicker ramp in the middle of the long straight, cones that
-/// mark a loop of route points around it, and spawn places beside the start.
+/// mark a loop of route points around it, and a row of spawn places beside the start, 10 m apart.
 /// </summary>
 public static class TestTrack
 {
@@ -38,7 +38,7 @@ public static class TestTrack
     static readonly Material rampPaint = new(new Color(0.85f, 0.45f, 0.1f)) { name = "Ramp" };
     static readonly Material cone = new(new Color(1f, 0.5f, 0.05f)) { name = "Cone" };
 
-    public static TestTrackData Build()
+    public static TestTrackData Build(int spawnCount = 4)
     {
         VehicleParts.PrepareLayers();
         var track = new GameObject("Test Track");
@@ -68,9 +68,9 @@ public static class TestTrack
             }
         }
 
-        var spawns = new Transform[4];
+        var spawns = new Transform[spawnCount];
         for (int i = 0; i < spawns.Length; i++)
-            spawns[i] = VehicleParts.Part(track, $"Spawn {i}", new Vector3(-40f + i * 6f, 1f, -90f)).transform;
+            spawns[i] = VehicleParts.Part(track, $"Spawn {i}", new Vector3(-80f + i * 10f, 1f, -90f)).transform;
         return new TestTrackData(route, spawns);
     }
 

@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Numerics;
+using Zentharo.Content.Game.Vehicles;
+using Zentharo.Content.Vehicles.Fleet;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Vehicles;
 using Zentharo.Game.Core;
@@ -45,6 +47,26 @@ public static class DriveBench
         return true;
     }
 
+    /// <summary>The ordered vehicles by the name the command line takes: "drift-car", "office-chair" and so on.</summary>
+    public static readonly IReadOnlyDictionary<string, VehicleDesign> vehicles =
+        Fleet.ordered.ToDictionary(v => v.name.ToLowerInvariant().Replace(' ', '-'), v => v, StringComparer.Ordinal);
+
+    /// <summary>Puts <paramref name="vehicle"/> on the traffic's route point nearest the player and gets in. False before the city is there.</summary>
+    public static bool TakeVehicle(VehicleDesign vehicle)
+    {
+        var game = GameManager.Instance;
+        var ai = AIManager.Instance;
+        if (game?.player == null || ai == null || ai.carTargets.Length == 0) return false;
+        var from = game.player.transform.position;
+        var point = ai.carTargets[0];
+        foreach (var t in ai.carTargets)
+            if (Vector3.Distance(t.position, from) < Vector3.Distance(point.position, from)) point = t;
+        var car = DrivableVehicle.Of(vehicle, cull: false).Instantiate(point.position + new Vector3(0, 1f, 0), point.rotation);
+        game.carToDrive = car.GetComponent<MobileInputGet>();
+        game.EnterOrExitCar();
+        return true;
+    }
+
     /// <summary>Starts the drive and notes where every traffic car is, for <see cref="Moved"/>.</summary>
     public static void Start()
     {
@@ -56,10 +78,15 @@ public static class DriveBench
     /// <summary>How many traffic cars there are and how many moved since <see cref="Start"/>.</summary>
     public static string Moved()
     {
-        int moved = 0;
+        int moved = 0, off = 0;
         foreach (var (car, from) in watched)
-            if (car != null && Vector3.Distance(car.position, from) >= MovedDistance) moved++;
-        return string.Create(CultureInfo.InvariantCulture, $"  traffic cars: {watched.Count}, moved in the measured frames: {moved}");
+        {
+            if (car == null) continue;
+            if (Vector3.Distance(car.position, from) >= MovedDistance) moved++;
+            else if (!car.gameObject.activeInHierarchy) off++;
+        }
+        return string.Create(CultureInfo.InvariantCulture,
+            $"  traffic cars: {watched.Count}, moved in the measured frames: {moved}; of the others {off} switched off far from the player");
     }
 
     static IEnumerable<Transform> TrafficCars()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zentharo.Content.Vehicles;
 using Zentharo.Content.Vehicles.Fleet;
+using Zentharo.Demos.Controllers;
 using Zentharo.Engine.Animation;
 using Zentharo.Engine.Controllers;
 using Zentharo.Engine.Core;
@@ -10,10 +11,10 @@ using Zentharo.Engine.Vehicles;
 namespace Zentharo.Demos.Scenes;
 
 /// <summary>
-/// The driving test track: the city's fleet lined up to drive, the twelve vehicles the phone orders and
-/// one car of each traffic style (C switches, V looks from the side; W/S, A/D, Space handbrake, Shift
-/// boost, Q/E and R/F turn in the air), a follow camera, and a taxi on its follow-AI driver lapping the route over the ramp.
-/// The on-screen wheel and buttons drive too.
+/// The driving test track: the city's fleet lined up to drive, the twelve vehicles the phone orders
+/// and one car of each traffic style (C switches, V looks from the side and the front; W/S, A/D, Space
+/// handbrake, Shift boost, Q/E and R/F turn in the air), a follow camera, and a taxi on its follow-AI
+/// driver lapping the route over the ramp. The on-screen wheel and buttons drive too.
 /// </summary>
 public static class DriveDemo
 {
@@ -21,7 +22,8 @@ public static class DriveDemo
     {
         // The game hands its skid smoke to every rear wheel the same way.
         TyreMarks.rearWheelDebris = SkidSmoke.template;
-        var track = TestTrack.Build();
+        VehicleDesign[] lineUp = [.. Fleet.ordered, .. Fleet.trafficStyles];
+        var track = TestTrack.Build(lineUp.Length);
         new GameObject("Driving Controls").AddComponent<VehicleControls>();
         DrivingControlsPanel.Build();
         new GameObject("Tyre Marks").AddComponent<TyreMarkRenderer>();
@@ -29,13 +31,9 @@ public static class DriveDemo
         sun.transform.rotation = Euler.ToQuaternion(50, 30, 0);
         sun.AddComponent<Light>();
 
-        VehicleDesign[] lineUp = [.. Fleet.ordered, .. Fleet.trafficStyles];
         var driven = new Vehicle[lineUp.Length];
         for (int i = 0; i < driven.Length; i++)
-        {
-            var place = new Vector3(-80f + i * 10f, 1f, -90f);
-            driven[i] = Spawn(lineUp[i], place, Quaternion.Identity).GetComponent<Vehicle>()!;
-        }
+            driven[i] = Spawn(lineUp[i], track.spawns[i].position, track.spawns[i].rotation).GetComponent<Vehicle>()!;
 
         var rival = Spawn(Array.Find(Fleet.traffic, d => d.name == "Taxi")!, track.route[0].position + Vector3.UnitY, Quaternion.Identity);
         rival.name = "AI Taxi";

@@ -7,15 +7,16 @@ namespace Zentharo.Engine.Host;
 /// <summary>
 /// The host application on the desktop. "GameVideo1" plays a short rewarded advert (a countdown
 /// panel; closing it early forfeits the reward) and then reports <c>AdSuccessCallBack</c> with the
-/// type number to the bridge object; "ChaPing" shows a closable interstitial; "KeFu" and "Hide"
-/// open the customer-service and privacy pages as panels; a share request puts the shared file's path on
-/// the clipboard and opens its folder. With <see cref="instantAdverts"/> (a
-/// command-line flag or the setting <see cref="InstantAdvertsKey"/> = 1) adverts complete at once.
-/// Other host methods have nothing to do here and are logged.
+/// type number to the bridge object. The desktop has no advert network, so "ChaPing" completes at
+/// once and shows nothing, unless the setting <see cref="ShowAdvertsKey"/> = 1 asks for a closable
+/// stand-in panel. "KeFu" and "Hide" open the customer-service and privacy pages as panels; a share request puts the
+/// shared file's path on the clipboard and opens its folder. With
+/// <see cref="instantAdverts"/> (a command-line flag or the setting <see cref="InstantAdvertsKey"/> = 1)
+/// every advert completes at once. Other host methods have nothing to do here and are logged.
 /// </summary>
 public sealed class DesktopHost : HostActivity
 {
-    public const string InstantAdvertsKey = "InstantAds";
+    public const string InstantAdvertsKey = "InstantAds", ShowAdvertsKey = "ShowAdverts";
     public const string BridgeObject = "AndroidObj", ReportOperation = "AdSuccessCallBack";
 
     bool instantFlag;
@@ -44,7 +45,8 @@ public sealed class DesktopHost : HostActivity
                 else Panels.ShowRewarded(type, Report);
                 break;
             case "ChaPing":
-                if (!instantAdverts) Panels.ShowInterstitial();
+                if (!instantAdverts && SettingsStore.GetInt(ShowAdvertsKey, 0) == 1) Panels.ShowInterstitial();
+                else Log.Message("interstitial advert: none on the desktop (the setting ShowAdverts = 1 shows a stand-in)");
                 break;
             case "KeFu":
                 Panels.ShowPage(DesktopHostPanels.CustomerService);

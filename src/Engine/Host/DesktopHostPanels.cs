@@ -7,8 +7,8 @@ namespace Zentharo.Engine.Host;
 
 /// <summary>
 /// The desktop host's panels over the game: the rewarded advert's countdown, the interstitial and the
-/// two pages. They run on real time, so a paused game does not hold them up, and free the pointer
-/// while shown so their buttons take clicks.
+/// two pages. They run on real time, so a paused game does not hold them up, free the pointer while
+/// shown so their buttons take clicks, and alone take the input while any of them is up.
 /// </summary>
 internal sealed class DesktopHostPanels : Behaviour
 {
@@ -44,13 +44,14 @@ internal sealed class DesktopHostPanels : Behaviour
     protected internal override void OnDestroy()
     {
         if (Instance == this) Instance = null;
+        if (Input.Input.modal == gameObject) Input.Input.modal = null;
     }
 
     void Build(Transform root)
     {
         var centre = new Vector2(0.5f, 0.5f);
         var shade = new Color(0, 0, 0, 0.78f);
-        var panelColour = new Color(0.12f, 0.14f, 0.2f, 0.97f);
+        var panelColour = new Color(0.12f, 0.14f, 0.2f);
         var buttonColour = new Color(0.25f, 0.55f, 0.9f);
 
         advert = UiBuilder.Cover(root, "Rewarded Advert", shade, catchesPointers: true).gameObject;
@@ -106,15 +107,20 @@ internal sealed class DesktopHostPanels : Behaviour
         Show(page);
     }
 
-    static void Show(GameObject panel)
+    void Show(GameObject panel)
     {
         panel.SetActive(true);
         panel.transform.SetAsLastSibling();
         // The host's panel takes the pointer: a view that had it captured lets it go.
         PointerCapture.Free();
+        Input.Input.modal = gameObject;
     }
 
-    static void Hide(GameObject panel) => panel.SetActive(false);
+    void Hide(GameObject panel)
+    {
+        panel.SetActive(false);
+        if (!isShowing && Input.Input.modal == gameObject) Input.Input.modal = null;
+    }
 
     protected internal override void Update()
     {

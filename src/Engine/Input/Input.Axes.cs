@@ -29,6 +29,7 @@ public static partial class Input
             _ => throw new ArgumentException($"no input axis named '{axisName}'", nameof(axisName)),
         };
         if (virtualAxes.TryGetValue(axisName, out float feed)) value += feed;
+        if (withheld) return 0f;
         return axisName.StartsWith("Mouse", StringComparison.Ordinal) ? value : Math.Clamp(value, -1f, 1f);
     }
 

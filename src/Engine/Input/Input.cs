@@ -7,7 +7,8 @@ namespace Zentharo.Engine.Input;
 /// The input facade the game reads: touches (the mouse counts as one finger where the screen has no
 /// touches and the pointer is not captured), keys, mouse, named axes, the accelerometer in g and gamepads. Everything is read from the
 /// sources once per frame in the input stage, so values hold still for the whole frame. Positions are
-/// in screen pixels with y up from the bottom-left corner.
+/// in screen pixels with y up from the bottom-left corner. While a <see cref="modal"/> panel is up it
+/// alone takes input: everyone else reads no keys, buttons, fingers, axes or gamepads.
 /// </summary>
 public static partial class Input
 {
@@ -58,27 +59,54 @@ public static partial class Input
         Runtime.AddStage(FrameStage.Input, "input", Poll);
     }
 
+    // ---- the panel that takes all input ----
+
+    /// <summary>
+    /// A panel over the whole game (the host's advert or page): while it is shown, only reads made on
+    /// its behalf see the devices (its own key shortcuts, and the pointer routing, which sends every
+    /// finger to it because it covers the screen).
+    /// </summary>
+    public static GameObject? modal { get; set; }
+
+    /// <summary>Set around a read made on the modal panel's behalf.</summary>
+    internal static bool readingForModal;
+
+    /// <summary>A modal panel is up: input is withheld from the rest of the game.</summary>
+    public static bool modalShowing => modal is { activeInHierarchy: true };
+
+    static bool withheld => !readingForModal && modalShowing;
+
+    /// <summary>Whether something under <paramref name="at"/> may read input now: always, unless a modal panel it is not in is up.</summary>
+    public static bool ReadsInput(Transform at)
+    {
+        if (!modalShowing) return true;
+        for (var t = at; t != null; t = t.parent)
+            if (t.gameObject == modal) return true;
+        return false;
+    }
+
     // ---- touches ----
 
-    public static int touchCount => touchTracker.touches.Count;
+    public static int touchCount => withheld ? 0 : touchTracker.touches.Count;
 
     public static Touch GetTouch(int index) => touchTracker.touches[index];
 
     // ---- keys ----
 
     /// <summary>The key is held (or was tapped during the last frame).</summary>
-    public static bool GetKey(KeyCode key) => held[(int)key];
+    public static bool GetKey(KeyCode key) => !withheld && held[(int)key];
 
     /// <summary>The key went down this frame.</summary>
-    public static bool GetKeyDown(KeyCode key) => pressedNow[(int)key];
+    public static bool GetKeyDown(KeyCode key) => !withheld && pressedNow[(int)key];
 
     /// <summary>The key went up this frame.</summary>
-    public static bool GetKeyUp(KeyCode key) => wasHeld[(int)key] && !held[(int)key];
+    public static bool GetKeyUp(KeyCode key) => !withheld && wasHeld[(int)key] && !held[(int)key];
 
     public static bool anyKey
     {
         get
         {
+            if (withheld) return false;
             foreach (bool k in held) if (k) return true;
             return false;
         }
@@ -88,6 +116,7 @@ public static partial class Input
     {
         get
         {
+            if (withheld) return false;
             foreach (bool k in pressedNow) if (k) return true;
             return false;
         }
@@ -97,14 +126,14 @@ public static partial class Input
 
     public static Vector2 mousePosition => mouse;
 
-    public static Vector2 mouseScrollDelta => scroll;
+    public static Vector2 mouseScrollDelta => withheld ? Vector2.Zero : scroll;
 
     /// <summary>Button 0 left, 1 right, 2 middle.</summary>
-    public static bool GetMouseButton(int button) => mouseHeld[button];
+    public static bool GetMouseButton(int button) => !withheld && mouseHeld[button];
 
-    public static bool GetMouseButtonDown(int button) => mouseHeld[button] && !mouseWasHeld[button];
+    public static bool GetMouseButtonDown(int button) => !withheld && mouseHeld[button] && !mouseWasHeld[button];
 
-    public static bool GetMouseButtonUp(int button) => mouseWasHeld[button] && !mouseHeld[button];
+    public static bool GetMouseButtonUp(int button) => !withheld && mouseWasHeld[button] && !mouseHeld[button];
 
     // ---- accelerometer ----
 
@@ -113,16 +142,16 @@ public static partial class Input
 
     // ---- gamepads ----
 
-    public static bool IsGamepadConnected(int pad) => frame.gamepads[pad].connected;
+    public static bool IsGamepadConnected(int pad) => !withheld && frame.gamepads[pad].connected;
 
-    public static bool GetGamepadButton(int pad, GamepadButton button) => padHeld[pad, (int)button];
+    public static bool GetGamepadButton(int pad, GamepadButton button) => !withheld && padHeld[pad, (int)button];
 
-    public static bool GetGamepadButtonDown(int pad, GamepadButton button) => padHeld[pad, (int)button] && !padWasHeld[pad, (int)button];
+    public static bool GetGamepadButtonDown(int pad, GamepadButton button) => !withheld && padHeld[pad, (int)button] && !padWasHeld[pad, (int)button];
 
-    public static bool GetGamepadButtonUp(int pad, GamepadButton button) => padWasHeld[pad, (int)button] && !padHeld[pad, (int)button];
+    public static bool GetGamepadButtonUp(int pad, GamepadButton button) => !withheld && padWasHeld[pad, (int)button] && !padHeld[pad, (int)button];
 
     /// <summary>Raw axis value: sticks −1..1 (up and right positive), triggers 0..1.</summary>
-    public static float GetGamepadAxis(int pad, GamepadAxis axis) => frame.gamepads[pad].axes[(int)axis];
+    public static float GetGamepadAxis(int pad, GamepadAxis axis) => withheld ? 0f : frame.gamepads[pad].axes[(int)axis];
 
     static void Poll()
     {
@@ -158,8 +187,9 @@ public static partial class Input
     {
         Array.Copy(mouseHeld, mouseWasHeld, mouseHeld.Length);
         for (int b = 0; b < mouseHeld.Length; b++) mouseHeld[b] = frame.mouseButtons[b] || frame.mouseButtonsPressed[b];
-        // The first frame a mouse is seen has no previous position, so it moves by nothing.
-        mouseDelta = frame.hasMouse && hadMouse ? frame.mousePosition - mouse : Vector2.Zero;
+        // The first frame a mouse is seen has no previous position, so it moves by nothing; nor does a
+        // pointer the device put somewhere else (capturing it puts it in the window's centre).
+        mouseDelta = frame.hasMouse && hadMouse && !frame.mouseWarped ? frame.mousePosition - mouse : Vector2.Zero;
         if (frame.hasMouse) mouse = frame.mousePosition;
         hadMouse = frame.hasMouse;
         scroll = frame.mouseScroll;
@@ -195,6 +225,8 @@ public static partial class Input
         hadMouse = false;
         mouse = mouseDelta = scroll = Vector2.Zero;
         virtualAxes.Clear();
+        modal = null;
+        readingForModal = false;
         Screen.SetSize(0, 0);
     }
 }

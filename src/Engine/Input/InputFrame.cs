@@ -42,6 +42,9 @@ public sealed class InputFrame
     /// <summary>Mouse position in pixels, y up; valid when <see cref="hasMouse"/>.</summary>
     public Vector2 mousePosition;
     public bool hasMouse;
+
+    /// <summary>The device moved the pointer itself since the last poll (capturing or freeing it): the jump is no motion.</summary>
+    public bool mouseWarped;
     public readonly bool[] mouseButtons = new bool[MouseButtonCount];
 
     /// <summary>Mouse buttons that went down since the last poll, even when already released again.</summary>
@@ -62,7 +65,7 @@ public sealed class InputFrame
     {
         Array.Clear(keys);
         pressedKeys.Clear();
-        hasMouse = false;
+        hasMouse = mouseWarped = false;
         mousePosition = Vector2.Zero;
         Array.Clear(mouseButtons);
         Array.Clear(mouseButtonsPressed);

@@ -16,6 +16,7 @@ public sealed class ScriptedInput : IInputSource
     readonly bool[] mouseTaps = new bool[InputFrame.MouseButtonCount];
     readonly GamepadState[] pads = [new(), new(), new(), new()];
     Vector2? mouse;
+    bool warped;
     Vector2 scroll;
     int screenWidth, screenHeight;
 
@@ -31,6 +32,13 @@ public sealed class ScriptedInput : IInputSource
     public void TapKey(KeyCode key) => taps.Add(key);
 
     public void SetMousePosition(Vector2 position) => mouse = position;
+
+    /// <summary>Puts the pointer somewhere as a device does when it captures or frees it: a jump, not a motion.</summary>
+    public void WarpMouse(Vector2 position)
+    {
+        mouse = position;
+        warped = true;
+    }
 
     public void MouseDown(int button = 0)
     {
@@ -89,6 +97,7 @@ public sealed class ScriptedInput : IInputSource
         Array.Clear(mouseTaps);
         foreach (var pad in pads) pad.Clear();
         mouse = null;
+        warped = false;
         scroll = Vector2.Zero;
         screenWidth = screenHeight = 0;
     }
@@ -103,6 +112,8 @@ public sealed class ScriptedInput : IInputSource
             frame.hasMouse = true;
             frame.mousePosition = m;
         }
+        frame.mouseWarped |= warped;
+        warped = false;
         for (int b = 0; b < mouseHeld.Length; b++)
         {
             frame.mouseButtons[b] |= mouseHeld[b];

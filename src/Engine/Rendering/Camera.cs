@@ -82,15 +82,25 @@ public sealed class Camera : Behaviour
     /// part of the far clip plane the quality preset draws. Near layers keep their distances, so a
     /// shorter view loses the distance, not the details close by.
     /// </summary>
-    public float CullDistanceFor(int layer)
+    public float CullDistanceFor(int layer) => DistanceFor(layer, farClipPlane * viewDistanceScale);
+
+    /// <summary>The view distance of a layer with the full view, which stand-ins for far scenery keep (<see cref="Renderer.standIn"/>).</summary>
+    internal float FullDistanceFor(int layer) => DistanceFor(layer, farClipPlane);
+
+    float DistanceFor(int layer, float far)
     {
         float d = (uint)layer < (uint)layerCullDistances.Length ? layerCullDistances[layer] : 0f;
-        float far = farClipPlane * viewDistanceScale;
         return d > 0f ? MathF.Min(d, far) : far;
     }
 
-    /// <summary>Where a view the quality preset shortened ends, with the fog full there; 0 for a full view.</summary>
+    /// <summary>Where a view the quality preset shortened ends; 0 for a full view.</summary>
     internal float shortenedViewEnd => viewDistanceScale < 1f ? farClipPlane * viewDistanceScale : 0f;
+
+    /// <summary>
+    /// Where the fog is full in a shortened view: at its end, or with stand-ins for the far scenery in
+    /// the world at the far clip plane, where they end. 0 for a full view, whose fog is the scene's own.
+    /// </summary>
+    internal float shortenedFogEnd => shortenedViewEnd > 0f && RenderWorld.standIns > 0 ? farClipPlane : shortenedViewEnd;
 
     /// <summary>How much of its far clip plane this camera draws: maps and other orthographic views draw all.</summary>
     internal float viewDistanceScale => orthographic ? 1f : QualitySettings.viewDistance;

@@ -7,7 +7,8 @@ public enum ShadowQuality { Disable, HardOnly }
 
 /// <summary>
 /// One named quality preset. <paramref name="viewDistance"/> is the part of every camera's far clip plane
-/// that is drawn (layers that end nearer keep their distances; the fog closes in over its last two fifths);
+/// that is drawn in detail (layers that end nearer keep their distances; stand-ins for far scenery take
+/// over beyond it, see <see cref="Renderer.standIn"/>);
 /// <paramref name="lodBias"/> scales how large objects look when their level of detail is chosen;
 /// cameras that draw into textures draw every <paramref name="textureCameraInterval"/>th frame.
 /// </summary>
@@ -19,7 +20,8 @@ public sealed record QualityLevel(string name, ShadowQuality shadows, int shadow
 /// the view distance, the level-of-detail bias and how often texture cameras draw; each can still be
 /// changed on its own afterwards (the shadows toggle of the settings menu). The low preset is built for a
 /// software rasteriser, where each triangle and each camera costs the main thread and each pixel the
-/// drawing threads: it draws a quarter as far, takes the simpler levels of detail at half the distance and
+/// drawing threads: it draws the detail a quarter as far (the far scenery's plain stand-ins beyond), takes
+/// the simpler levels of detail at half the distance and
 /// redraws texture cameras (a minimap) every third frame. It keeps the full resolution: there a scaled
 /// picture's stretch to the window costs about what the pixels it saves did, and more in busy scenes.
 /// </summary>
@@ -96,8 +98,9 @@ public static class QualitySettings
     public static float renderScale { get; set => field = Math.Clamp(value, 0.25f, 1f); } = 1f;
 
     /// <summary>
-    /// Fraction (0.25 to 1) of every perspective camera's far clip plane that is drawn. A layer whose own
-    /// distance is shorter keeps it; over the last two fifths of the shortened view the fog thickens so the view ends in it.
+    /// Fraction (0.25 to 1) of every perspective camera's far clip plane that is drawn in detail. A layer whose own
+    /// distance is shorter keeps it. Stand-ins for far scenery are drawn beyond, out to the far clip plane,
+    /// and the fog thickens over its last two fifths; without any, over the last two fifths of the shortened view, so it ends in fog.
     /// </summary>
     public static float viewDistance { get; set => field = Math.Clamp(value, 0.25f, 1f); } = 1f;
 

@@ -13,6 +13,9 @@ internal static class RenderWorld
     internal static readonly List<Light> lights = new(2);
     internal static readonly List<LODGroup> lodGroups = new(64);
 
+    /// <summary>How many of the renderers are stand-ins for far scenery (<see cref="Renderer.standIn"/>).</summary>
+    internal static int standIns;
+
     /// <summary>Renderers that were visible when they were turned off; told in the next visibility pass.</summary>
     internal static readonly List<Renderer> lostWhileVisible = new(16);
 
@@ -46,6 +49,7 @@ internal static class RenderWorld
         if (renderer.worldIndex >= 0) return;
         renderer.worldIndex = renderers.Count;
         renderers.Add(renderer);
+        if (renderer.standIn) standIns++;
         EnsureHooked();
     }
 
@@ -59,6 +63,7 @@ internal static class RenderWorld
         renderers[i].worldIndex = i;
         renderers.RemoveAt(last);
         renderer.worldIndex = -1;
+        if (renderer.standIn) standIns--;
         if (renderer.isVisible) lostWhileVisible.Add(renderer);
     }
 
@@ -85,6 +90,7 @@ internal static class RenderWorld
         cameras.Clear();
         foreach (var r in renderers) r.worldIndex = -1;
         renderers.Clear();
+        standIns = 0;
         lights.Clear();
         lodGroups.Clear();
         lostWhileVisible.Clear();

@@ -43,12 +43,28 @@ public abstract class Renderer : Behaviour
     /// <summary>Whether it draws into the shadow map when shadows are on.</summary>
     public bool castShadows = true;
 
+    /// <summary>
+    /// A coarse stand-in for scenery that a quality preset's shortened view cuts (<see cref="QualitySettings.viewDistance"/>):
+    /// drawn only where that view has ended, out to its layer's full distance, so the far city still stands;
+    /// never drawn with the full view. It casts no shadow: shadows end well before the view does.
+    /// </summary>
+    public bool standIn
+    {
+        get;
+        set
+        {
+            if (value == field) return;
+            field = value;
+            if (worldIndex >= 0) RenderWorld.standIns += value ? 1 : -1;
+        }
+    }
+
     /// <summary>The levels of detail it belongs to, and which of their levels (one bit each).</summary>
     internal LODGroup? lodGroup;
     internal int lodLevels;
 
     /// <summary>Whether it draws into the shadow map this frame: it casts shadows, at the level of detail the main camera draws.</summary>
-    internal bool castsShadowNow => castShadows && (lodGroup == null || lodGroup.ShowsShadowOf(this));
+    internal bool castsShadowNow => castShadows && !standIn && (lodGroup == null || lodGroup.ShowsShadowOf(this));
 
     /// <summary>Bounds in world space.</summary>
     public abstract Bounds bounds { get; }

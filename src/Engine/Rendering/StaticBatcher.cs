@@ -11,12 +11,14 @@ namespace Zentharo.Engine.Rendering;
 /// distances work cell by cell, while the cells a camera sees next to each other along the mesh go
 /// out as one draw. Each child of the root is kept whole, in the cell of its centre, and the parts of
 /// one cell and scene layer are culled by one box, so the walls and roof of a building always show
-/// together; a child bigger than a cell is cut up by its triangles.
+/// together; a child bigger than a cell is cut up by its triangles. Stand-ins for far scenery
+/// (<see cref="Renderer.standIn"/>) go in meshes of their own, and share their cell's box with what they
+/// stand in for, so one of the two is drawn, never both.
 /// The merged renderers stay for visibility notifications but no longer draw; the cells draw for them.
 /// </summary>
 public static class StaticBatcher
 {
-    readonly record struct GroupKey(Texture? texture, bool unlit, bool castShadows, int layer);
+    readonly record struct GroupKey(Texture? texture, bool unlit, bool castShadows, int layer, bool standIn);
 
     sealed class Group(GroupKey key, LayeredTexture? layers)
     {
@@ -43,7 +45,7 @@ public static class StaticBatcher
             {
                 var texture = MaterialOf(r).mainTexture;
                 var layers = texture is Texture2D t ? layered.GetValueOrDefault(t) : null;
-                var key = new GroupKey(layers ?? texture, MaterialOf(r).unlit, r.castShadows, r.gameObject.layer);
+                var key = new GroupKey(layers ?? texture, MaterialOf(r).unlit, r.castShadows, r.gameObject.layer, r.standIn);
                 if (!groups.TryGetValue(key, out var group)) groups[key] = group = new Group(key, layers);
                 if (!cut) CellList(group, CellOf(bounds.center, cellSize)).Add((r, null));
                 else Cut(group, r, cellSize);
@@ -196,6 +198,7 @@ public static class StaticBatcher
             r.sharedMaterial = material;
             r.castShadows = key.castShadows;
             r.isStaticBatch = true;
+            r.standIn = key.standIn;
             made.Add((r, cell));
         }
         pending.Clear();

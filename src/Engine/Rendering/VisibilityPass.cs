@@ -3,7 +3,8 @@ using Zentharo.Engine.Core;
 namespace Zentharo.Engine.Rendering;
 
 /// <summary>
-/// Works out what each enabled camera sees (frustum, culling mask, per-layer view distance and level of detail) and
+/// Works out what each enabled camera sees (frustum, culling mask, per-layer view distance, level of detail and
+/// stand-ins for far scenery) and
 /// tells renderers' objects when they come into view of some camera or leave the view of all of them.
 /// The same lists feed the drawing, so the notifications hold with or without a window.
 /// </summary>
@@ -38,8 +39,17 @@ internal static class VisibilityPass
                 var cam = cameras[c];
                 if ((cam.cullingMask & layerBit) == 0) continue;
                 if (r.lodGroup is { } group && !group.Shows(r, c)) continue;
-                float limit = cam.CullDistanceFor(r.gameObject.layer);
-                if (b.SqrDistance(cam.transform.position) > limit * limit) continue;
+                float sqrDistance = b.SqrDistance(cam.transform.position);
+                float limit;
+                if (r.standIn)
+                {
+                    // Only where the shortened view has ended, standing in for what it cut.
+                    float end = cam.shortenedViewEnd;
+                    if (end <= 0f || sqrDistance <= end * end) continue;
+                    limit = cam.FullDistanceFor(r.gameObject.layer);
+                }
+                else limit = cam.CullDistanceFor(r.gameObject.layer);
+                if (sqrDistance > limit * limit) continue;
                 if (!frusta[c].Intersects(b)) continue;
                 cam.visibleRenderers.Add(r);
                 seen = true;

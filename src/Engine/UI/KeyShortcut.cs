@@ -41,7 +41,17 @@ public sealed class KeyShortcut : Core.Behaviour
 
     protected internal override void Update()
     {
+        Input.Input.readingForModal = true;
         bool down = IsDown();
+        Input.Input.readingForModal = false;
+        // Under a panel that takes all input the control takes no keys, and a key still held when the
+        // panel goes (the one that closed it) is no press of it either.
+        if (!Input.Input.ReadsInput(transform))
+        {
+            if (held) Release(click: false);
+            ignoreUntilUp = down;
+            return;
+        }
         if (ignoreUntilUp)
         {
             ignoreUntilUp = down;

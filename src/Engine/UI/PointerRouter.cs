@@ -22,6 +22,15 @@ internal static class PointerRouter
 
     public static void Route()
     {
+        // A modal panel covers the screen, so the hit test sends new fingers to it; a finger that was
+        // already down is let go where it pressed.
+        Input.Input.readingForModal = true;
+        try { RouteTouches(); }
+        finally { Input.Input.readingForModal = false; }
+    }
+
+    static void RouteTouches()
+    {
         for (int i = 0; i < Input.Input.touchCount; i++)
         {
             var touch = Input.Input.GetTouch(i);

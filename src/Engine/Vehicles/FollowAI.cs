@@ -25,6 +25,15 @@ public sealed class FollowAI : VehicleAddon
     /// <summary>Steering angle (degrees off the target) that gives full lock.</summary>
     public float fullLockAngle = 30f;
 
+    /// <summary>
+    /// Layers of what the driver waits behind (other vehicles, people); nothing by default. It looks
+    /// <see cref="lookAhead"/> metres plus a second and a half of its speed ahead, and slows so as to
+    /// stop with its centre <see cref="keepGap"/> metres short of what it sees.
+    /// </summary>
+    public int obstacleMask;
+
+    public float lookAhead = 8f, keepGap = 5.5f;
+
     const float StuckSpeed = 1f, StuckTime = 2f, BackOffTime = 1.2f, StoppingDeceleration = 4f;
 
     float stuckFor, backingOff;
@@ -79,6 +88,7 @@ public sealed class FollowAI : VehicleAddon
         float wantedSpeed = cruiseSpeed + (cornerSpeed - cruiseSpeed) * sharpness;
         // The last point of the way: arrive slowly enough to stop there.
         if (!HasNext()) wantedSpeed = MathF.Min(wantedSpeed, MathF.Sqrt(2f * StoppingDeceleration * MathF.Max(0f, distance - reachDistance * 0.5f)));
+        wantedSpeed = MathF.Min(wantedSpeed, ClearSpeed(vehicle, forward));
         float throttle = Math.Clamp((wantedSpeed - forward) * 0.4f, 0f, 1f);
         float brake = Math.Clamp((forward - wantedSpeed) * 0.25f, 0f, 1f);
         SetInputs(vehicle, Math.Clamp(angle / fullLockAngle, -1f, 1f), throttle, brake);
@@ -89,6 +99,18 @@ public sealed class FollowAI : VehicleAddon
             stuckFor = 0f;
             backingOff = BackOffTime;
         }
+    }
+
+    /// <summary>The speed at which the vehicle can still stop short of what is ahead of it.</summary>
+    float ClearSpeed(Vehicle vehicle, float forward)
+    {
+        if (obstacleMask == 0) return float.MaxValue;
+        var rotation = vehicle.rotation;
+        var ahead = Vector3.Transform(Vector3.UnitZ, rotation);
+        var from = vehicle.position + Vector3.Transform(new Vector3(0, 0.6f, 0), rotation);
+        float reach = lookAhead + MathF.Max(forward, 0f) * 1.5f;
+        if (!Physics.Physics.Raycast(from, ahead, out var hit, reach, obstacleMask, vehicle.rb)) return float.MaxValue;
+        return MathF.Sqrt(2f * StoppingDeceleration * MathF.Max(0f, hit.distance - keepGap));
     }
 
     /// <summary>Whether the target is a point of the route, so there is a next one.</summary>

@@ -129,10 +129,10 @@ public sealed class StuntDetector : VehicleAddon
         shownRolls = rolls;
         shownFlips = flips;
         int count = 0;
-        if (driftMetres >= 0) lines[count++] = Caption(driftCaptions, driftMetres, "Drift {0} m");
-        if (jumpMetres >= 0) lines[count++] = Caption(jumpCaptions, jumpMetres, "Jump {0} m");
-        if (rolls > 0) lines[count++] = Caption(rollCaptions, rolls, "Barrel roll x{0}");
-        if (flips > 0) lines[count++] = Caption(flipCaptions, flips, "Flip x{0}");
+        if (driftMetres >= 0) lines[count++] = Caption(driftCaptions, driftMetres, "漂移 Drift {0} m");
+        if (jumpMetres >= 0) lines[count++] = Caption(jumpCaptions, jumpMetres, "飞跃 Jump {0} m");
+        if (rolls > 0) lines[count++] = Caption(rollCaptions, rolls, "侧滚 Barrel roll x{0}");
+        if (flips > 0) lines[count++] = Caption(flipCaptions, flips, "空翻 Flip x{0}");
         // Only stunts at once make a new text; one alone is its cached caption.
         stuntText = count switch { 0 => "", 1 => lines[0], _ => string.Join('\n', lines, 0, count) };
     }

@@ -6,7 +6,8 @@ namespace Zentharo.Engine.Vehicles;
 
 /// <summary>
 /// Lets the player hop between vehicles with a key: only the chosen one listens to the controls, the
-/// others are parked on their handbrake, and the follow camera moves to the chosen one.
+/// others are parked on their handbrake, and the follow camera moves to the chosen one at that
+/// vehicle's own distance and height (its camera changes added to the view's own).
 /// </summary>
 public sealed class VehicleSwitcher : Behaviour
 {
@@ -16,6 +17,8 @@ public sealed class VehicleSwitcher : Behaviour
 
     /// <summary>Index of the driven vehicle.</summary>
     public int current { get; private set; }
+
+    float? baseDistance, baseHeight;
 
     protected internal override void Start() => Drive(current);
 
@@ -40,6 +43,10 @@ public sealed class VehicleSwitcher : Behaviour
             v.boostButton = false;
         }
         if (view == null) return;
+        baseDistance ??= view.distance;
+        baseHeight ??= view.height;
+        view.distance = baseDistance.Value + vehicles[index].cameraDistanceChange;
+        view.height = baseHeight.Value + vehicles[index].cameraHeightChange;
         view.target = vehicles[index].transform;
         view.Snap();
     }

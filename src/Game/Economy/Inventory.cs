@@ -16,7 +16,7 @@ namespace Zentharo.Game.Economy;
 /// </summary>
 public sealed partial class Inventory : SingletonBehaviour<Inventory>
 {
-    public const string SoldLabel = "成交", NotEnoughMoneyLabel = "金钱不足";
+    public const string SoldLabel = "成交 Deal", NotEnoughMoneyLabel = "金钱不足 Not enough money";
     public const int NoSlot = 999;
 
     public Garage? garage;

@@ -21,7 +21,7 @@ namespace Zentharo.Game.Player;
 [System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1708", Justification = "The game names the flash object and its operation, and the reload sound and the reload, alike.")]
 public sealed partial class Weapon : Behaviour
 {
-    public const string UnlimitedText = "无限  ";
+    public const string UnlimitedText = "无限  Unlimited";
     public const int DefaultGrenades = 6;
 
     /// <summary>

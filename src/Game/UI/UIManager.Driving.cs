@@ -12,7 +12,7 @@ public sealed partial class UIManager
 {
     public const string ScoreStart = "分数: 0";
     public const float StuntCaptionHold = 2f;
-    public const string SpeedUnit = " km/h";
+    public const string SpeedUnit = " 公里/时 km/h";
     const int MaxShownSpeed = 400;
 
     /// <summary>The driven vehicle's speed, in km/h.</summary>

@@ -21,7 +21,7 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
 {
     public const string WantedSuffix = "/5";
     public const string MoneySuffix = "$";
-    public const string HeadShotMessage = "头部特写";
+    public const string HeadShotMessage = "头部特写 Head shot";
     public const string SavedMessage = "游戏已保存  Game saved", SaveFailedMessage = "保存失败  Save failed: ", SavingOffMessage = "存档已关闭  Saving is off: ";
     public const float SlowMoSeconds = 20f;
 
@@ -74,6 +74,13 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
     public int frames;
     public Text? fps;
 
+    // The slow-motion button's own colour: "white", the untinted look, is the colour it was built with.
+    Color? slowMoRest;
+
+    // The counter counts real frames over real time, so slow motion and pauses do not skew it.
+    bool countingFps;
+    float fpsSeconds;
+
     /// <summary>Store pages of the two cross-promoted games.</summary>
     public string vantleAddress = "", korrinAddress = "";
 
@@ -89,8 +96,7 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
         mapZSlider?.onValueChanged.AddListener(_ => OnMapZoomed());
         if (ProgressManager.Instance != null && ProgressManager.Instance.ShowFps)
         {
-            float period = 1f / fpsUpdateFrequency;
-            InvokeRepeating(nameof(UpdateFPS), period, period);
+            countingFps = true;
             fps?.gameObject.SetActive(true);
         }
         cam = Camera.main;
@@ -108,6 +114,11 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
     {
         UpdateMiniMap();
         frames++;
+        if (countingFps)
+        {
+            fpsSeconds += Time.unscaledDeltaTime;
+            if (fpsSeconds >= 1f / fpsUpdateFrequency) UpdateFPS();
+        }
         KeyboardShortcuts();
         UpdateStuntCaption();
         UpdateSpeedText();
@@ -148,8 +159,9 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
 
     public void UpdateFPS()
     {
-        if (fps != null) fps.text = (fpsUpdateFrequency * frames).ToString(CultureInfo.InvariantCulture);
+        if (fps != null && fpsSeconds > 0f) fps.text = MathF.Round(frames / fpsSeconds).ToString(CultureInfo.InvariantCulture);
         frames = 0;
+        fpsSeconds = 0f;
     }
 
     public void UpdateHealthBar(int h, int dmg)
@@ -219,7 +231,11 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
 
     public void HighlightSlowMo(bool hl)
     {
-        if (SlowMoBTN != null) SlowMoBTN.color = hl ? Color.yellow : Color.white;
+        if (SlowMoBTN != null)
+        {
+            slowMoRest ??= SlowMoBTN.color;
+            SlowMoBTN.color = hl ? Color.yellow : slowMoRest.Value;
+        }
         slowMoTxt?.SetActive(hl);
     }
 

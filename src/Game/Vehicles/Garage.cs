@@ -39,7 +39,7 @@ public sealed class Garage : Behaviour
         // A parked vehicle switched off out of sight has not left; only one driven out (or gone) has.
         if (!other.CompareTag(Tags.Car) || (!other.IsDestroyed && !other.gameObject.activeInHierarchy)) return;
         parkedCar = Empty;
-        Log.Message("UnParked: " + Empty.ToString(CultureInfo.InvariantCulture));
+        Log.Debug("UnParked: " + Empty.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>Stores the parked vehicle's number for the next start.</summary>

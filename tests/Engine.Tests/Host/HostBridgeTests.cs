@@ -69,4 +69,33 @@ public sealed class HostBridgeTests : EngineFixture
         SystemBrowser.Open("https://example.org/store");
         Assert.Contains("open https://example.org/store", log);
     }
+
+    [Theory]
+    [InlineData("/nonexistent/browser-opener")] // no opener on the machine at all
+    [InlineData("false")]                       // an opener that finds no browser and gives up
+    public void An_address_no_browser_takes_is_shown_on_screen(string opener)
+    {
+        string before = SystemBrowser.opener;
+        SystemBrowser.enabled = true;
+        SystemBrowser.opener = opener;
+        try
+        {
+            SystemBrowser.Open("https://example.org/studio");
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while (!DesktopHost.panelShowing && waited.Elapsed < TimeSpan.FromSeconds(10))
+            {
+                StepFrames(1);
+                Thread.Sleep(10);
+            }
+            Assert.True(DesktopHost.panelShowing, "nothing on screen said the address was not opened");
+            var page = GameObject.Find("Page")!.transform.Find("Body")!.GetComponent<Zentharo.Engine.UI.Text>()!;
+            Assert.Contains("https://example.org/studio", page.text, StringComparison.Ordinal);
+            Assert.Contains("No web browser was found", page.text, StringComparison.Ordinal);
+        }
+        finally
+        {
+            SystemBrowser.enabled = false;
+            SystemBrowser.opener = before;
+        }
+    }
 }

@@ -108,4 +108,62 @@ public sealed class ShadowMapTests : EngineFixture
                 Raylib.UnloadImage(second);
             }
         });
+
+    [SkippableFact]
+    public void A_shadow_edge_slanting_across_the_map_runs_straight_not_in_texel_steps() => TestWindow.Run(dir =>
+        {
+            var (camera, _, _) = Yard();
+            // An awning 10 m up, turned 30° off the map's texel rows, with its shadow 10 m to the north.
+            var awning = Box(null, new Vector3(0, 10, 0), new Vector3(8, 0.3f, 8), EngineColor.white);
+            awning.transform.rotation = Euler.ToQuaternion(0, 30, 0);
+            var edge = Vector3.Transform(new Vector3(0, 0, 4), awning.transform.rotation) + new Vector3(0, 0, 10);
+            // Looking straight down from 3 m: a texel of the map is about five pixels across.
+            camera.transform.position = edge with { Y = 3 };
+            StepFrames(3);
+            var image = TestWindow.Shot(Path.Combine(dir, "edge.png"));
+            try
+            {
+                // Hard steps wander about 1.4 pixels and change within a texel.
+                var (wobble, width) = EdgeShape(image);
+                Assert.True(wobble < 1f, $"the shadow's edge wanders {wobble:F2} pixels either side of a straight line");
+                Assert.True(width > 8f, $"the shadow's edge changes from shadow to light within {width:F1} pixels, under two texels");
+            }
+            finally { Raylib.UnloadImage(image); }
+        });
+
+    /// <summary>
+    /// Where each column crosses from shadow to light, half-way between them, fitted with a straight line:
+    /// the root mean square of the crossings about the line, and how many pixels the change takes.
+    /// </summary>
+    static (float wobble, float width) EdgeShape(Image image)
+    {
+        float Lum(int x, int y) { var c = Raylib.GetImageColor(image, x, y); return (c.R + c.G + c.B) / 3f; }
+        float dark = float.MaxValue, light = 0f;
+        for (int y = 0; y < image.Height; y++)
+            for (int x = 0; x < image.Width; x++) { dark = MathF.Min(dark, Lum(x, y)); light = MathF.Max(light, Lum(x, y)); }
+        float mid = (dark + light) / 2f, low = dark + (light - dark) * 0.1f, high = light - (light - dark) * 0.1f;
+        var points = new List<(float x, float y)>();
+        float spread = 0f;
+        for (int x = 20; x < image.Width - 20; x++)
+        {
+            int first = -1, last = -1;
+            float crossing = float.NaN;
+            for (int y = 1; y < image.Height; y++)
+            {
+                float a = Lum(x, y - 1), b = Lum(x, y);
+                if (b > low && b < high) { if (first < 0) first = y; last = y; }
+                if (float.IsNaN(crossing) && (a - mid) * (b - mid) <= 0 && a != b) crossing = y - 1 + (mid - a) / (b - a);
+            }
+            if (float.IsNaN(crossing)) continue;
+            points.Add((x, crossing));
+            spread += first < 0 ? 0 : last - first + 1;
+        }
+        Assert.True(points.Count > image.Width / 2, $"only {points.Count} columns cross the shadow's edge");
+        float n = points.Count, sx = points.Sum(p => p.x), sy = points.Sum(p => p.y);
+        float sxx = points.Sum(p => p.x * p.x), sxy = points.Sum(p => p.x * p.y);
+        float slope = (n * sxy - sx * sy) / (n * sxx - sx * sx), offset = (sy - slope * sx) / n;
+        float squares = points.Sum(p => (p.y - slope * p.x - offset) * (p.y - slope * p.x - offset));
+        // Distances across the line, not down the columns.
+        return (MathF.Sqrt(squares / n) / MathF.Sqrt(1 + slope * slope), spread / n / MathF.Sqrt(1 + slope * slope));
+    }
 }

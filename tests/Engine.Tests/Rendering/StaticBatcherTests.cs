@@ -183,6 +183,43 @@ public sealed class StaticBatcherTests : EngineFixture
     }
 
     [Theory]
+    [InlineData(0)] // low: each building by its detail near and its stand-in beyond 80 m of the 320
+    [InlineData(1)] // medium: by its detail everywhere
+    public void A_building_and_its_stand_in_share_a_box_so_one_of_them_is_drawn_at_every_distance(int preset)
+    {
+        QualitySettings.SetQualityLevel(preset);
+        var root = new GameObject("Street");
+        var textured = new Material(Color.white, Texture2D.Solid(Color.cyan, 8));
+        var plain = new Material(Color.white);
+        // A row of buildings going north, 20 m apart, each its walls, a roof unit and a plain box standing in.
+        for (int i = 0; i < 14; i++)
+        {
+            var building = GameObject.Create("Building", new Vector3(0, 0, 10 + i * 20), Quaternion.Identity, root.transform);
+            AddBox(building.transform, MeshBuilder.Box(new Vector3(12, 20, 12)), new Vector3(0, 10, 10 + i * 20), textured, 16);
+            AddBox(building.transform, MeshBuilder.Box(new Vector3(2, 2, 2)), new Vector3(3, 21, 10 + i * 20), plain, 16);
+            AddBox(building.transform, MeshBuilder.Box(new Vector3(11.8f, 19.9f, 11.8f)), new Vector3(0, 10, 10 + i * 20), plain, 16).standIn = true;
+        }
+        var cells = Cells(StaticBatcher.Combine(root, cellSize: 30f));
+        var camera = GameObject.Create("Camera", new Vector3(0, 2, -5), Quaternion.Identity).AddComponent<Camera>();
+        camera.farClipPlane = 320f;
+
+        StepFrames(1);
+
+        float end = camera.farClipPlane * QualitySettings.viewDistance;
+        Assert.Contains(cells, c => c.standIn);
+        Assert.Contains(cells, c => c.bounds.SqrDistance(camera.transform.position) > 100f * 100f);
+        foreach (var cell in cells.GroupBy(c => c.name))
+        {
+            var standIns = cell.Where(c => c.standIn).ToList();
+            var detail = cell.Where(c => !c.standIn).ToList();
+            Assert.All(cell, c => Assert.Equal(cell.First().bounds, c.bounds));
+            bool beyond = preset == 0 && cell.First().bounds.SqrDistance(camera.transform.position) > end * end;
+            Assert.All(standIns, c => Assert.True(c.isVisible == beyond, $"{cell.Key}: the stand-in is {(c.isVisible ? "drawn" : "not drawn")}"));
+            Assert.All(detail, c => Assert.True(c.isVisible == !beyond, $"{cell.Key}: the detail is {(c.isVisible ? "drawn" : "not drawn")}"));
+        }
+    }
+
+    [Theory]
     [InlineData(0f, 2f, 0f, 0f, 0f)]        // street level, looking north
     [InlineData(0f, 2f, 0f, 135f, 0f)]      // looking diagonally across cell lines
     [InlineData(-250f, 2f, -250f, 45f, 0f)] // from a corner over the town

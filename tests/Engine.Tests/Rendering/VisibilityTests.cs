@@ -96,6 +96,32 @@ public sealed class VisibilityTests : EngineFixture
         Assert.Equal(visible, box.isVisible);
     }
 
+    [Theory]
+    // preset, the layer's own distance (0 = the far clip plane of 100 m), the box's distance, the stand-in drawn, the detail drawn
+    [InlineData(0, 0f, 22f, false, true)]   // inside the 25 m the low preset draws, the detail stands for itself
+    [InlineData(0, 0f, 28f, true, false)]   // beyond, the stand-in takes over
+    [InlineData(0, 0f, 95f, true, false)]   // out to the far clip plane
+    [InlineData(0, 60f, 70f, false, false)] // but no farther than its layer's own distance
+    [InlineData(1, 0f, 28f, false, true)]   // the full view has no use for stand-ins
+    [InlineData(2, 0f, 95f, false, true)]
+    public void A_stand_in_is_drawn_only_where_the_shortened_view_has_cut_what_it_stands_for(int preset, float layerDistance, float distance, bool standInDrawn, bool detailDrawn)
+    {
+        const int layer = 16;
+        QualitySettings.SetQualityLevel(preset);
+        var cam = MakeCamera(Vector3.Zero, yaw: 0);
+        cam.farClipPlane = 100f;
+        cam.layerCullDistances[layer] = layerDistance;
+        var (detail, _) = MakeBox(new Vector3(0, 0, distance + 0.5f), layer);
+        var (standIn, _) = MakeBox(new Vector3(0, 0, distance + 0.5f), layer);
+        standIn.standIn = true;
+
+        StepFrames(1);
+
+        Assert.Equal(standInDrawn, standIn.isVisible);
+        Assert.Equal(detailDrawn, detail.isVisible);
+        Assert.False(standIn.castsShadowNow);
+    }
+
     [Fact]
     public void Any_enabled_camera_keeps_a_renderer_visible()
     {

@@ -110,6 +110,31 @@ public sealed class WindowRenderingTests : EngineFixture
                 $"the near box is {near} at low and {nearAtMedium} at medium: the fog should not reach it");
         });
 
+    [SkippableFact]
+    public void Beyond_the_low_presets_view_a_stand_in_shows_through_the_scenes_own_fog() => TestWindow.Run(dir =>
+        {
+            RenderSettings.fogColor = EngineColor.white;
+            RenderSettings.fogDensity = 0.001f;
+            QualitySettings.SetQualityLevel(0);
+            var cam = GameObject.Create("Camera", Vector3.Zero, Quaternion.Identity).AddComponent<Camera>();
+            cam.backgroundColor = EngineColor.black;
+            cam.farClipPlane = 100f;
+            GameObject.Create("Sun", Vector3.Zero, Euler.ToQuaternion(30, 0, 0)).AddComponent<Light>();
+            // Low draws 25 m of the 100; past that the box's stand-in takes over, to be seen, not lost in fog.
+            var box = GameObject.Create("Far Box", new Vector3(0, 0, 45), Quaternion.Identity).AddComponent<MeshRenderer>();
+            box.mesh = MeshBuilder.Box(new Vector3(10, 10, 10));
+            box.sharedMaterial = new Material(EngineColor.red);
+            box.standIn = true;
+            StepFrames(2);
+            var image = TestWindow.Shot(Path.Combine(dir, "stand-in.png"));
+            try
+            {
+                var (r, g, b) = Spot(image, 160, 90);
+                Assert.True(r > g + 60 && r > b + 60, $"the stand-in 40 m away is {(r, g, b)}: it should be plainly red");
+            }
+            finally { Raylib.UnloadImage(image); }
+        });
+
     /// <summary>A checker picture that shows whether it repeats in the right places.</summary>
     static Texture2D Checker(EngineColor a, EngineColor b)
     {

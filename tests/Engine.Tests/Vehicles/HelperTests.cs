@@ -53,6 +53,33 @@ public sealed class HelperTests : VehicleFixture
         Assert.True(car.forwardSpeed > 0.3f);
     }
 
+    [Fact]
+    public void The_AI_waits_short_of_what_stands_in_its_way_and_drives_on_when_it_is_gone()
+    {
+        Ground();
+        const int blocking = 5;
+        var goal = GameObject.Create("Goal", new Vector3(0, 0, 400), Quaternion.Identity).transform;
+        var car = Car(new Vector3(0, 1f, 0), extra: root =>
+        {
+            var driver = root.AddComponent<FollowAI>();
+            driver.target = goal;
+            driver.obstacleMask = 1 << blocking;
+        });
+        var stopped = GameObject.Create("Stopped Van", new Vector3(0, 1f, 60), Quaternion.Identity);
+        stopped.layer = blocking;
+        stopped.AddComponent<BoxCollider>().size = new Vector3(2f, 2f, 5f);
+
+        Steps(900);
+        Assert.True(car.speed < 0.5f, $"still moving at {car.speed}");
+        Assert.False(car.crashing);
+        float gap = 57.5f - (car.position.Z + 2.1f);
+        Assert.InRange(gap, 0.5f, 6f);
+
+        GameObject.Destroy(stopped);
+        Steps(200);
+        Assert.True(car.forwardSpeed > 5f, "drives on");
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -55,4 +55,28 @@ public sealed class PlayerInputTests : VehicleFixture
         Assert.Equal(1f, first.handbrakeInput);
         Assert.True(first.speed < 0.1f);
     }
+
+    [Fact]
+    public void The_switcher_puts_the_view_at_each_vehicle_s_own_distance_and_height_without_adding_them_up()
+    {
+        Ground();
+        var small = ListeningCar(new Vector3(-5, 1f, 0));
+        small.cameraDistanceChange = -2f;
+        small.cameraHeightChange = -0.5f;
+        var plain = ListeningCar(new Vector3(5, 1f, 0));
+        var view = new GameObject("View").AddComponent<FollowCamera>();
+        view.distance = 7f;
+        view.height = 2.6f;
+        var switcher = new GameObject("Switcher").AddComponent<VehicleSwitcher>();
+        switcher.vehicles = [small, plain];
+        switcher.view = view;
+        Steps(1);
+        Assert.Equal((5f, 2.1f), (view.distance, view.height));
+
+        switcher.Drive(1);
+        Assert.Equal((7f, 2.6f), (view.distance, view.height));
+        switcher.Drive(0);
+        switcher.Drive(0);
+        Assert.Equal((5f, 2.1f), (view.distance, view.height));
+    }
 }

@@ -29,7 +29,7 @@ public sealed class StuntDetectorTests : VehicleFixture
         var stunt = Sliding(out var car);
         Steps(2);
         Assert.True(stunt.drifting);
-        Assert.StartsWith("Drift", stunt.stuntText);
+        Assert.StartsWith("漂移 Drift", stunt.stuntText);
         Assert.Equal(0f, stunt.score); // a drift under way has not scored yet
         StepsUntil(() => !stunt.drifting, 300);
         StepsUntil(() => stunt.score > 0f, 100);

@@ -62,7 +62,7 @@ public sealed class CombatTests : GameRun
 
         // Fists: the punch lands on a loose body only when the swing reaches it.
         Assert.Equal(WeaponType.Hand, Shooter.CurrentGun!.type);
-        Assert.Equal("无限  ", Hud.bulletCountText!.text);
+        Assert.Equal("无限  Unlimited", Hud.bulletCountText!.text);
         var bag = Target("NPC", 1.2f);
         Hold(KeyCode.LeftControl, 1);
         StepFrames(30);

@@ -80,7 +80,7 @@ public sealed class DrivingTests : GameRun
         Assert.True(Game.InTheCar);
         Assert.True(Hud.CarControls!.activeInHierarchy);
         Assert.False(Hud.FPSControls!.activeInHierarchy);
-        Assert.Equal("0 km/h", Speed.text);
+        Assert.Equal("0 公里/时 km/h", Speed.text);
 
         // Down the street, and someone steps out in front.
         Hold(KeyCode.W, 120);

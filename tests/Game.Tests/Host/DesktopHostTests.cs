@@ -1,7 +1,12 @@
+using Zentharo.Content.Game;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Host;
+using Zentharo.Engine.Input;
 using Zentharo.Engine.Storage;
+using Zentharo.Engine.UI;
 using Zentharo.Game.Host;
+using Zentharo.Game.UI;
+using InputFacade = Zentharo.Engine.Input.Input;
 
 namespace Zentharo.Game.Tests.Host;
 
@@ -66,13 +71,69 @@ public sealed class DesktopHostTests : EngineFixture
     }
 
     [Theory]
-    [InlineData("ChaPing", "Interstitial")]
-    [InlineData("KeFu", "Page")]
-    [InlineData("Hide", "Page")]
-    public void Interstitials_and_pages_open_as_panels(string method, string panel)
+    [InlineData("ChaPing", 1, "Interstitial")] // asked for by the setting, to see the flow
+    [InlineData("KeFu", 0, "Page")]
+    [InlineData("Hide", 0, "Page")]
+    public void Pages_and_asked_for_interstitials_open_as_panels(string method, int showAdverts, string panel)
     {
+        SettingsStore.SetInt(DesktopHost.ShowAdvertsKey, showAdverts);
         var host = new DesktopHost();
         host.Call(method);
         Assert.NotNull(GameObject.Find(panel));
+        Assert.True(Engine.Input.Input.modalShowing);
+    }
+
+    [Fact]
+    public void An_interstitial_completes_at_once_and_shows_nothing_unless_the_setting_asks()
+    {
+        var host = new DesktopHost();
+        host.Call("ChaPing");
+        StepFrames(1);
+        Assert.Null(GameObject.Find("Interstitial"));
+        Assert.False(DesktopHost.panelShowing);
+    }
+
+    static void Tap(KeyCode key)
+    {
+        InputFacade.Simulate.TapKey(key);
+        StepFrames(2);
+    }
+
+    [Fact]
+    public void A_rewarded_advert_takes_the_taps_meant_for_the_pop_up_beneath()
+    {
+        PopUpTemplates.Register();
+        HostBridge.currentActivity = new DesktopHost();
+        CheckTouch.Show(() => { });
+        AndroidTool.Instance.CallAdEvent(AndroidToolEnum.VideoClick, () => { });
+        StepFrames(1);
+
+        for (int i = 0; i < 8; i++) Tap(KeyCode.Space);
+        Assert.Equal(0f, CheckTouch.Instance!.slider!.value);
+
+        StepUntil(() => !DesktopHost.panelShowing, 60 * 6);
+        Tap(KeyCode.Space);
+        Assert.True(CheckTouch.Instance!.slider!.value > 0f, "once the advert is gone the pop-up takes taps again");
+    }
+
+    [Fact]
+    public void Enter_closes_the_page_and_not_the_panel_beneath_it()
+    {
+        // A stand-in for the tutorial: a panel whose close button Enter presses.
+        var canvas = UiBuilder.Canvas("Hud", 0);
+        int closes = 0;
+        var close = UiBuilder.Button(canvas.transform, "Close", "Close", 20, new(0.5f, 0.5f), System.Numerics.Vector2.Zero, new(200, 40), Color.white, () => closes++);
+        close.gameObject.AddComponent<KeyShortcut>().key = KeyCode.Return;
+        HostBridge.currentActivity = new DesktopHost();
+        StepFrames(1);
+        HostBridge.currentActivity.Call("KeFu");
+        StepFrames(1);
+
+        Tap(KeyCode.Return);
+        Assert.False(DesktopHost.panelShowing, "Enter did not close the page");
+        Assert.Equal(0, closes);
+
+        Tap(KeyCode.Return);
+        Assert.Equal(1, closes);
     }
 }

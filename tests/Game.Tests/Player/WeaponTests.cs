@@ -33,7 +33,7 @@ public sealed class WeaponTests : WeaponFixture
     // The grenade takes its count from the setting (6 when missing) after the first load, so nothing is lost.
     [InlineData(WeaponType.Grenade, 100, 1, null, "1/5")]
     [InlineData(WeaponType.Grenade, 100, 1, 3, "1/2")]
-    [InlineData(WeaponType.Hand, 100, 6, null, "无限  ")]
+    [InlineData(WeaponType.Hand, 100, 6, null, Weapon.UnlimitedText)]
     public void The_first_activation_loads_twice_and_the_counter_shows_it(WeaponType type, int ammo, int magSize, int? nade, string text)
     {
         if (nade is int n) SettingsStore.SetInt(MyPlayerPrefs.grenades, n);

@@ -21,9 +21,25 @@ public sealed class HudCounterTests : EngineFixture
         hud.fps = label;
         StepFrames(100);
         Assert.Equal(showFps, label.gameObject.activeSelf);
-        // A half second of scheduled time is 30 frames, or 31 when the frame times add up just short of it.
-        if (showFps) Assert.InRange(int.Parse(label.text, System.Globalization.CultureInfo.InvariantCulture), 60, 62);
+        if (showFps) Assert.InRange(int.Parse(label.text, System.Globalization.CultureInfo.InvariantCulture), 59, 61);
         else Assert.Equal("", label.text);
+    }
+
+    [Theory]
+    [InlineData(1f, 0, 100)]
+    [InlineData(0.33f, 0, 100)] // slow motion: the game still draws 60 frames a real second
+    [InlineData(1f, 600, 31)]   // the first refresh after a ten-second pause counts no frames of the pause
+    public void The_counter_reads_real_frames_per_real_second_whatever_the_time_scale(float timeScale, int pausedFrames, int framesAfter)
+    {
+        new GameObject("DDOL").AddComponent<ProgressManager>().ShowFps = true;
+        var hud = HudStandIn.Create();
+        hud.fps = new GameObject("FPS").AddComponent<Text>();
+        StepFrames(10);
+        Time.timeScale = 0f;
+        StepFrames(pausedFrames);
+        Time.timeScale = timeScale;
+        StepFrames(framesAfter);
+        Assert.InRange(int.Parse(hud.fps.text, System.Globalization.CultureInfo.InvariantCulture), 59, 61);
     }
 
     [Fact]

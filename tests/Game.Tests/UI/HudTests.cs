@@ -39,9 +39,13 @@ public sealed class HudTests : GameRun
         Assert.Equal("12/30", Hud.bulletCountText!.text);
         Hud.UpdateSlowMoTimer(5f);
         Assert.Equal(0.25f, Hud.slowMoSlider!.fillAmount);
+        var slowMoLook = Hud.SlowMoBTN!.color;
         Hud.HighlightSlowMo(true);
         Assert.True(Hud.slowMoTxt!.activeSelf);
         Assert.Equal(Color.yellow, Hud.SlowMoBTN!.color);
+        // Unhighlighted it looks as it was built, not plain white under its white caption.
+        Hud.HighlightSlowMo(false);
+        Assert.Equal(slowMoLook, Hud.SlowMoBTN.color);
     }
 
     [Fact]

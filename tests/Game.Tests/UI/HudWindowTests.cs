@@ -1,5 +1,7 @@
 using Zentharo.Content.Game;
+using Zentharo.Engine.Host;
 using Zentharo.Engine.Input;
+using Zentharo.Engine.Storage;
 using Zentharo.Game.Core;
 using Zentharo.Game.Host;
 using Zentharo.Game.Startup;
@@ -25,6 +27,7 @@ public sealed class HudWindowTests : EngineFixture
     {
         Skip.IfNot(GameWindow.HasDisplay, "needs a display (CI runs this under Xvfb)");
         using var window = new GameWindow("hud", keep ?? Path.Combine(DataRoot, "shots"), instantAdverts: false);
+        SettingsStore.SetInt(DesktopHost.ShowAdvertsKey, 1); // the stand-in interstitial on pausing, which the desktop shows only when asked
         GameScenes.Register();
         GameScenes.LaunchCity();
         for (int i = 0; i < 400 && (GameManager.Instance == null || Loader.Instance!.IsLoading); i++) StepFrames(1);

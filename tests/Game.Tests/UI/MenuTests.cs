@@ -217,6 +217,7 @@ public sealed class MenuTests : LaunchFixture
     public void EnterThatClosesTheSettingsAdvertDoesNotPressTheControlBeneath()
     {
         HostBridge.currentActivity = new DesktopHost();
+        SettingsStore.SetInt(DesktopHost.ShowAdvertsKey, 1); // the stand-in interstitial, which the desktop shows only when asked
         try
         {
             OpenMenu();

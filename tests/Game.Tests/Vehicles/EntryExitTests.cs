@@ -122,7 +122,7 @@ public sealed class EntryExitTests : VehicleGameFixture
         var flip = car.GetComponent<FlipControl>()!;
         var initial = flip.rotationCorrection;
         Enter(car);
-        car.useAccelerometer = false; // the HUD shows stunt mode off on entry
+        Assert.False(car.useAccelerometer); // stunt mode is off on entry, as the HUD shows
         Input.Simulate.KeyDown(KeyCode.L); // tilt the device to the right
         Assert.True(game.ActivateStunts());
         Assert.Equal(Vector3.Zero, flip.rotationCorrection);

@@ -12,6 +12,8 @@ namespace Zentharo.Content.City.Meshes;
 /// The buildings: a shop-front ground floor, storeys in the building's window pattern, a plain band and
 /// roof on top, and a few roof units. One object per building with a renderer per material under it; the
 /// static batcher keeps each such object whole, so a building's walls and roof always show together.
+/// Every building, the ones with rooms too, also gets a plain box or two in its walls' far colour, which
+/// stands in for it where a shortened view has cut the detail: the skyline stays at little cost.
 /// </summary>
 public static class BuildingMeshes
 {
@@ -22,12 +24,18 @@ public static class BuildingMeshes
         var byMaterial = new MeshBuilder[materials.facades.Length + 1];
         for (int i = 0; i < byMaterial.Length; i++) byMaterial[i] = new MeshBuilder { uvPerUnit = i < materials.facades.Length ? 1f / FacadeTextures.TileMetres : 0f };
         var plain = byMaterial[^1];
+        var far = new MeshBuilder();
         for (int i = 0; i < city.buildings.Length; i++)
         {
             var b = city.buildings[i];
+            var colour = CityPalette.Buildings[b.colour];
+            var building = new GameObject("Building");
+            building.transform.SetParent(parent, false);
+            far.Clear();
+            FarBoxes(far, b, b.HasRooms ? colour : colour * materials.farFacades[b.windowStyle]);
+            CityMaterials.StandIn("Building Far", building.transform, far.ToMesh("Building Far"), materials.plain, Layers.LargeBuildings);
             if (b.HasRooms) continue;
             foreach (var m in byMaterial) m.Clear();
-            var colour = CityPalette.Buildings[b.colour];
             bool shopFront = b.use == BuildingUse.Plain && b.footprint.width > 8f && b.footprint.depth > 8f;
             float bodyTop = b.setbackHeight > 0 ? b.setbackHeight : b.height;
             float storeysFrom = Base;
@@ -45,8 +53,6 @@ public static class BuildingMeshes
                 Box(plain, top.Inset(-0.15f), Base + b.height - Band, Base + b.height, colour * 0.82f);
             }
             RoofUnits(plain, b, i);
-            var building = new GameObject("Building");
-            building.transform.SetParent(parent, false);
             for (int m = 0; m < byMaterial.Length; m++)
             {
                 if (byMaterial[m].vertexCount == 0) continue;
@@ -54,6 +60,15 @@ public static class BuildingMeshes
                 CityMaterials.Static("Building Part", building.transform, byMaterial[m].ToMesh("Building"), material, Layers.LargeBuildings);
             }
         }
+    }
+
+    /// <summary>The body and any setback as plain boxes, a little inside the walls so the detail wins wherever both are drawn.</summary>
+    static void FarBoxes(MeshBuilder m, Building b, Color colour)
+    {
+        const float inside = 0.1f;
+        float bodyTop = b.setbackHeight > 0 ? b.setbackHeight : b.height;
+        Box(m, b.footprint.Inset(inside), Base, Base + bodyTop - inside, colour);
+        if (b.setbackHeight > 0) Box(m, StaticSceneryColliders.SetbackTop(b).Inset(inside), Base + bodyTop, Base + b.height - inside, colour);
     }
 
     static void Box(MeshBuilder m, RectXZ r, float bottom, float top, Color colour)

@@ -10,11 +10,29 @@ public sealed class CityMaterials
     public CityMaterials()
     {
         plain = new Material(Color.white) { name = "City Plain" };
-        facades = FacadeTextures.Create().Select(t => new Material(Color.white, t) { name = t.name }).ToArray();
+        var pictures = FacadeTextures.Create();
+        facades = pictures.Select(t => new Material(Color.white, t) { name = t.name }).ToArray();
+        farFacades = pictures.Select(Mean).ToArray();
     }
 
     public Material plain { get; }
     public Material[] facades { get; }
+
+    /// <summary>Each window pattern as a wall looks from afar, where its windows blend in: the mean of its picture.</summary>
+    public Color[] farFacades { get; }
+
+    static Color Mean(Texture2D t)
+    {
+        float r = 0, g = 0, b = 0;
+        for (int y = 0; y < t.height; y++)
+            for (int x = 0; x < t.width; x++)
+            {
+                var c = t.GetPixel(x, y);
+                r += c.r; g += c.g; b += c.b;
+            }
+        float n = t.width * t.height;
+        return new Color(r / n, g / n, b / n);
+    }
 
     /// <summary>A static renderer of a mesh given in world coordinates.</summary>
     public static GameObject Static(string name, Transform parent, Mesh mesh, Material material, int layer)
@@ -24,6 +42,14 @@ public sealed class CityMaterials
         var r = go.AddComponent<MeshRenderer>();
         r.mesh = mesh;
         r.sharedMaterial = material;
+        return go;
+    }
+
+    /// <summary>A static stand-in, drawn where a quality preset's shortened view has cut the detailed scenery it stands for.</summary>
+    public static GameObject StandIn(string name, Transform parent, Mesh mesh, Material material, int layer)
+    {
+        var go = Static(name, parent, mesh, material, layer);
+        go.GetComponent<MeshRenderer>()!.standIn = true;
         return go;
     }
 

@@ -8,7 +8,11 @@ using static Zentharo.Content.City.Meshes.CityMaterials;
 
 namespace Zentharo.Content.City.Meshes;
 
-/// <summary>Roads with their markings, the kerb-high blocks with footpaths, grass, paving and the fountain.</summary>
+/// <summary>
+/// Roads with their markings, the kerb-high blocks with footpaths, grass, paving and the fountain. The land
+/// and the roads stand in for themselves where a shortened view has cut the detail, and each block for
+/// itself as one plain slab, so the far buildings still stand on the ground.
+/// </summary>
 public static class GroundMeshes
 {
     const float MarkY = 0.03f;
@@ -20,7 +24,9 @@ public static class GroundMeshes
         const float h = CityLayout.HalfSize, far = 700f;
         foreach (var r in new RectXZ[] { new(-far, -far, far, -h), new(-far, h, far, far), new(-far, -h, -h, h), new(h, -h, far, h) })
             Top(b, r, 0f, CityPalette.Ground);
-        Static("Land", parent, b.ToMesh("Land"), materials.plain, 0);
+        var land = b.ToMesh("Land");
+        Static("Land", parent, land, materials.plain, 0);
+        StandIn("Land Far", parent, land, materials.plain, 0);
         b.Clear();
         var grid = city.grid;
         foreach (var seg in grid.Segments())
@@ -28,13 +34,20 @@ public static class GroundMeshes
         for (int i = 0; i < grid.xLines.Length; i++)
             for (int j = 0; j < grid.zLines.Length; j++)
                 if (grid.HasNode(i, j)) Top(b, grid.IntersectionRect(i, j), 0f, CityPalette.Road);
-        Static("Roads", parent, b.ToMesh("Roads"), materials.plain, 0);
+        var roads = b.ToMesh("Roads");
+        Static("Roads", parent, roads, materials.plain, 0);
+        StandIn("Roads Far", parent, roads, materials.plain, 0);
 
         foreach (var block in city.blocks)
         {
             b.Clear();
             Slab(b, block, city);
             Static("Block Mesh", parent, b.ToMesh("Block"), materials.plain, 0);
+            b.Clear();
+            // A hair below the detailed top, which wins wherever both are drawn.
+            const float farTop = StreetGrid.KerbHeight - 0.02f;
+            b.AddBox(block.slab.Center3(farTop * 0.5f), new Vector3(block.slab.width, farTop, block.slab.depth), FarColour(block.kind));
+            StandIn("Block Far", parent, b.ToMesh("Block Far"), materials.plain, 0);
         }
 
         b.Clear();
@@ -86,6 +99,15 @@ public static class GroundMeshes
                 break;
         }
     }
+
+    /// <summary>What fills a block as it looks from afar.</summary>
+    static Color FarColour(BlockKind kind) => kind switch
+    {
+        BlockKind.Park => CityPalette.Grass,
+        BlockKind.Plaza => Color.Lerp(CityPalette.Paving, CityPalette.PavingDark, 0.5f),
+        BlockKind.StuntYard => CityPalette.Yard,
+        _ => CityPalette.Concrete,
+    };
 
     /// <summary>Paving in two tones of square slabs, laid on a grid that starts at the square's corner.</summary>
     static void Checker(MeshBuilder b, RectXZ r, float y, RectXZ square)

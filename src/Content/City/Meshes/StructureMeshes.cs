@@ -9,7 +9,10 @@ using static Zentharo.Content.City.Meshes.CityMaterials;
 
 namespace Zentharo.Content.City.Meshes;
 
-/// <summary>Static structures: the elevated road, street lamps, trees, benches, the rooms' walls and fittings, the park's towers.</summary>
+/// <summary>
+/// Static structures: the elevated road, street lamps, trees, benches, the rooms' walls and fittings, the park's
+/// towers. The elevated road and the towers stand in for themselves where a shortened view has cut the detail.
+/// </summary>
 public static class StructureMeshes
 {
     static readonly Color lampGlow = Color.FromHex(0xFFF1B8);
@@ -19,7 +22,9 @@ public static class StructureMeshes
     {
         var b = new MeshBuilder();
         Flyover(b, city);
-        Static("Flyover", parent, b.ToMesh("Flyover"), materials.plain, Layers.LargeBuildings);
+        var flyover = b.ToMesh("Flyover");
+        Static("Flyover", parent, flyover, materials.plain, Layers.LargeBuildings);
+        StandIn("Flyover Far", parent, flyover, materials.plain, Layers.LargeBuildings);
 
         var lamp = Lamp();
         foreach (var p in city.furniture.lamps) Shared("Street Lamp", parent, lamp, p.position, p.yaw, materials.plain);
@@ -34,7 +39,9 @@ public static class StructureMeshes
 
         b.Clear();
         ParkStructures(b, city);
-        Static("Park Structures", parent, b.ToMesh("Park Structures"), materials.plain, Layers.LargeBuildings);
+        var park = b.ToMesh("Park Structures");
+        Static("Park Structures", parent, park, materials.plain, Layers.LargeBuildings);
+        StandIn("Park Structures Far", parent, park, materials.plain, Layers.LargeBuildings);
     }
 
     static void Shared(string name, Transform parent, Mesh mesh, Vector3 at, float yaw, Material material)

@@ -10,12 +10,15 @@ namespace Zentharo.Content.Game.Hud;
 /// The HUD's animator: a damage flash ("Hurt"), the game-over screen ("GameOver"), the saved message
 /// ("ShowMsg"), the white flash ("Flash"), the action message ("AT"), the pause menu ("Pause") and the
 /// raised phone ("ShowMob"). The menu, the phone and the game-over screen put the touch controls
-/// away while they are up. It runs on real time so the pause menu opens while the game stands still.
+/// away while they are up; the phone's back button is there only while the phone is, so its key (the
+/// same M that raises the phone) cannot lower the phone in the frame it goes up. It runs on real time
+/// so the pause menu opens while the game stands still.
 /// </summary>
 public static class HudAnimations
 {
     public const string Touch = "Touch", HurtFlash = "Hurt Flash", WhiteFlash = "White Flash", GameOverScreen = "Game Over";
     public const string SavedMessage = "Hud/Saved Message", ActionMessage = "Hud/Action Message", PauseMenu = "Pause Menu", Phone = "Phone";
+    public const string PhoneBack = Phone + "/Back Button";
     public static readonly Vector2 PhoneDown = new(0, -720), PhoneUp = new(0, 16);
 
     public static readonly AnimatorController controller = Build();
@@ -45,7 +48,8 @@ public static class HudAnimations
         var phoneClip = new AnimationClip("Phone Up")
             .SetVectorCurves(Phone, typeof(RectTransform), nameof(RectTransform.anchoredPosition), CurveInterpolation.Linear,
                 (0f, PhoneDown.X, PhoneDown.Y, 0f), (0.3f, PhoneUp.X, PhoneUp.Y, 0f))
-            .SetCurve(Touch, typeof(Transform), "active", 0, Constant(0f));
+            .SetCurve(Touch, typeof(Transform), "active", 0, Constant(0f))
+            .SetCurve(PhoneBack, typeof(Transform), "active", 0, Constant(1f));
         var phone = c.AddState("Phone Up", phoneClip);
         c.AddAnyStateTransition(phone).WhenTrue(HudAnimator.ShowPhone).WhenFalse(HudAnimator.Pause).WithDuration(0f);
         phone.AddTransition(idle).WhenFalse(HudAnimator.ShowPhone).WithDuration(0.25f);

@@ -43,7 +43,7 @@ public static class HudCanvas
         hud.Hud = status.gameObject;
         var s = status.transform;
 
-        UiBuilder.Box(s, "Status Backing", TopLeft, new Vector2(12, -12), new Vector2(330, 104), Backing);
+        UiBuilder.Box(s, "Status Backing", TopLeft, new Vector2(12, -12), new Vector2(400, 104), Backing);
         UiBuilder.Label(s, "Health Label", "生命 HP", 18, TopLeft, new Vector2(24, -22), new Vector2(90, 26));
         UiBuilder.Box(s, "Health Back", TopLeft, new Vector2(110, -26), new Vector2(218, 20), new Color(0.15f, 0.05f, 0.05f, 0.9f));
         var fill = UiBuilder.Box(s, "Health Bar", TopLeft, new Vector2(112, -28), new Vector2(214, 16), Health);
@@ -51,9 +51,9 @@ public static class HudCanvas
         fill.fillMethod = FillMethod.Horizontal;
         hud.healthBarImg = fill;
         hud.moneyText = UiBuilder.Label(s, "Money", UIManager.MoneyCaption(0), 28, TopLeft, new Vector2(24, -58), new Vector2(160, 40), color: Money);
-        UiBuilder.Label(s, "Wanted Label", "通缉", 20, TopLeft, new Vector2(196, -64), new Vector2(50, 30));
+        UiBuilder.Label(s, "Wanted Label", "通缉 Wanted", 20, TopLeft, new Vector2(196, -64), new Vector2(116, 30));
         // The wanted level shows 0 until it first changes.
-        hud.wantedText = UiBuilder.Label(s, "Wanted", UIManager.WantedCaption(0), 28, TopLeft, new Vector2(246, -58), new Vector2(90, 40));
+        hud.wantedText = UiBuilder.Label(s, "Wanted", UIManager.WantedCaption(0), 28, TopLeft, new Vector2(316, -58), new Vector2(90, 40));
 
         var fps = UiBuilder.Label(s, "FPS", "", 18, TopCentre, new Vector2(0, -8), new Vector2(120, 26), TextAnchor.MiddleCenter);
         fps.gameObject.SetActive(false);

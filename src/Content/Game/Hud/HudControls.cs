@@ -39,12 +39,12 @@ public static class HudControls
         var fire = KeyButton(t, "Fire Button", "开火 Fire", "左键 LMB", KeyCode.None, BottomRight, new Vector2(-40, 40), new Vector2(150, 150), Danger, fontSize: 24);
         var fireTouch = fire.gameObject.AddComponent<TouchControls>();
         KeyButton(t, "Aim Button", "瞄准 Aim", "右键 RMB", KeyCode.None, BottomRight, new Vector2(-206, 40), new Vector2(110, 90), onClick: hud.Aim);
-        KeyButton(t, "Previous Weapon", "上一把", "Q", KeyCode.Q, BottomRight, new Vector2(-116, 206), new Vector2(74, 60), onClick: () => hud.ChangeWeapon(false), fontSize: 18);
-        KeyButton(t, "Next Weapon", "下一把", "E", KeyCode.E, BottomRight, new Vector2(-40, 206), new Vector2(74, 60), onClick: () => hud.ChangeWeapon(true), fontSize: 18);
-        hud.bulletCountText = UiBuilder.Label(t, "Bullet Count", "", 24, BottomRight, new Vector2(-40, 272), new Vector2(260, 34), TextAnchor.MiddleRight);
+        KeyButton(t, "Previous Weapon", "上一把 Prev", "Q", KeyCode.Q, BottomRight, new Vector2(-136, 212), new Vector2(92, 60), onClick: () => hud.ChangeWeapon(false), fontSize: 16);
+        KeyButton(t, "Next Weapon", "下一把 Next", "E", KeyCode.E, BottomRight, new Vector2(-40, 212), new Vector2(92, 60), onClick: () => hud.ChangeWeapon(true), fontSize: 16);
+        hud.bulletCountText = UiBuilder.Label(t, "Bullet Count", "", 24, BottomRight, new Vector2(-40, 276), new Vector2(260, 34), TextAnchor.MiddleRight);
 
         // Tab is the effects manager's own key (it works while this button is hidden, as when driving); the button shows it.
-        var slow = KeyButton(t, "Slow Motion Button", "慢动作 Slow", "Tab", KeyCode.None, BottomRight, new Vector2(-206, 146), new Vector2(110, 70),
+        var slow = KeyButton(t, "Slow Motion Button", "慢动作 Slow", "Tab", KeyCode.None, BottomRight, new Vector2(-206, 146), new Vector2(110, 64),
             onClick: () => FxManager.Instance?.SloMoButton(), fontSize: 18, pad: GamepadButton.Y);
         hud.SlowMoBTN = slow.GetComponent<Image>();
         var slider = UiBuilder.Box(t, "Slow Motion Timer", BottomRight, new Vector2(-206, 134), new Vector2(110, 8), Color.yellow);

@@ -55,6 +55,7 @@ public static class HudPhone
         brox.carApp = BuildCarApp(screen, brox, keys);
         brox.coinApp = BuildCoinApp(screen, brox, keys);
         keys.phoneBack = KeyButton(t, "Back Button", "返回 Back", "M / " + BackKeys, KeyCode.None, BottomCentre, new Vector2(0, 14), new Vector2(200, 56), onClick: () => hud.ShowMobile(false));
+        keys.phoneBack.gameObject.SetActive(false); // the phone's animation shows it while the phone is up
         return brox;
     }
 

@@ -10,7 +10,7 @@ public static class HudStyle
 {
     public static readonly Color Backing = new(0.04f, 0.05f, 0.08f, 0.62f);
     public static readonly Color Shade = new(0.02f, 0.02f, 0.04f, 0.72f);
-    public static readonly Color Panel = new(0.1f, 0.12f, 0.18f, 0.96f);
+    public static readonly Color Panel = new(0.1f, 0.12f, 0.18f);
     public static readonly Color ButtonColour = new(0.16f, 0.2f, 0.3f, 0.78f);
     public static readonly Color Accent = Color.FromHex(0x3A86FF).WithAlpha(0.9f);
     public static readonly Color Danger = Color.FromHex(0xD62828).WithAlpha(0.85f);

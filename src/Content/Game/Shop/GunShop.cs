@@ -50,7 +50,7 @@ public static class GunShop
 
     static Text PriceTag(Transform canvas, GunSlot slot)
     {
-        var label = UiBuilder.Label(canvas, slot.weapon + " Price", slot.price + "$", 24, Vector2.Zero, Vector2.Zero, new Vector2(200, 34), TextAnchor.MiddleCenter, PriceColour, new Vector2(0.5f, 0.5f));
+        var label = UiBuilder.Label(canvas, slot.weapon + " Price", slot.price + "$", 24, Vector2.Zero, Vector2.Zero, new Vector2(340, 34), TextAnchor.MiddleCenter, PriceColour, new Vector2(0.5f, 0.5f));
         label.gameObject.AddComponent<WorldLabel>().anchor = slot.priceLabel.transform;
         label.gameObject.AddComponent<InventoryLabel>();
         label.gameObject.AddComponent<Animator>().runtimeAnimatorController = labelController;

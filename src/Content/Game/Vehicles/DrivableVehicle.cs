@@ -1,4 +1,3 @@
-using System.Numerics;
 using Zentharo.Content.Vehicles.Fleet;
 using Zentharo.Engine.Animation;
 using Zentharo.Engine.Core;
@@ -11,14 +10,11 @@ namespace Zentharo.Content.Game.Vehicles;
 
 /// <summary>
 /// What the game hangs on every vehicle the player can take: the input feeder and the stunt detector
-/// (both off until the player drives it), a door trigger when the vehicle has none, its body on the
-/// vehicles' layer, and the driver figure or the chair's animator when the template has one.
+/// (both off until the player drives it), its body on the vehicles' layer, and the driver figure or the
+/// chair's animator when the design has one.
 /// </summary>
 public static class DrivableVehicle
 {
-    /// <summary>How much larger than the body the door trigger reaches: well to each side, a little ahead and behind.</summary>
-    static readonly Vector3 DoorReach = new(2.4f, 1.2f, 1f);
-
     public static void Name() => LayerMask.SetName(Layers.Vehicles, "Vehicles");
 
     /// <summary>A drivable <paramref name="vehicle"/>; a parked one (<paramref name="cull"/>) is switched off out of sight.</summary>
@@ -33,6 +29,7 @@ public static class DrivableVehicle
         driver.route = route;
         driver.cruiseSpeed = cruiseSpeed;
         driver.cornerSpeed = cruiseSpeed * 0.5f;
+        driver.obstacleMask = 1 << Layers.Vehicles | 1 << Layers.People | 1 << Layers.Player;
     });
 
     public static void Equip(GameObject root, VehicleDesign design, bool cull, bool aiDriven)
@@ -49,20 +46,12 @@ public static class DrivableVehicle
         }
         if (root.GetComponent<Balancer>() is { } balancer) balancer.enabled = false;
 
-        BoxCollider? body = null;
-        bool hasDoor = false;
         foreach (var c in root.GetComponentsInChildren<Collider>(includeInactive: true))
-        {
-            if (c.CompareTag(Tags.Car))
-            {
-                c.gameObject.layer = Layers.Vehicles;
-                body ??= c as BoxCollider;
-            }
-            hasDoor |= c.CompareTag(Tags.CarDoor);
-        }
-        if (!hasDoor && body != null) AddDoor(root, body);
+            if (c.CompareTag(Tags.Car)) c.gameObject.layer = Layers.Vehicles;
 
         var input = root.GetComponent<MobileInputGet>()!;
+        // Tilt steering starts off, as the HUD shows it on entry: the stunt button's first press turns it on.
+        input.useAccelerometer = false;
         var driver = root.transform.Find(design.driver);
         if (driver != null)
         {
@@ -70,17 +59,5 @@ public static class DrivableVehicle
             driver.gameObject.SetActive(false);
         }
         if (design.chairSeat != null) input.pewChair = root.transform.Find(design.chairSeat)?.GetComponent<Animator>();
-    }
-
-    static void AddDoor(GameObject root, BoxCollider body)
-    {
-        var door = new GameObject("Door");
-        door.transform.SetParent(root.transform, false);
-        door.transform.localPosition = body.transform.localPosition + body.center;
-        door.tag = Tags.CarDoor;
-        door.layer = Layers.IgnoreRaycast;
-        var box = door.AddComponent<BoxCollider>();
-        box.size = body.size + DoorReach;
-        box.isTrigger = true;
     }
 }

@@ -1,13 +1,10 @@
 using System.Numerics;
 using Zentharo.Content.City.Scene;
 using Zentharo.Content.Vehicles.Fleet;
-using Zentharo.Engine.Audio;
 using Zentharo.Engine.Core;
-using Zentharo.Engine.Physics;
 using Zentharo.Engine.Rendering;
 using Zentharo.Game.Core;
 using Zentharo.Game.Economy;
-using Zentharo.Game.Names;
 using Zentharo.Game.Vehicles;
 
 namespace Zentharo.Content.Game.Vehicles;
@@ -20,7 +17,7 @@ namespace Zentharo.Content.Game.Vehicles;
 public static class VehicleContent
 {
     /// <summary>Simple traffic cars on the loop, one every this many route gaps.</summary>
-    public const int RouteGapsPerTrafficCar = 2;
+    public const int RouteGapsPerTrafficCar = 1;
 
     /// <summary>The chance that a spawn point of physics traffic makes a car, percent.</summary>
     public const int SpawnChance = 100;
@@ -30,9 +27,6 @@ public static class VehicleContent
     /// <summary>Every this many parking places holds one of the special vehicles.</summary>
     public const int SpecialEvery = 4;
 
-    /// <summary>The chase camera's base distance and height, behind and above the vehicle.</summary>
-    public const float ChaseDistance = 7.5f, ChaseHeight = 2.6f;
-
     /// <summary>The vehicles the player can keep, by number; each vehicle's number is its index here.</summary>
     public static Template[] GarageCars() => [.. Fleet.garage.Select(v => DrivableVehicle.Of(v, cull: true))];
 
@@ -41,7 +35,7 @@ public static class VehicleContent
         DrivableVehicle.Name();
         Fleet.PrepareLayers();
         var root = GameObject.Create("Vehicles", Vector3.Zero, Quaternion.Identity, parent).transform;
-        BuildChaseCamera(root, game, sky);
+        ChaseCamera.Build(root, game, sky);
         game.cullerCube = cullerCube;
 
         var keep = GarageCars();
@@ -94,30 +88,4 @@ public static class VehicleContent
         root.AddComponent<MeshRenderer>();
         root.AddComponent<CarCuller>();
     });
-
-    static void BuildChaseCamera(Transform root, GameManager game, Color sky)
-    {
-        var rig = GameObject.Create("Car Camera", Vector3.Zero, Quaternion.Identity, root);
-        var anchor = GameObject.Create("Cam Anchor", Vector3.Zero, Quaternion.Identity, rig.transform);
-        var lens = GameObject.Create("Lens", Vector3.Zero, Quaternion.Identity, anchor.transform);
-        lens.tag = Tags.MainCamera;
-        var camera = lens.AddComponent<Camera>();
-        camera.fieldOfView = CameraControl.NormalFov;
-        GameCamera.SetUp(camera, sky);
-        Menu.QualityCulling.AddTo(camera);
-        lens.AddComponent<BlurEffect>();
-        lens.AddComponent<AudioListener>();
-
-        var chase = rig.AddComponent<CameraControl>();
-        chase.iniDist = ChaseDistance;
-        chase.iniHeight = ChaseHeight;
-        chase.camAnchor = anchor.transform;
-        chase.castMask = Physics.DefaultRaycastLayers & ~(1 << Layers.Vehicles | 1 << Layers.Wheels | 1 << Layers.Player | 1 << Layers.People | 1 << Layers.Pickups);
-        var input = rig.AddComponent<BasicCameraInput>();
-        input.xInputAxis = "Look Horizontal";
-        input.yInputAxis = "Vertical";
-        game.carCam = chase;
-        game.carCamInput = input;
-        rig.SetActive(false);
-    }
 }

@@ -33,6 +33,13 @@ internal readonly record struct CarBody(
         s.Trim(Palette.interior, new Vector3(0, belt - 0.05f, cabinZ), new Vector3(width - 0.2f, 0.1f, cabinLength - 0.2f));
         s.PaintBlock(new Vector3(0, roof + 0.03f, cabinZ + roofShift), new Vector3(roofTop.X + 0.04f, 0.06f, roofLength + 0.04f),
             new Vector2(roofTop.X - 0.04f, roofLength - 0.04f));
+        // Pillars along the glass's four slanted edges frame the windscreen, the side windows and the rear window.
+        float footX = (width - 0.12f) / 2 - 0.02f, topX = roofTop.X / 2 - 0.02f;
+        foreach (float side in new[] { -1f, 1f })
+        {
+            s.PaintRod(new Vector3(side * footX, belt, cabinZ + cabinLength / 2), new Vector3(side * topX, roof, cabinZ + roofShift + roofLength / 2), 0.045f);
+            s.PaintRod(new Vector3(side * footX, belt, cabinZ - cabinLength / 2), new Vector3(side * topX, roof, cabinZ + roofShift - roofLength / 2), 0.06f);
+        }
         if (centrePillar) s.PaintBlock(cabinCentre + new Vector3(0, 0, roofShift / 2), new Vector3(width - 0.1f, cabinHeight, 0.14f),
             new Vector2(roofTop.X + 0.02f, 0.12f));
 

@@ -75,9 +75,10 @@ public static class DriverAnimations
     static AnimationClip Recline(string name, float seatPitch, float armPitch)
     {
         var clip = new AnimationClip(name, loop: true);
-        Hold(clip, ChairSeat, 0, seatPitch);
-        Hold(clip, $"{ChairSeat}/{FleetParts.DriverName}/{LeanPivot}/{FleetParts.FigureName}/Body/LeftArm", 0, armPitch);
-        Hold(clip, $"{ChairSeat}/{FleetParts.DriverName}/{LeanPivot}/{FleetParts.FigureName}/Body/RightArm", 0, armPitch);
+        // The animator sits on the seat itself.
+        Hold(clip, "", 0, seatPitch);
+        Hold(clip, $"{FleetParts.DriverName}/{LeanPivot}/{FleetParts.FigureName}/Body/LeftArm", 0, armPitch);
+        Hold(clip, $"{FleetParts.DriverName}/{LeanPivot}/{FleetParts.FigureName}/Body/RightArm", 0, armPitch);
         return clip;
     }
 

@@ -3,8 +3,9 @@ namespace Zentharo.Content.Vehicles.Fleet;
 /// <summary>
 /// The city's vehicles: the twelve the phone orders and the traffic's body styles in their colours.
 /// Each is a <see cref="VehicleDesign"/> with a door trigger tagged "CDoor" under its root, body
-/// colliders tagged "Car", wheels tagged "Wheel", a hidden driver with his animator and its garage
-/// number; <see cref="garage"/> lists them all by that number.
+/// colliders tagged "Car", wheels tagged "Wheel", a driver with his animator (hidden in an empty
+/// vehicle, at the wheel in traffic), a driving assist and flip control, and its garage number;
+/// <see cref="garage"/> lists them all by that number.
 /// </summary>
 public static class Fleet
 {

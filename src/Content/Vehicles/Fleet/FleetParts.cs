@@ -34,7 +34,7 @@ internal sealed class FleetParts
     readonly float mass;
 
     /// <summary>Height of the root (the centre of mass) above the road.</summary>
-    public readonly float rideHeight;
+    readonly float rideHeight;
 
     public readonly Vehicle vehicle;
 
@@ -57,8 +57,9 @@ internal sealed class FleetParts
         MathF.Min(mass * Physics.gravity.Length() / (MathF.Max(1, wheelCount) * t.spring), t.travel * 0.8f);
 
     /// <summary>A point of the road frame in the root's own axes.</summary>
-    public Vector3 Local(Vector3 road) => road - new Vector3(0, rideHeight, 0);
+    Vector3 Local(Vector3 road) => road - new Vector3(0, rideHeight, 0);
 
+    /// <summary>A child of the root at a road position, or of <paramref name="parent"/> at a position of its own.</summary>
     GameObject Part(string name, Vector3 road, Transform? parent = null)
     {
         var go = new GameObject(name);

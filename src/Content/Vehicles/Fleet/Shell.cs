@@ -32,13 +32,18 @@ internal sealed class Shell
         Block(trim, centre, bottom, top, topShift, color);
 
     /// <summary>A rod from one point to another (frames, bars, exhausts, the chair's column).</summary>
-    public Shell Rod(Color color, Vector3 from, Vector3 to, float radius, int segments = 6)
+    public Shell Rod(Color color, Vector3 from, Vector3 to, float radius, int segments = 6) => Rod(trim, color, from, to, radius, segments);
+
+    /// <summary>A painted rod: a window pillar.</summary>
+    public Shell PaintRod(Vector3 from, Vector3 to, float radius) => Rod(paint, Color.white, from, to, radius, 4);
+
+    Shell Rod(MeshBuilder into, Color color, Vector3 from, Vector3 to, float radius, int segments)
     {
         var along = to - from;
         float length = along.Length();
         if (length < 1e-4f) return this;
         var turn = FromUp(along / length);
-        trim.AddCylinder(Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation((from + to) / 2), radius, length, segments, color);
+        into.AddCylinder(Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation((from + to) / 2), radius, length, segments, color);
         return this;
     }
 

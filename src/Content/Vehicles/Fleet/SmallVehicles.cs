@@ -232,6 +232,11 @@ internal static class SmallVehicles
         chair.brakeDeceleration = 6f;
         chair.cameraDistanceChange = -2.2f;
         chair.cameraHeightChange = -0.6f;
+        // Barely any help: it is meant to slither and spin.
+        var assist = root.AddComponent<DrivingAssist>();
+        assist.steerHelp = 0.1f;
+        assist.driftHelp = 0f;
+        assist.downforce = 0f;
     }, driver: $"{DriverAnimations.ChairSeat}/{FleetParts.DriverName}", chairSeat: DriverAnimations.ChairSeat);
 
     static Look ChairBaseLook()

@@ -29,6 +29,14 @@ internal static class WheelMeshes
         return all;
     }
 
+    /// <summary>Adds a flat face of the wheel's side, wound to face away from the wheel (along x × <paramref name="side"/>).</summary>
+    static void Outward(MeshBuilder b, Span<Vector3> corners, float side, Color color)
+    {
+        // A clockwise face's outward side is cross(b − a, c − a).
+        if (Vector3.Cross(corners[1] - corners[0], corners[2] - corners[0]).X * side < 0) corners.Reverse();
+        b.AddFace(corners, color);
+    }
+
     static Mesh Wheel(WheelLook look)
     {
         var (rim, spokes, rimShare, count) = look switch
@@ -41,19 +49,27 @@ internal static class WheelMeshes
             _ => (new Color(0.95f, 0.9f, 0.55f), new Color(0.7f, 0.65f, 0.3f), 0.55f, 2),
         };
         var b = new MeshBuilder();
-        var axle = Matrix4x4.CreateRotationZ(MathF.PI / 2);
         var tyreColor = look == WheelLook.Urethane ? rim : rubber;
-        b.AddCylinder(axle, 1f, 1f, 14, tyreColor, smooth: true);
-        b.AddCylinder(axle, rimShare, 1.04f, 10, rim);
+        b.AddCylinder(Matrix4x4.CreateRotationZ(MathF.PI / 2), 1f, 1f, 12, tyreColor, smooth: true);
+        // Each face a flat rim with flat spokes just proud of it: few triangles for a crowd of wheels.
+        Span<Vector3> corners = stackalloc Vector3[10];
         foreach (float side in new[] { -1f, 1f })
         {
+            for (int i = 0; i < corners.Length; i++)
+            {
+                float a = 2f * MathF.PI * i / corners.Length;
+                corners[i] = new Vector3(0.51f * side, rimShare * MathF.Cos(a), rimShare * MathF.Sin(a));
+            }
+            Outward(b, corners, side, rim);
             for (int i = 0; i < count; i++)
             {
                 float a = MathF.PI * i / count;
-                var turn = Matrix4x4.CreateRotationX(a) * Matrix4x4.CreateTranslation(0.53f * side, 0, 0);
-                b.AddBox(turn, new Vector3(0.06f, rimShare * 1.9f, 0.16f), spokes);
+                var along = new Vector3(0, MathF.Cos(a), MathF.Sin(a)) * (rimShare * 0.95f);
+                var across = new Vector3(0, -MathF.Sin(a), MathF.Cos(a)) * 0.07f;
+                var face = new Vector3(0.52f * side, 0, 0);
+                Span<Vector3> spoke = [face - along - across, face - along + across, face + along + across, face + along - across];
+                Outward(b, spoke, side, spokes);
             }
-            b.AddCylinder(axle * Matrix4x4.CreateTranslation(0.55f * side, 0, 0), 0.16f, 0.1f, 6, spokes);
         }
         return b.ToMesh($"{look} Wheel");
     }

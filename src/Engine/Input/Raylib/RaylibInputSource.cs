@@ -10,7 +10,7 @@ namespace Zentharo.Engine.Input.Raylib;
 /// Reads the window's keyboard, mouse, touch screen and gamepads through raylib. Needs an open
 /// window; positions are turned from raylib's top-left pixels into y-up pixels.
 /// </summary>
-public sealed class RaylibInputSource : IInputSource
+public sealed class RaylibInputSource : IInputSource, IDisposable
 {
     static readonly KeyCode[] keys = Array.FindAll(Enum.GetValues<KeyCode>(), k => k != KeyCode.None);
 
@@ -24,6 +24,10 @@ public sealed class RaylibInputSource : IInputSource
         RlButton.LeftFaceUp, RlButton.LeftFaceDown, RlButton.LeftFaceLeft, RlButton.LeftFaceRight,
     ];
 
+    readonly X11ButtonWatch? quickClicks = X11ButtonWatch.TryOpen();
+    readonly bool[] downBefore = new bool[InputFrame.MouseButtonCount];
+    bool hiddenBefore;
+
     public void Poll(InputFrame frame)
     {
         int height = GetScreenHeight();
@@ -35,11 +39,16 @@ public sealed class RaylibInputSource : IInputSource
             if (k < InputFrame.KeySlots) frame.pressedKeys.Add((KeyCode)k);
         frame.hasMouse = true;
         frame.mousePosition = YUp(GetMousePosition(), height);
+        // Capturing the pointer puts it in the window's centre, freeing it puts it back: raylib moves it, not the hand.
+        bool hidden = IsCursorHidden();
+        frame.mouseWarped = hidden != hiddenBefore;
+        hiddenBefore = hidden;
         for (int b = 0; b < InputFrame.MouseButtonCount; b++)
         {
             frame.mouseButtons[b] = IsMouseButtonDown((MouseButton)b);
             frame.mouseButtonsPressed[b] = IsMouseButtonPressed((MouseButton)b);
         }
+        CatchQuickClicks(frame);
         var wheel = GetMouseWheelMoveV();
         frame.mouseScroll = new Vector2(wheel.X, wheel.Y);
         // On the desktop raylib reports no touch points for the mouse; Input adds the mouse as a finger then.
@@ -48,6 +57,25 @@ public sealed class RaylibInputSource : IInputSource
             frame.contacts.Add(new Contact(GetTouchPointId(i), YUp(GetTouchPosition(i), height)));
         for (int p = 0; p < InputFrame.MaxGamepads; p++) PollPad(p, frame.gamepads[p]);
     }
+
+    /// <summary>
+    /// A press the display saw but raylib did not (pressed and let go within the frame) counts as pressed.
+    /// A button raylib had down a frame ago was its own press, heard late here, so it is not counted twice.
+    /// </summary>
+    void CatchQuickClicks(InputFrame frame)
+    {
+        quickClicks?.Drain();
+        bool overWindow = IsCursorOnScreen() || IsCursorHidden();
+        for (int b = 0; b < InputFrame.MouseButtonCount; b++)
+        {
+            bool seen = frame.mouseButtons[b] || frame.mouseButtonsPressed[b];
+            if (quickClicks != null && overWindow && !seen && !downBefore[b] && quickClicks.presses[b] > 0)
+                frame.mouseButtonsPressed[b] = true;
+            downBefore[b] = seen;
+        }
+    }
+
+    public void Dispose() => quickClicks?.Dispose();
 
     static void PollPad(int pad, GamepadState state)
     {

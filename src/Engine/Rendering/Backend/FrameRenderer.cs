@@ -138,7 +138,7 @@ internal static class FrameRenderer
         var shaders = castShadows ? shadowed! : plain!;
         foreach (var shader in shaders.all)
         {
-            shader.SetFrame(eye, cam.shortenedViewEnd, sun, castShadows ? shadows : null);
+            shader.SetFrame(eye, cam.shortenedFogEnd, sun, castShadows ? shadows : null);
             if (castShadows) shader.BindShadowMap(shadows!, ShadowSlot);
         }
 

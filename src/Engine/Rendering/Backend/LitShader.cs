@@ -9,7 +9,7 @@ internal sealed unsafe class LitShader
     internal readonly Shader shader;
     /// <summary>Where the instanced variants take their copies' placements (<see cref="RepeatedCopies"/>); -1 in the others.</summary>
     internal readonly int copyTransforms;
-    readonly int lightDir, lightColor, ambient, viewPos, fogColor, fogDensity, fogEnd, unlit, shadowMap, lightVP;
+    readonly int lightDir, lightColor, ambient, viewPos, fogColor, fogDensity, fogEnd, unlit, shadowMap, lightVP, shadowHalfTexel;
     int unlitValue = -1;
 
     internal LitShader(bool instanced, bool shadows, SurfaceTexture surface)
@@ -29,6 +29,7 @@ internal sealed unsafe class LitShader
         unlit = Raylib.GetShaderLocation(shader, "unlit");
         shadowMap = Raylib.GetShaderLocation(shader, "shadowMap");
         lightVP = Raylib.GetShaderLocation(shader, "lightVP");
+        shadowHalfTexel = Raylib.GetShaderLocation(shader, "shadowHalfTexel");
     }
 
     internal bool isValid => Raylib.IsShaderValid(shader);
@@ -36,8 +37,8 @@ internal sealed unsafe class LitShader
     /// <summary>Whether this variant reads the shadow map.</summary>
     internal readonly bool shadows;
 
-    /// <summary>Sets the per-camera uniforms: sun, ambient, fog, the eye position and (shadow variants) how the shadow maps lie.</summary>
-    internal void SetFrame(Vector3 eye, float shortenedViewEnd, Light? sun, ShadowMap? maps)
+    /// <summary>Sets the per-camera uniforms: sun, ambient, fog (full at <paramref name="fullFogAt"/> when not 0), the eye position and (shadow variants) how the shadow maps lie.</summary>
+    internal void SetFrame(Vector3 eye, float fullFogAt, Light? sun, ShadowMap? maps)
     {
         var dir = sun != null ? Vector3.Normalize(sun.direction) : new Vector3(0.3f, -1f, 0.2f);
         var lc = sun != null ? sun.color * sun.intensity : Core.Color.black;
@@ -49,10 +50,11 @@ internal sealed unsafe class LitShader
         Raylib.SetShaderValue(shader, viewPos, eye, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, fogColor, new Vector3(fc.r, fc.g, fc.b), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, fogDensity, RenderSettings.fog ? RenderSettings.fogDensity : 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, fogEnd, RenderSettings.fog ? shortenedViewEnd : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, fogEnd, RenderSettings.fog ? fullFogAt : 0f, ShaderUniformDataType.Float);
         if (shadows && maps != null)
         {
             Raylib.SetShaderValueMatrix(shader, lightVP, Matrix4x4.Transpose(maps.lightViewProjection));
+            Raylib.SetShaderValue(shader, shadowHalfTexel, 0.5f / maps.resolution, ShaderUniformDataType.Float);
         }
         SetUnlit(false);
     }

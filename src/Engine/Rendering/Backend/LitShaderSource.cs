@@ -4,7 +4,7 @@ namespace Zentharo.Engine.Rendering.Backend;
 /// GLSL of the one lighting shader: a directional sun, hemisphere ambient and exponential-squared fog,
 /// worked out per vertex (faces are flat and the light is directional, so this matches per-pixel
 /// lighting while keeping the pixel work small on a software rasteriser). With SHADOWS defined it also
-/// reads the sun's shadow map once per pixel; with INSTANCED the mesh is repeated copies and each vertex takes its
+/// reads the sun's shadow map four times per pixel, for soft edges; with INSTANCED the mesh is repeated copies and each vertex takes its
 /// placement from the copy it names (<see cref="RepeatedCopies"/>); with LAYERED the texture is an array and each
 /// vertex names its layer (static batches); with
 /// UNTEXTURED the surface is its colours alone.
@@ -121,6 +121,16 @@ internal static class LitShaderSource
         in vec3 shadowCoord;
         // A compared read weighs a 2 × 2 block of texels; reads beyond the map's edge are lit.
         uniform sampler2DShadow shadowMap;
+        // Half a texel of the map, in its 0-1 coordinates.
+        uniform float shadowHalfTexel;
+        // Four reads half a texel apart weigh the 3 × 3 texels round the point, nearer ones more (a tent):
+        // an edge slanting across the texel rows then fades over two texels instead of stepping along them.
+        float sunShare(vec3 p)
+        {
+            vec2 o = vec2(shadowHalfTexel, -shadowHalfTexel);
+            return 0.25 * (texture(shadowMap, vec3(p.xy + o.xx, p.z)) + texture(shadowMap, vec3(p.xy + o.xy, p.z))
+                + texture(shadowMap, vec3(p.xy + o.yx, p.z)) + texture(shadowMap, vec3(p.xy + o.yy, p.z)));
+        }
         #endif
 
         void main()
@@ -133,7 +143,7 @@ internal static class LitShaderSource
             vec4 texel = texture(texture0, fragTexCoord) * colDiffuse;
         #endif
         #ifdef SHADOWS
-            vec3 light = fragColor.rgb + sunLight * texture(shadowMap, shadowCoord);
+            vec3 light = fragColor.rgb + sunLight * sunShare(shadowCoord);
         #else
             vec3 light = fragColor.rgb;
         #endif

@@ -13,8 +13,8 @@ namespace Zentharo.Engine.Rendering.Backend;
 /// turns by more than half a degree, or that set of casters or the settings change. The lighting shader
 /// reads a shown map: a copy of the kept one into which every other caster (people, vehicles, props
 /// on the move) is drawn each frame, after the spots where they were drawn the frame before got the
-/// kept depths back. One map and one read per pixel: a software rasteriser would run both sides of a
-/// branch between two.
+/// kept depths back. One map, read four times per pixel for soft edges: a software rasteriser would run
+/// both sides of a branch between two maps.
 /// </summary>
 internal sealed class ShadowMap
 {
@@ -47,6 +47,9 @@ internal sealed class ShadowMap
 
     /// <summary>The map the lighting shader reads.</summary>
     internal uint depthTextureId => shown.depthTextureId;
+
+    /// <summary>Side of the shown map in texels.</summary>
+    internal int resolution => shown.width;
 
     /// <summary>How often the kept map has been drawn (tests check that it is kept).</summary>
     internal int keptRenders { get; private set; }

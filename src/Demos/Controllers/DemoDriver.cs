@@ -3,7 +3,7 @@ using Zentharo.Engine.Core;
 using Zentharo.Engine.Vehicles;
 using Zentharo.Game.Names;
 
-namespace Zentharo.Demos.Scenes;
+namespace Zentharo.Demos.Controllers;
 
 /// <summary>
 /// The drive demo's stand-in for the game's input feeder on the driver: it leans the driver with the
