@@ -30,7 +30,7 @@ internal static class AppCommand
             "Save a PNG or JPEG screenshot after the last of --frames frames (window only).");
         var benchFrames = WholeNumber("--bench-frames", "N", 1, 1_000_000, "Time N uncapped frames of the game in the city (or of the demo) in the window and print the figures.");
         var quality = WholeNumber("--quality", "I", 0, qualityNames.Count - 1,
-            $"Select quality preset I before the scene loads: {string.Join(", ", qualityNames.Select((n, i) => $"{i} {n.ToLowerInvariant()}"))}.");
+            $"Select quality preset I before the scene loads: {string.Join(", ", qualityNames.Select((n, i) => $"{i} {n.ToLowerInvariant()}"))}; the game keeps it for this run in place of the stored setting, and does not store it.");
         var instantAdverts = new Option<bool>("--instant-ads") { Description = "Adverts complete at once (also the setting InstantAds = 1)." };
         var city = new Option<bool>("--city") { Description = "Go straight into the city, past the consent gate and the menu (development)." };
         var vehicleNames = vehicles.ToArray();

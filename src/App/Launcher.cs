@@ -37,7 +37,8 @@ internal static class Launcher
             {
                 GameScenes.Register();
                 // Timing frames of play starts in the city; everything else starts as a player does.
-                start = options.City || options.BenchFrames != null ? GameScenes.LaunchCity : GameScenes.Launch;
+                Action launch = options.City || options.BenchFrames != null ? GameScenes.LaunchCity : GameScenes.Launch;
+                start = options.Quality is int quality ? () => { launch(); GameStart.UseQuality(quality); } : launch;
                 title = "game";
             }
             return options.Headless ? HeadlessLoop.Run(options, start) : WindowLoop.Run(options, start, title);

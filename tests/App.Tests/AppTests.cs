@@ -142,4 +142,18 @@ public sealed class AppTests
         Assert.Matches(@"median \d+\.\d+ ms, p99 \d+\.\d+ ms", app.Output);
         Assert.Contains("allocated per frame", app.Output, StringComparison.Ordinal);
     }
+
+    [SkippableFact]
+    public void The_command_lines_quality_wins_over_the_stored_one_and_is_not_stored()
+    {
+        Skip.IfNot(AppRun.HasDisplay, "needs a display (CI runs this under Xvfb)");
+        using var app = new AppRun();
+        Directory.CreateDirectory(app.DataDir);
+        const string stored = """{ "同意隐私": { "type": "int", "value": "1" }, "QT": { "type": "int", "value": "1" } }""";
+        File.WriteAllText(Path.Combine(app.DataDir, "settings.json"), stored);
+        app.Run(TimeSpan.FromSeconds(120), "--frames", "240", "--quality", "2");
+        Assert.True(app.ExitCode == 0, app.Output);
+        Assert.Contains("Quality 3 from the command line, for this run only", app.Output, StringComparison.Ordinal);
+        Assert.Matches("\"QT\":\\s*\\{\\s*\"type\":\\s*\"int\",\\s*\"value\":\\s*\"1\"", File.ReadAllText(Path.Combine(app.DataDir, "settings.json")));
+    }
 }

@@ -1,3 +1,5 @@
+using Zentharo.Content.Menu;
+
 namespace Zentharo.App.Tests;
 
 public sealed class ReadmeTests
@@ -25,5 +27,16 @@ public sealed class ReadmeTests
         while (shown.Count > 0 && shown[^1].Length == 0) shown.RemoveAt(shown.Count - 1);
 
         Assert.Equal(help, shown);
+    }
+
+    [Fact]
+    public void The_readme_shows_the_default_bindings_the_controls_page_starts_from()
+    {
+        var readme = File.ReadAllLines(RepositoryFile("README.md"));
+        int start = Array.FindIndex(readme, l => l.Trim() == "| action | key | second key | gamepad |");
+        Assert.True(start >= 0, "the README shows no table of the default bindings");
+        var shown = string.Concat(readme.Skip(start).TakeWhile(l => l.StartsWith('|')).Select(l => l + "\n"));
+
+        Assert.Equal(ControlsTable.Markdown(), shown);
     }
 }

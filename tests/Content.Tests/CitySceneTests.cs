@@ -16,8 +16,9 @@ public sealed class CitySceneTests(CityFixture city) : IClassFixture<CityFixture
     [Theory]
     [InlineData(Tags.Interior, 2, 2)]
     [InlineData(Tags.GunForSale, 5, 5)]
-    [InlineData(Tags.Ammo, 1, 1)]
-    [InlineData(Tags.Grenades, 1, 1)]
+    // each stand, the counter before it and the counter's end beside it
+    [InlineData(Tags.Ammo, 3, 3)]
+    [InlineData(Tags.Grenades, 3, 3)]
     [InlineData(Tags.SavePoint, 3, 3)]
     [InlineData(Tags.LooseProp, 20, 60)]
     [InlineData(Tags.LooseBody, 3, 8)]

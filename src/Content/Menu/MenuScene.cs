@@ -50,7 +50,9 @@ public static class MenuScene
         var instagram = Small(main, "Instagram", "Instagram", 4, menu.OpenInstagram);
         UiBuilder.Label(main, "Keys", "↑ ↓ 选择 select   ← → 调节 adjust   Enter 确定 press", 16, BottomRight, new Vector2(-24, 14), new Vector2(560, 24), TextAnchor.MiddleRight, KeyHint);
 
-        var settingsPanel = MenuSettingsPanel.Build(t, menu, out var settingsItems);
+        var controls = ControlsPage.Build(t, out var controlsItems);
+        var settingsPanel = MenuSettingsPanel.Build(t, menu, controls, out var settingsItems);
+        controls.transform.SetAsLastSibling();
         var characterScreen = CharacterScreen(t, out var characterClose);
         menu.CharacterScreen = characterScreen;
         menu.PrivayPanel = MenuPanels.PrivacyPanel(t, "Privacy Panel", menu.AgerButtonClick, out var privacyAgree);
@@ -61,6 +63,7 @@ public static class MenuScene
         [
             new MenuNavigator.Page { root = main.gameObject, items = [play, settings, character, exit, privacy, service, twitter, youTube, instagram] },
             new MenuNavigator.Page { root = settingsPanel, items = settingsItems },
+            new MenuNavigator.Page { root = controls.gameObject, items = controlsItems, columns = ControlsPage.NavigatorColumns },
             new MenuNavigator.Page { root = characterScreen, items = [characterClose] },
             new MenuNavigator.Page { root = menu.PrivayPanel, items = [privacyAgree] },
         ];

@@ -47,7 +47,7 @@ public sealed class FirstPersonWalker : Behaviour
         if (flatForward.LengthSquared() > 1e-6f) flatForward = Vector3.Normalize(flatForward);
         if (flatRight.LengthSquared() > 1e-6f) flatRight = Vector3.Normalize(flatRight);
         body.SimpleMove((flatRight * wish.X + flatForward * wish.Z) * (walkSpeed * inverseDirection));
-        if (canJump && (Input.Input.GetKeyDown(KeyCode.Space) || Input.Input.GetGamepadButtonDown(0, GamepadButton.A)))
+        if (canJump && StandardActions.Jump.down)
             body.Jump(jumpSpeed);
     }
 }

@@ -11,17 +11,18 @@ public static partial class Input
     static readonly Dictionary<string, float> virtualAxes = new(StringComparer.Ordinal);
 
     /// <summary>
-    /// A named axis: "Horizontal" and "Vertical" (A/D and W/S or the arrow keys, the first gamepad's left
-    /// stick and any on-screen joystick, added and clamped to −1..1), "Look Horizontal" (the gamepad's right
-    /// stick across, for cameras that a mouse must not turn), "Mouse X" and "Mouse Y" (mouse movement this
-    /// frame, up positive) and "Mouse ScrollWheel". Unknown names throw.
+    /// A named axis: "Horizontal" and "Vertical" (the walking actions' keys, A/D and W/S or the arrow keys
+    /// by default, the first gamepad's left stick and any on-screen joystick, added and clamped to −1..1),
+    /// "Look Horizontal" (the gamepad's right stick across, for cameras that a
+    /// mouse must not turn), "Mouse X" and "Mouse Y" (mouse movement this frame, up positive) and "Mouse ScrollWheel". Unknown
+    /// names throw.
     /// </summary>
     public static float GetAxis(string axisName)
     {
         float value = axisName switch
         {
-            "Horizontal" => Keys(KeyCode.D, KeyCode.RightArrow) - Keys(KeyCode.A, KeyCode.LeftArrow) + Stick(GamepadAxis.LeftX),
-            "Vertical" => Keys(KeyCode.W, KeyCode.UpArrow) - Keys(KeyCode.S, KeyCode.DownArrow) + Stick(GamepadAxis.LeftY),
+            "Horizontal" => Keys(StandardActions.MoveRight) - Keys(StandardActions.MoveLeft) + Stick(GamepadAxis.LeftX),
+            "Vertical" => Keys(StandardActions.MoveForward) - Keys(StandardActions.MoveBack) + Stick(GamepadAxis.LeftY),
             "Look Horizontal" => Stick(GamepadAxis.RightX),
             "Mouse X" => mouseDelta.X * MouseAxisScale,
             "Mouse Y" => mouseDelta.Y * MouseAxisScale,
@@ -42,7 +43,7 @@ public static partial class Input
     /// </summary>
     public static void SetVirtualAxis(string axisName, float value) => virtualAxes[axisName] = value;
 
-    static float Keys(KeyCode a, KeyCode b) => held[(int)a] || held[(int)b] ? 1f : 0f;
+    static float Keys(InputAction action) => action.KeyHeld ? 1f : 0f;
 
     static float Stick(GamepadAxis axis)
     {

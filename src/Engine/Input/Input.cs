@@ -25,6 +25,8 @@ public static partial class Input
     static readonly bool[] mouseWasHeld = new bool[InputFrame.MouseButtonCount];
     static readonly bool[,] padHeld = new bool[InputFrame.MaxGamepads, GamepadState.ButtonCount];
     static readonly bool[,] padWasHeld = new bool[InputFrame.MaxGamepads, GamepadState.ButtonCount];
+    static readonly bool[,] triggerHeld = new bool[InputFrame.MaxGamepads, 2];
+    static readonly bool[,] triggerWasHeld = new bool[InputFrame.MaxGamepads, 2];
     static IInputSource? device;
     static bool hooked;
     static bool hadMouse;
@@ -150,6 +152,16 @@ public static partial class Input
 
     public static bool GetGamepadButtonUp(int pad, GamepadButton button) => !withheld && padWasHeld[pad, (int)button] && !padHeld[pad, (int)button];
 
+    /// <summary>The trigger (<see cref="GamepadAxis.LeftTrigger"/> or <see cref="GamepadAxis.RightTrigger"/>) went past half way this frame.</summary>
+    public static bool GetGamepadTriggerDown(int pad, GamepadAxis trigger)
+    {
+        int t = TriggerSlot(trigger);
+        return triggerHeld[pad, t] && !triggerWasHeld[pad, t];
+    }
+
+    static int TriggerSlot(GamepadAxis trigger) => trigger == GamepadAxis.LeftTrigger ? 0 : trigger == GamepadAxis.RightTrigger ? 1
+        : throw new ArgumentException($"{trigger} is not a trigger", nameof(trigger));
+
     /// <summary>Raw axis value: sticks −1..1 (up and right positive), triggers 0..1.</summary>
     public static float GetGamepadAxis(int pad, GamepadAxis axis) => withheld ? 0f : frame.gamepads[pad].axes[(int)axis];
 
@@ -205,6 +217,12 @@ public static partial class Input
                 padWasHeld[p, b] = padHeld[p, b];
                 padHeld[p, b] = pad.connected && pad.buttons[b];
             }
+            for (int t = 0; t < 2; t++)
+            {
+                triggerWasHeld[p, t] = triggerHeld[p, t];
+                var axis = t == 0 ? GamepadAxis.LeftTrigger : GamepadAxis.RightTrigger;
+                triggerHeld[p, t] = pad.connected && pad.axes[(int)axis] > InputControl.TriggerThreshold;
+            }
         }
     }
 
@@ -222,6 +240,8 @@ public static partial class Input
         Array.Clear(mouseWasHeld);
         Array.Clear(padHeld);
         Array.Clear(padWasHeld);
+        Array.Clear(triggerHeld);
+        Array.Clear(triggerWasHeld);
         hadMouse = false;
         mouse = mouseDelta = scroll = Vector2.Zero;
         virtualAxes.Clear();

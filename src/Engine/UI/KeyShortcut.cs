@@ -4,12 +4,14 @@ using Zentharo.Engine.Rendering;
 namespace Zentharo.Engine.UI;
 
 /// <summary>
-/// Desktop keys for an on-screen control: while the control is shown, pressing the key (or the
-/// gamepad button, or the mouse button while the pointer is captured) presses the control and
-/// releasing it releases and clicks it, exactly as a finger would.
+/// Desktop keys for an on-screen control: while the control is shown, pressing the action's controls
+/// (or the fixed key, the gamepad button, or the mouse button while the pointer is captured) presses the
+/// control and releasing it releases and clicks it, exactly as a finger would.
 /// </summary>
 public sealed class KeyShortcut : Core.Behaviour
 {
+    /// <summary>The bound action that presses the control; the fields below are for keys no player rebinds.</summary>
+    public InputAction? action;
     public KeyCode key = KeyCode.None;
     public GamepadButton? gamepadButton;
 
@@ -68,6 +70,7 @@ public sealed class KeyShortcut : Core.Behaviour
 
     bool IsDown()
     {
+        if (action != null && action.held) return true;
         if (key != KeyCode.None && Input.Input.GetKey(key)) return true;
         if (gamepadButton is { } b && Input.Input.GetGamepadButton(0, b)) return true;
         return capturedMouseButton >= 0 && Window.cursorLocked && Input.Input.GetMouseButton(capturedMouseButton);

@@ -5,8 +5,8 @@ namespace Zentharo.Engine.Vehicles;
 
 /// <summary>
 /// The scene's one set of driving controls. Its values are what the game feeds the driven vehicle:
-/// the on-screen buttons (or a steering wheel), the keyboard (W/S or the arrows, A/D, Space for the
-/// handbrake, Shift for boost) and a gamepad (triggers, left stick, A for the handbrake, X for boost)
+/// the on-screen buttons (or a steering wheel), the keys of the driving actions (W/S or the arrows, A/D,
+/// Space for the handbrake, Shift for boost by default) and a gamepad (their gamepad controls, and the left stick)
 /// all feed the same values. Buttons and keys ramp the values in and out so that a tap does not jerk
 /// the car; analogue input passes straight through.
 /// </summary>
@@ -68,27 +68,27 @@ public sealed class VehicleControls : Behaviour
         bool keys = readKeyboard;
         bool pad = readGamepad && Input.Input.IsGamepadConnected(0);
 
-        bool throttleDown = Held(DriveControl.Throttle) || (keys && (Input.Input.GetKey(KeyCode.W) || Input.Input.GetKey(KeyCode.UpArrow)));
-        bool brakeDown = Held(DriveControl.Brake) || (keys && (Input.Input.GetKey(KeyCode.S) || Input.Input.GetKey(KeyCode.DownArrow)));
-        bool left = Held(DriveControl.SteerLeft) || (keys && (Input.Input.GetKey(KeyCode.A) || Input.Input.GetKey(KeyCode.LeftArrow)));
-        bool right = Held(DriveControl.SteerRight) || (keys && (Input.Input.GetKey(KeyCode.D) || Input.Input.GetKey(KeyCode.RightArrow)));
+        bool throttleDown = Held(DriveControl.Throttle) || (keys && StandardActions.Throttle.KeyHeld);
+        bool brakeDown = Held(DriveControl.Brake) || (keys && StandardActions.Brake.KeyHeld);
+        bool left = Held(DriveControl.SteerLeft) || (keys && StandardActions.SteerLeft.KeyHeld);
+        bool right = Held(DriveControl.SteerRight) || (keys && StandardActions.SteerRight.KeyHeld);
 
         throttle = Ramp(throttle, throttleDown ? 1f : 0f, pedalRate, pedalRate, dt);
         brake = Ramp(brake, brakeDown ? 1f : 0f, pedalRate, pedalRate, dt);
         float steerTarget = (right ? 1f : 0f) - (left ? 1f : 0f);
         steering = Ramp(steering, steerTarget, steerRate, centreRate, dt);
 
-        bool handbrakeDown = Held(DriveControl.Handbrake) || (keys && Input.Input.GetKey(KeyCode.Space));
-        boost = Held(DriveControl.Boost) || (keys && (Input.Input.GetKey(KeyCode.LeftShift) || Input.Input.GetKey(KeyCode.RightShift)));
+        bool handbrakeDown = Held(DriveControl.Handbrake) || (keys && StandardActions.Handbrake.KeyHeld);
+        boost = Held(DriveControl.Boost) || (keys && StandardActions.Boost.KeyHeld);
 
         if (pad)
         {
-            throttle = MathF.Max(throttle, Input.Input.GetGamepadAxis(0, GamepadAxis.RightTrigger));
-            brake = MathF.Max(brake, Input.Input.GetGamepadAxis(0, GamepadAxis.LeftTrigger));
+            throttle = MathF.Max(throttle, StandardActions.Throttle.PadValue);
+            brake = MathF.Max(brake, StandardActions.Brake.PadValue);
             float stick = Input.Input.GetGamepadAxis(0, GamepadAxis.LeftX);
             if (MathF.Abs(stick) > deadZone && steerTarget == 0f) steering = stick;
-            handbrakeDown |= Input.Input.GetGamepadButton(0, GamepadButton.A);
-            boost |= Input.Input.GetGamepadButton(0, GamepadButton.X);
+            handbrakeDown |= StandardActions.Handbrake.PadValue > 0f;
+            boost |= StandardActions.Boost.PadValue > 0f;
         }
         if (wheelSteering is { } wheel) steering = wheel;
         handbrake = handbrakeDown ? 1f : 0f;

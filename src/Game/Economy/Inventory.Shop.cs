@@ -72,6 +72,8 @@ public sealed partial class Inventory
                     gun.HideHandGrenade(false);
                 }
                 bank.MyMoney -= grenadePrice;
+                // The save stores the shooter's count: a grenade bought and saved must come back.
+                if (GameManager.Instance?.shooter is { } shooter) shooter.totalGrenades = gun.loadedBullets + gun.ammo;
             }
         }
         else if (bank.MyMoney >= ammoPrice && gun.AddAmmo(2 * gun.magSize))

@@ -2,7 +2,6 @@ using System.Numerics;
 using Zentharo.Engine.Audio;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Vehicles;
-using Zentharo.Engine.Input;
 using Zentharo.Engine.Particles;
 using Zentharo.Engine.Rendering;
 using Zentharo.Game.Names;
@@ -65,7 +64,7 @@ public sealed partial class FxManager : SingletonBehaviour<FxManager>
         float dt = Time.deltaTime;
         light?.Rotate(Vector3.UnitY, daySpeed * dt, Space.Self);
         // Stopped time means a panel such as the pause menu is open, and only its own keys act.
-        if (Input.GetKeyDown(KeyCode.Tab) && Time.timeScale != 0f) SloMoButton();
+        if (GameActions.SlowMotion.down && Time.timeScale != 0f) SloMoButton();
         RunSlowMoTimer(dt);
         RotateSpinners();
         if (helicopter != null && helicopter.gameObject.activeSelf) MoveHelicopter();

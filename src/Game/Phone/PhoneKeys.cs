@@ -2,6 +2,7 @@ using Zentharo.Engine.Core;
 using Zentharo.Engine.Host;
 using Zentharo.Engine.Input;
 using Zentharo.Engine.UI;
+using Zentharo.Game.Names;
 using Zentharo.Game.UI;
 
 namespace Zentharo.Game.Phone;
@@ -9,16 +10,17 @@ namespace Zentharo.Game.Phone;
 /// <summary>
 /// The phone's desktop keys and gamepad buttons: each presses the phone's on-screen button it is shown
 /// on, and only the top screen's: Escape or Backspace (B) goes back from the share screen, the camera,
-/// an app or the home screen, in that order; M (Back) puts the phone away; the camera's shutter, flip
+/// an app or the home screen, in that order; the phone's own action (M, Back) puts it away; the camera's shutter, flip
 /// and zoom, and the share screen's share, act only while their screen is the top one.
 /// </summary>
 public sealed class PhoneKeys : Behaviour
 {
     public const float ZoomStep = 0.1f;
 
-    public KeyCode backKey = KeyCode.Escape, otherBackKey = KeyCode.Backspace, phoneKey = KeyCode.M;
+    // Escape, Backspace and Enter are the menus' keys, which no player rebinds; the phone's own key is its action.
+    public KeyCode backKey = KeyCode.Escape, otherBackKey = KeyCode.Backspace;
     public KeyCode shutterKey = KeyCode.Return, flipKey = KeyCode.C, zoomInKey = KeyCode.Z, zoomOutKey = KeyCode.X, shareKey = KeyCode.Return;
-    public GamepadButton backPad = GamepadButton.B, phonePad = GamepadButton.Back;
+    public GamepadButton backPad = GamepadButton.B;
     public GamepadButton shutterPad = GamepadButton.Y, flipPad = GamepadButton.X, zoomInPad = GamepadButton.DPadUp, zoomOutPad = GamepadButton.DPadDown, sharePad = GamepadButton.Y;
 
     /// <summary>The share screen's buttons.</summary>
@@ -60,7 +62,7 @@ public sealed class PhoneKeys : Behaviour
             else if (IsShown(coinBack)) Click(coinBack);
             else if (IsShown(phoneBack)) Click(phoneBack);
         }
-        else if (Pressed(phoneKey, phonePad) && IsShown(phoneBack)) Click(phoneBack);
+        else if (GameActions.Phone.down && IsShown(phoneBack)) Click(phoneBack);
     }
 
     static bool Pressed(KeyCode key, GamepadButton? pad) =>

@@ -8,6 +8,7 @@ namespace Zentharo.Game.Player;
 /// <summary>
 /// The desktop's share of looking: the captured mouse and the gamepad's right stick turn the same
 /// target angles the fingers turn, scaled by the same sensitivity, so smoothing, clamp and recoil apply alike.
+/// The mouse also takes the player's mouse sensitivity, and both look down for up when the look is inverted.
 /// </summary>
 public static class DesktopLook
 {
@@ -24,7 +25,7 @@ public static class DesktopLook
         if (Window.cursorLocked)
         {
             // Like a finger's drag, the mouse turns with game time, so slow motion's raised sensitivity nets out the same.
-            float perAxisUnit = sensitivity * MouseDegreesPerPixel / Input.MouseAxisScale * Time.timeScale;
+            float perAxisUnit = sensitivity * InputBindings.mouseSensitivity * MouseDegreesPerPixel / Input.MouseAxisScale * Time.timeScale;
             turn.X += Input.GetAxis("Mouse X") * perAxisUnit;
             turn.Y -= Input.GetAxis("Mouse Y") * perAxisUnit;
         }
@@ -34,6 +35,7 @@ public static class DesktopLook
             turn.X += Input.DeadZone(Input.GetGamepadAxis(0, GamepadAxis.RightX)) * perSecond;
             turn.Y -= Input.DeadZone(Input.GetGamepadAxis(0, GamepadAxis.RightY)) * perSecond;
         }
+        if (InputBindings.invertY) turn.Y = -turn.Y;
         return turn;
     }
 }

@@ -42,7 +42,9 @@ public sealed partial class Shooter
         gun.UpdateBulletCounter();
         if (gun.type != WeaponType.Grenade) return;
         // The one in the hand counts too: the save stores this, and a count of the reserve alone would lose it.
-        totalGrenades = gun.loadedBullets + gun.ammo;
+        // Taken for the first time, the grenade has not restored its stored count yet, and that count is
+        // already the total (Start).
+        if (gun.HasStarted) totalGrenades = gun.loadedBullets + gun.ammo;
         gun.HideHandGrenade(gun.ammo == 0);
     }
 }

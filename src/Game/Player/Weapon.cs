@@ -70,10 +70,14 @@ public sealed partial class Weapon : Behaviour
         if (muzzle != null && muzzle.gameObject.activeSelf) ResetMuzzle();
     }
 
+    /// <summary>Whether the start step has run: until then a grenade's counts are not yet the stored ones.</summary>
+    public bool HasStarted { get; private set; }
+
     protected override void Start()
     {
         if (type == WeaponType.Grenade) ammo = StoredGrenades();
         LoadMagazine();
+        HasStarted = true;
     }
 
     /// <summary>A count from outside (a save, the settings) held to what a weapon can keep.</summary>

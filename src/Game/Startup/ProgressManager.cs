@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Input;
@@ -14,6 +15,8 @@ public sealed class ProgressManager : SingletonBehaviour<ProgressManager>
 {
     public const int MenuScene = 1, GameScene = 2;
 
+    /// <summary>The tip that tells the player what the hospital took.</summary>
+    public static string HospitalBillTip(int bill) => string.Create(CultureInfo.InvariantCulture, $"住院费 -{bill}$  Hospital bill -{bill}$");
 
     public int deaths;
     public float drawDistanceMultiplyer = 0.5f;
@@ -23,6 +26,8 @@ public sealed class ProgressManager : SingletonBehaviour<ProgressManager>
     public Vector2 maxRes;
     public bool shadowStatus;
 
+    /// <summary>A quality (1 low to 3 high) given on the command line: the menu applies it in place of the stored one for this run and never stores it.</summary>
+    public int? commandLineQuality;
 
     protected override void Start() => maxRes = new Vector2(Screen.width, Screen.height);
 
@@ -32,13 +37,21 @@ public sealed class ProgressManager : SingletonBehaviour<ProgressManager>
         if (deaths > 0) DeductHospitalBills();
     }
 
-    /// <summary>The balance loses a seventh of itself, rounded towards zero.</summary>
+    /// <summary>
+    /// The balance loses a seventh of itself, rounded towards zero, and a tip says how much. The bank file
+    /// keeps what is left: the next restart loads the balance from it again, and would otherwise give the
+    /// bill back, so that every death after the first cost the same seventh of the last save.
+    /// </summary>
     public void DeductHospitalBills()
     {
         var bank = Bank.Instance;
         if (bank == null) return;
-        bank.MyMoney -= bank.MyMoney / 7;
+        int bill = bank.MyMoney / 7;
+        bank.MyMoney -= bill;
         if (UIManager.Instance != null) UIManager.Instance.UpdateMoneyText();
+        if (bill <= 0) return;
+        Inventory.Instance?.SaveMoney();
+        Tip.Show(HospitalBillTip(bill));
     }
 
     public void Restart()

@@ -9,9 +9,11 @@ namespace Zentharo.Game.UI;
 /// <summary>
 /// Keyboard and gamepad use of a menu's controls. The front-most open page (the last in
 /// <see cref="pages"/> whose object is shown and whose group, if any, is visible and interactable)
-/// owns the focus: up and down (arrows, D-pad, left stick) move it through the page's controls, left
-/// and right move a focused slider or move on like up and down, and Enter or the A button presses a
-/// button or flips a toggle. The focused control carries <see cref="highlight"/>.
+/// owns the focus: up and down (arrows, D-pad, left stick) move it through the page's controls (by a row
+/// of <see cref="Page.columns"/> on a grid), left and right move a focused slider or move on by one, and
+/// Enter or the A button presses a button or flips a toggle. The focused control carries
+/// <see cref="highlight"/>. An open page without controls only keeps the keys from the pages below it, and
+/// nothing moves while the bindings wait for a new key.
 /// </summary>
 public sealed class MenuNavigator : Behaviour
 {
@@ -20,6 +22,9 @@ public sealed class MenuNavigator : Behaviour
     {
         public GameObject? root;
         public Selectable[] items = [];
+
+        /// <summary>Controls per row of a grid, in row order: up and down move by a whole row.</summary>
+        public int columns = 1;
 
         CanvasGroup? group;
         bool groupLooked;
@@ -56,13 +61,14 @@ public sealed class MenuNavigator : Behaviour
     {
         // The tap pop-up over the menu takes the keys (Space), and the host's advert or page takes Enter
         // to close it: neither may press the control focused beneath.
+        if (InputBindings.listening) return;
         bool covered = CheckTouch.Instance is { isActiveAndEnabled: true } || DesktopHost.panelShowing;
         var front = covered ? null : FrontPage();
         if (front != page)
         {
             page = front;
             index = 0;
-            if (page != null && !Usable(page.items[index])) Move(1);
+            if (page != null && page.items.Length > 0 && !Usable(page.items[index])) Move(1);
         }
         if (page == null || page.items.Length == 0)
         {
@@ -71,7 +77,7 @@ public sealed class MenuNavigator : Behaviour
         }
         int vertical = VerticalStep();
         int horizontal = HorizontalStep();
-        if (vertical != 0) Move(vertical);
+        if (vertical != 0) Move(vertical * page.columns);
         if (horizontal != 0)
         {
             if (focused is Slider slider) Nudge(slider, horizontal);
@@ -90,7 +96,7 @@ public sealed class MenuNavigator : Behaviour
 
     static bool IsOpen(Page p)
     {
-        if (p.root == null || !p.root.activeInHierarchy || p.items.Length == 0) return false;
+        if (p.root == null || !p.root.activeInHierarchy) return false;
         var group = p.Group;
         return group == null || (group.alpha > 0.5f && group.interactable);
     }

@@ -22,12 +22,18 @@ public sealed partial class MenuUI
     public void LoadSettings()
     {
         int memory = Application.systemMemorySize;
-        int quality = SettingsStore.GetInt(MyPlayerPrefs.Quality, SettingDefaults.Quality(memory));
+        int? given = ProgressManager.Instance?.commandLineQuality;
+        int quality = given ?? SettingsStore.GetInt(MyPlayerPrefs.Quality, SettingDefaults.Quality(memory));
         int resolution = SettingsStore.GetInt(MyPlayerPrefs.Resolution, SettingDefaults.Resolution);
         float sensitivity = SettingsStore.GetFloat(MyPlayerPrefs.Sensitivity, SettingDefaults.Sensitivity);
         int shadows = SettingsStore.GetInt(MyPlayerPrefs.Shadow, SettingDefaults.Shadow(memory));
         int fps = SettingsStore.GetInt(MyPlayerPrefs.FPS, SettingDefaults.FPS);
-        SetQuality(quality);
+        if (given != null)
+        {
+            ApplyQuality(quality);
+            Log.Message($"Quality {quality} from the command line, for this run only");
+        }
+        else SetQuality(quality);
         ApplyShadows(shadows == 1);
         ApplyResolution(resolution);
         ApplySensitivity(sensitivity);
@@ -38,7 +44,15 @@ public sealed partial class MenuUI
         if (senSlider != null) senSlider.value = sensitivity;
     }
 
+    /// <summary>The player's choice of quality: applied and stored, and from now on it wins over the command line's.</summary>
     public void SetQuality(int id)
+    {
+        ApplyQuality(id);
+        SettingsStore.SetInt(MyPlayerPrefs.Quality, id);
+        if (ProgressManager.Instance != null) ProgressManager.Instance.commandLineQuality = null;
+    }
+
+    void ApplyQuality(int id)
     {
         // The resolution option lives in the render scale, which a preset switch resets; keep it.
         float renderScale = QualitySettings.renderScale;
@@ -59,7 +73,6 @@ public sealed partial class MenuUI
             progress.drawDistanceMultiplyer = multiplier;
             progress.qualityLevel = id;
         }
-        SettingsStore.SetInt(MyPlayerPrefs.Quality, id);
         // The preset may have switched shadows; the player's choice wins.
         QualitySettings.shadows = SettingsStore.GetInt(MyPlayerPrefs.Shadow, 1) != 0 ? ShadowQuality.HardOnly : ShadowQuality.Disable;
     }

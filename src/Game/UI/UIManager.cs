@@ -49,6 +49,8 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
     public GameObject? FPSControls;
     public GameObject? CarControls;
     public GameObject? Tutorial;
+    /// <summary>The pause menu's Controls page, which takes Escape while it is open.</summary>
+    public ControlsMenu? controlsPage;
     public GameObject? Map;
     public GameObject? selfieUi;
     public GameObject? logo;
@@ -132,7 +134,7 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
     void KeyboardShortcuts()
     {
         // Stopped time means a panel is open: the context action waits, as the buttons behind it do.
-        if (Input.GetKeyDown(KeyCode.F) && Time.timeScale != 0f)
+        if (GameActions.Interact.down && Time.timeScale != 0f)
         {
             if (IsShown(driveButton)) EnterExitCar();
             else if (IsShown(moneyButton)) CollectMoney();
@@ -140,7 +142,7 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
             else if (IsShown(ammoButton)) BuyAmmo();
         }
         // While the phone or its camera is up, Escape is the phone's back key.
-        else if (Input.GetKeyDown(KeyCode.Escape) && !phoneRaised && !IsShown(selfieUi))
+        else if (Input.GetKeyDown(KeyCode.Escape) && (controlsPage == null || !controlsPage.HoldsBack) && !phoneRaised && !IsShown(selfieUi))
         {
             if (Time.timeScale != 0f) PauseGame();
             else if (IsShown(Map))

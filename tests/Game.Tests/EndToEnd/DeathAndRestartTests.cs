@@ -2,6 +2,7 @@ using System.Numerics;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Input;
 using Zentharo.Engine.Storage;
+using Zentharo.Engine.UI;
 using Zentharo.Game.Core;
 using Zentharo.Game.Economy;
 using Zentharo.Game.Player;
@@ -75,5 +76,45 @@ public sealed class DeathAndRestartTests : GameRun
         Assert.Equal(2, SettingsStore.GetInt(MyPlayerPrefs.SessionCount, 0)); // one per start of the city, restarts included
         Assert.False(CheckTouch.Instance!.gameObject.activeSelf);
         Assert.Equal(1f, Time.timeScale);
+    }
+
+    /// <summary>Falls until dead, taps through the pop-up and waits for the restarted city.</summary>
+    static void DieAndRestart()
+    {
+        while (Player.IsAlive) FallFrom(150f);
+        var oldScene = SceneManager.GetActiveScene();
+        var popUp = CheckTouch.Instance!;
+        for (int taps = 0; taps < 60 && !popUp.isGet; taps++)
+        {
+            Input.Simulate.TapKey(KeyCode.Space);
+            StepFrames(2);
+        }
+        StepUntil(() => SceneManager.GetActiveScene() != oldScene, 600);
+        StepUntil(() => GameManager.Instance != null && !Loader.Instance!.IsLoading, 60);
+    }
+
+    static string? ShownTip() => GameObject.Find("Canvas")!.GetComponentInChildren<Tip>()?.transform.Find("Content/Text")?.GetComponent<Text>()?.text;
+
+    [Fact]
+    public void Every_death_charges_its_own_bill_and_a_tip_tells_how_much()
+    {
+        PressKey(KeyCode.Return); // the first start's tutorial
+        Assert.Null(ShownTip());
+
+        DieAndRestart();
+        Assert.Equal("86$", Hud.moneyText!.text);
+        Assert.Equal("住院费 -14$  Hospital bill -14$", ShownTip());
+        StepFrames(130);
+        Assert.Null(ShownTip()); // gone after its two seconds
+
+        DieAndRestart();
+        Assert.Equal(2, ProgressManager.Instance!.deaths);
+        Assert.Equal("74$", Hud.moneyText!.text);
+        Assert.Equal("住院费 -12$  Hospital bill -12$", ShownTip());
+
+        // The bills stay paid after quitting, as the money a save keeps does.
+        Relaunch();
+        Assert.Equal("74$", Hud.moneyText!.text);
+        Assert.Null(ShownTip()); // a new launch has no deaths yet
     }
 }

@@ -3,9 +3,7 @@ using Zentharo.Game.Core;
 using Zentharo.Game.Economy;
 using Zentharo.Game.Economy.SaveFiles;
 using Zentharo.Game.Player;
-using Zentharo.Game.Startup;
 using Zentharo.Game.Tests.Startup;
-using Zentharo.Game.UI;
 
 namespace Zentharo.Game.Tests.EndToEnd;
 
@@ -68,21 +66,5 @@ public sealed class LaunchToSaveTests : LaunchFixture
         Assert.Same(shop.RealGuns[pistol], gun);
         Assert.Equal(rounds, gun.ammo + gun.loadedBullets);
         Assert.Equal(gun.magSize, gun.loadedBullets);
-    }
-
-    /// <summary>Taps the pop-up full, then waits behind the loading screen until the city is ready.</summary>
-    static void EnterCityThroughThePopUp()
-    {
-        StepUntil(() => CheckTouch.Instance is { isActiveAndEnabled: true });
-        var popUp = CheckTouch.Instance!;
-        for (int taps = 0; taps < 60 && !popUp.isGet; taps++)
-        {
-            Press(KeyCode.Space);
-            StepFrames(1); // the key comes up between taps
-        }
-        Assert.True(popUp.isGet, $"the pop-up's bar stands at {popUp.slider?.value}");
-        StepUntilScene(2);
-        StepUntil(() => !Loader.Instance!.IsLoading);
-        Assert.Equal(2, ActiveScene);
     }
 }

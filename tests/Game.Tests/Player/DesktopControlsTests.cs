@@ -102,6 +102,27 @@ public sealed class DesktopControlsTests : WeaponFixture
         Assert.False(Window.cursorLocked);
     }
 
+    [Theory]
+    [InlineData(1f, false)]
+    [InlineData(2.5f, false)]
+    // Inverted, the mouse moved up looks down; the turn across stays as it was.
+    [InlineData(0.5f, true)]
+    public void The_mouse_sensitivity_scales_the_mouse_and_the_inverted_look_turns_up_into_down(float factor, bool inverted)
+    {
+        ArmDesktop(Gun(WeaponType.Rifle, magSize: 30, ammo: 100));
+        Input.Simulate.MouseDown();
+        StepFrames(1);
+        Input.Simulate.MouseUp();
+        StepFrames(1);
+        InputBindings.mouseSensitivity = factor;
+        InputBindings.invertY = inverted;
+        look.sensitivity = 10f;
+        Input.Simulate.SetMousePosition(new Vector2(1000, 450)); // 100 pixels right, 50 up
+        StepFrames(1);
+        Assert.Equal(100 * 10 * factor * DesktopLook.MouseDegreesPerPixel, look.yaw, 3);
+        Assert.Equal((inverted ? 50 : -50) * 10 * factor * DesktopLook.MouseDegreesPerPixel, look.pitch, 3);
+    }
+
     [Fact]
     public void A_free_pointer_drags_the_view_like_a_finger_and_does_not_fire()
     {

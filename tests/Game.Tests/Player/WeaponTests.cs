@@ -85,11 +85,29 @@ public sealed class WeaponTests : WeaponFixture
         held.transform.SetParent(nade.transform, false);
         nade.fakeGrenade = held.transform;
         Arm(fists, nade);
+        shooter.SwitchWeapon(true); // its first time in hand: the start step restores the stored count
+        StepFrames(1);
+        shooter.SwitchWeapon(true);
         nade.loadedBullets = 1;
         nade.ammo = reserve;
         shooter.SwitchWeapon(true);
         Assert.Equal(reserve + nade.loadedBullets, shooter.totalGrenades);
         Assert.Equal(visible, held.activeSelf);
+    }
+
+    [Fact]
+    public void The_grenade_taken_for_the_first_time_counts_the_stored_total_not_its_magazine_twice()
+    {
+        // A save of 6 comes back as 7 in reserve (one magazine more for the loads of the first activation),
+        // and "NADE" holds the 6 the grenade's start step restores.
+        SettingsStore.SetInt(MyPlayerPrefs.grenades, 6);
+        var nade = Gun(WeaponType.Grenade, magSize: 1, ammo: 7);
+        Arm(Gun(WeaponType.Hand), nade);
+        shooter.SwitchWeapon(true);
+        Assert.Equal(6, shooter.totalGrenades);
+        StepFrames(1);
+        Assert.Equal((1, 5), (nade.loadedBullets, nade.ammo));
+        Assert.Equal(6, shooter.totalGrenades);
     }
 
     [Theory]

@@ -19,7 +19,9 @@ public abstract class GameRun : EngineFixture
 {
     const int Finger = 3;
 
-    protected GameRun()
+    protected GameRun() => LaunchCity();
+
+    static void LaunchCity()
     {
         HostBridge.currentActivity = new DesktopHost { instantAdverts = true };
         PeopleRandom.random = new Random(7); // the same crowd every run, so a run that fails fails again
@@ -27,6 +29,14 @@ public abstract class GameRun : EngineFixture
         GameScenes.LaunchCity();
         StepFrames(1); // the city's first-frame steps (the HUD's start, the tutorial) run before the tests look
         StepUntil(() => GameManager.Instance != null && !Loader.Instance!.IsLoading, 400);
+    }
+
+    /// <summary>Ends the run as quitting does and starts the game again with the same data folder.</summary>
+    protected static void Relaunch()
+    {
+        Runtime.Reset();
+        Runtime.RethrowComponentErrors = true;
+        LaunchCity();
     }
 
     public override void Dispose()

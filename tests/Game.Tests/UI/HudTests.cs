@@ -82,10 +82,10 @@ public sealed class HudTests : GameRun
         Assert.Equal(0f, Time.timeScale);
         Assert.True(Widget(HudAnimations.PauseMenu).activeSelf);
         Assert.False(Widget(HudAnimations.Touch).activeSelf);
-        Tap(Widget(HudAnimations.PauseMenu + "/Tutorial Button"));
+        Tap(Widget(HudAnimations.PauseMenu + "/Main/Tutorial Button"));
         Assert.True(Hud.Tutorial!.activeSelf);
         Hud.ShowTutorial(false);
-        Tap(Widget(HudAnimations.PauseMenu + "/Resume Button"));
+        Tap(Widget(HudAnimations.PauseMenu + "/Main/Resume Button"));
         Assert.Equal(1f, Time.timeScale);
         StepFrames(2);
         Assert.False(Widget(HudAnimations.PauseMenu).activeSelf);

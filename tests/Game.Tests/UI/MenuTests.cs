@@ -65,6 +65,40 @@ public sealed class MenuTests : LaunchFixture
         Assert.Equal((renderWidth, renderHeight), MenuUI.RenderResolution(new Vector2(width, height), option));
 
     [Fact]
+    public void TheCommandLinesQualityWinsForItsRunAndIsNotStoredUntilThePlayerPicksOne()
+    {
+        Application.systemMemorySize = 3000;
+        SettingsStore.SetInt(Health.ConsentKey, 1);
+        SettingsStore.SetInt(MyPlayerPrefs.Quality, 1); // low, chosen in an earlier run
+        Launch();
+        ProgressManager.Instance!.commandLineQuality = 3; // --quality 2, as the app passes it
+        StepUntilScene(1);
+        StepFrames(1);
+        var menu = Find<MenuUI>();
+        Assert.Equal(8, QualitySettings.GetQualityLevel());
+        Assert.Equal(3, ProgressManager.Instance.qualityLevel);
+        Assert.Equal(new Vector2(208, MenuUI.SelectorY), menu.qualitySelecter!.anchoredPosition);
+        Assert.Equal(1, SettingsStore.GetInt(MyPlayerPrefs.Quality));
+
+        // Back in the menu later in the same run: still the command line's.
+        ProgressManager.Instance.LoadMenuScene();
+        StepUntil(() => Loader.Instance!.IsLoading);
+        StepUntil(() => !Loader.Instance!.IsLoading, 900);
+        Assert.Equal(8, QualitySettings.GetQualityLevel());
+        Assert.Equal(1, SettingsStore.GetInt(MyPlayerPrefs.Quality));
+
+        // The player's own choice replaces it, and is kept.
+        Find<MenuUI>().SetQuality(2);
+        Assert.Equal(7, QualitySettings.GetQualityLevel());
+        Assert.Null(ProgressManager.Instance.commandLineQuality);
+        Assert.Equal(2, SettingsStore.GetInt(MyPlayerPrefs.Quality));
+
+        // A launch without the option takes the stored one.
+        ReopenMenu();
+        Assert.Equal(7, QualitySettings.GetQualityLevel());
+    }
+
+    [Fact]
     public void ShadowsTurnedOffStayOffWhateverQualityIsChosen()
     {
         var menu = OpenMenu();

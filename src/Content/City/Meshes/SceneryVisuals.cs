@@ -41,7 +41,7 @@ public static class SceneryVisuals
             Attach(board, Shared("Billboard", b => b.AddBox(Vector3.Zero, new Vector3(6.4f, 3.4f, 0.3f), CityPalette.Metal).AddBox(new Vector3(0, 0, 0.17f), new Vector3(6f, 3f, 0.05f), Color.FromHex(0xF2B84B)).AddBox(new Vector3(-1.2f, 0.3f, 0.2f), new Vector3(2.6f, 1.4f, 0.05f), sign)), m);
         foreach (var slot in data.gunSlots) Attach(slot.display, Gun(slot.weapon), m);
         Attach(data.ammoStand, Shelf(Color.FromHex(0x556B2F)), m);
-        Attach(data.grenadeStand, Shared("Grenade Crate", b => b.AddBox(new Vector3(0, 0.4f, 0), new Vector3(1.1f, 0.8f, 0.8f), Color.FromHex(0x4B5A2A)).AddSphere(Place(new Vector3(-0.25f, 0.9f, 0)), 0.12f, 6, 4, Color.FromHex(0x36421E)).AddSphere(Place(new Vector3(0.2f, 0.9f, 0.1f)), 0.12f, 6, 4, Color.FromHex(0x36421E))), m);
+        Attach(data.grenadeStand, GrenadeCrate(), m);
         foreach (var music in data.musicProps)
             Attach(music, Shared("Music " + music.name, b => b.AddBox(new Vector3(0, music.GetComponent<Engine.Physics.BoxCollider>()!.size.Y * 0.5f, 0), music.GetComponent<Engine.Physics.BoxCollider>()!.size, Color.FromHex(0x7A3FA0))), m);
         foreach (var s in data.lightSwitches)
@@ -89,6 +89,18 @@ public static class SceneryVisuals
             for (int k = 0; k < 4; k++) b.AddBox(new Vector3(-0.5f + k * 0.33f, 0.43f + row * 0.55f, 0), new Vector3(0.25f, 0.22f, 0.35f), boxes);
         }
         return b.ToMesh("Ammo Shelf");
+    }
+
+    /// <summary>An open crate of grenades up on a wooden base, its top at eye height.</summary>
+    static Mesh GrenadeCrate()
+    {
+        var olive = Color.FromHex(0x36421E);
+        var b = new MeshBuilder()
+            .AddBox(new Vector3(0, 0.4f, 0), new Vector3(1.1f, 0.8f, 0.8f), Color.FromHex(0x6E4B2E))
+            .AddBox(new Vector3(0, 1.2f, 0), new Vector3(1.1f, 0.8f, 0.8f), Color.FromHex(0x4B5A2A));
+        foreach (var (x, z) in ((float, float)[])[(-0.3f, -0.15f), (0f, 0.1f), (0.3f, -0.1f), (-0.1f, -0.2f)])
+            b.AddSphere(Place(new Vector3(x, 1.7f, z)), 0.12f, 6, 4, olive);
+        return b.ToMesh("Grenade Crate");
     }
 
     static void FerrisWheel(CityData data, Material m)

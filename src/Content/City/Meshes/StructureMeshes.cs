@@ -116,7 +116,8 @@ public static class StructureMeshes
             Top(b, room.floor, Room.FloorHeight + 0.01f, Color.FromHex(0x8C7B6A));
         }
         var shop = city.gunShop;
-        foreach (var d in shop.displays) b.AddBox(Place(d.position + new Vector3(0, 0.5f, 0), d.yaw), new Vector3(1.8f, 1f, 0.8f), Color.FromHex(0x3B3F46));
+        foreach (var v in shop.pedestals) b.AddBox(Place(v.center, v.yaw), v.size, Color.FromHex(0x3B3F46));
+        foreach (var v in shop.ammoCounter.AddRange(shop.grenadeCounter)) b.AddBox(Place(v.center, v.yaw), v.size, Color.FromHex(0x6E4B2E));
         b.AddBox(Place(shop.counter.position + new Vector3(0, 0.55f, 0), shop.counter.yaw), new Vector3(1f, 1.1f, 5f), Color.FromHex(0x6E4B2E));
         var front = shop.room.frame;
         foreach (float side in (float[])[-1f, 1f])

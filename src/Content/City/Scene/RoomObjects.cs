@@ -19,12 +19,16 @@ public static class RoomObjects
         {
             var (weapon, price) = GunShopPlan.Guns[i];
             var display = CityObjects.At($"Gun Display {weapon}", shopRoot, place with { position = place.position + new Vector3(0, 1.25f, 0) }, Layers.SmallProps, Tags.GunForSale);
-            display.AddComponent<BoxCollider>().size = new Vector3(1.6f, 0.5f, 0.7f);
+            display.AddComponent<BoxCollider>().size = GunShopPlan.DisplaySize;
             var label = CityObjects.Empty($"Price Label {weapon}", display.transform, display.transform.position + new Vector3(0, 0.9f, 0), place.yaw, Layers.SmallProps);
             return new GunSlot(display, label, weapon, price);
         }).ToArray();
-        data.ammoStand = Stand("Ammo Stand", shopRoot, shop.ammoStand, new Vector3(1.4f, 1.8f, 0.6f), Tags.Ammo);
-        data.grenadeStand = Stand("Grenade Stand", shopRoot, shop.grenadeStand, new Vector3(1.1f, 1f, 0.8f), Tags.Grenades);
+        foreach (var pedestal in shop.pedestals) CityObjects.SolidBox("Gun Pedestal", shopRoot, pedestal, Layers.MediumObjects);
+        data.ammoStand = Stand("Ammo Stand", shopRoot, shop.ammoStand, GunShopPlan.AmmoStandSize, Tags.Ammo);
+        data.grenadeStand = Stand("Grenade Stand", shopRoot, shop.grenadeStand, GunShopPlan.GrenadeStandSize, Tags.Grenades);
+        // Looking at the counter before a stand is looking at that stand.
+        foreach (var part in shop.ammoCounter) CityObjects.SolidBox("Ammo Counter", shopRoot, part, Layers.SmallProps, Tags.Ammo);
+        foreach (var part in shop.grenadeCounter) CityObjects.SolidBox("Grenade Counter", shopRoot, part, Layers.SmallProps, Tags.Grenades);
         CityObjects.SolidBox("Shop Counter", shopRoot, new Volume(shop.counter.position + new Vector3(0, 0.55f, 0), new Vector3(1f, 1.1f, 5f), shop.counter.yaw), Layers.MediumObjects);
         data.shopkeeperPlace = CityObjects.At("Shopkeeper Place", shopRoot, shop.shopkeeper).transform;
         var lamp = CityObjects.At("Shop Ceiling Lamp", shopRoot, shop.ceilingLamp, Layers.SmallProps);

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Zentharo.Engine.Core;
-using Zentharo.Engine.Input;
 using Zentharo.Engine.UI;
 using Zentharo.Game.Fx;
+using Zentharo.Game.Names;
 using Zentharo.Game.Player;
 using Zentharo.Game.UI;
 using static Zentharo.Content.Game.Hud.HudStyle;
@@ -15,6 +15,9 @@ namespace Zentharo.Content.Game.Hud;
 /// </summary>
 public static class HudControls
 {
+    /// <summary>Escape pauses and resumes whatever the pause action is bound to.</summary>
+    public const string PauseKeys = "[{0} / Esc]";
+
     /// <summary>The fire button's press state; the shooter reads it.</summary>
     public static TouchControls Build(Transform root, UIManager hud)
     {
@@ -36,24 +39,24 @@ public static class HudControls
         UiBuilder.Box(t, "Crosshair V", Centre, Vector2.Zero, new Vector2(2, 18), Color.white).raycastTarget = false;
         Stick(t);
 
-        var fire = KeyButton(t, "Fire Button", "开火 Fire", "左键 LMB", KeyCode.None, BottomRight, new Vector2(-40, 40), new Vector2(150, 150), Danger, fontSize: 24);
+        var fire = KeyButton(t, "Fire Button", "开火 Fire", GameActions.Fire, BottomRight, new Vector2(-40, 40), new Vector2(150, 150), Danger, fontSize: 24, pressedByKeys: false);
         var fireTouch = fire.gameObject.AddComponent<TouchControls>();
-        KeyButton(t, "Aim Button", "瞄准 Aim", "右键 RMB", KeyCode.None, BottomRight, new Vector2(-206, 40), new Vector2(110, 90), onClick: hud.Aim);
-        KeyButton(t, "Previous Weapon", "上一把 Prev", "Q", KeyCode.Q, BottomRight, new Vector2(-136, 212), new Vector2(92, 60), onClick: () => hud.ChangeWeapon(false), fontSize: 16);
-        KeyButton(t, "Next Weapon", "下一把 Next", "E", KeyCode.E, BottomRight, new Vector2(-40, 212), new Vector2(92, 60), onClick: () => hud.ChangeWeapon(true), fontSize: 16);
+        KeyButton(t, "Aim Button", "瞄准 Aim", GameActions.Aim, BottomRight, new Vector2(-206, 40), new Vector2(110, 90), onClick: hud.Aim, pressedByKeys: false);
+        KeyButton(t, "Previous Weapon", "上一把 Prev", GameActions.PreviousWeapon, BottomRight, new Vector2(-136, 212), new Vector2(92, 60), onClick: () => hud.ChangeWeapon(false), fontSize: 16);
+        KeyButton(t, "Next Weapon", "下一把 Next", GameActions.NextWeapon, BottomRight, new Vector2(-40, 212), new Vector2(92, 60), onClick: () => hud.ChangeWeapon(true), fontSize: 16);
         hud.bulletCountText = UiBuilder.Label(t, "Bullet Count", "", 24, BottomRight, new Vector2(-40, 276), new Vector2(260, 34), TextAnchor.MiddleRight);
 
-        // Tab is the effects manager's own key (it works while this button is hidden, as when driving); the button shows it.
-        var slow = KeyButton(t, "Slow Motion Button", "慢动作 Slow", "Tab", KeyCode.None, BottomRight, new Vector2(-206, 146), new Vector2(110, 64),
-            onClick: () => FxManager.Instance?.SloMoButton(), fontSize: 18, pad: GamepadButton.Y);
+        // The effects manager reads slow motion's keys itself (they work while this button is hidden, as when driving); the button shows them.
+        var slow = KeyButton(t, "Slow Motion Button", "慢动作 Slow", GameActions.SlowMotion, BottomRight, new Vector2(-206, 146), new Vector2(110, 64),
+            onClick: () => FxManager.Instance?.SloMoButton(), fontSize: 18, pressedByKeys: false);
         hud.SlowMoBTN = slow.GetComponent<Image>();
         var slider = UiBuilder.Box(t, "Slow Motion Timer", BottomRight, new Vector2(-206, 134), new Vector2(110, 8), Color.yellow);
         slider.type = ImageType.Filled;
         hud.slowMoSlider = slider;
 
-        KeyButton(t, "Pause Button", "暂停 Pause", "P / Esc", KeyCode.P, TopRight, new Vector2(-12, -12), new Vector2(120, 60), onClick: hud.PauseGame, pad: GamepadButton.Start);
-        KeyButton(t, "Phone Button", "手机 Phone", "M", KeyCode.M, TopRight, new Vector2(-142, -12), new Vector2(120, 60), onClick: () => hud.ShowMobile(true), pad: GamepadButton.Back);
-        KeyButton(t, "Save Button", "保存 Save", "F5", KeyCode.F5, TopRight, new Vector2(-272, -12), new Vector2(120, 60), onClick: hud.SaveGame);
+        KeyButton(t, "Pause Button", "暂停 Pause", GameActions.Pause, TopRight, new Vector2(-12, -12), new Vector2(120, 60), onClick: hud.PauseGame, format: PauseKeys);
+        KeyButton(t, "Phone Button", "手机 Phone", GameActions.Phone, TopRight, new Vector2(-142, -12), new Vector2(120, 60), onClick: () => hud.ShowMobile(true));
+        KeyButton(t, "Save Button", "保存 Save", GameActions.Save, TopRight, new Vector2(-272, -12), new Vector2(120, 60), onClick: hud.SaveGame);
         return fireTouch;
     }
 
@@ -67,12 +70,12 @@ public static class HudControls
     }
 
     /// <summary>
-    /// Shown only while there is something to do; F presses the first one shown. They stack down the
+    /// Shown only while there is something to do; the interact key presses the first one shown. They stack down the
     /// right edge between the menu buttons and the weapon icon, so all four fit at once.
     /// </summary>
     static GameObject ContextButton(Transform parent, string name, string caption, int row, Action onClick)
     {
-        var button = KeyButton(parent, name, caption, "F", KeyCode.None, TopRight, new Vector2(-40, -84 - row * 68), new Vector2(190, 60), Accent, onClick);
+        var button = KeyButton(parent, name, caption, GameActions.Interact, TopRight, new Vector2(-40, -84 - row * 68), new Vector2(190, 60), Accent, onClick, pressedByKeys: false);
         button.gameObject.SetActive(false);
         return button.gameObject;
     }

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Input;
+using Zentharo.Content.Menu;
 using Zentharo.Engine.UI;
+using Zentharo.Game.Names;
 using Zentharo.Game.Startup;
 using Zentharo.Game.UI;
 using static Zentharo.Content.Game.Hud.HudStyle;
@@ -16,8 +18,12 @@ public static class HudPanels
         BuildGameOver(root, hud);
         var phone = HudPhone.Build(root, hud);
         HudSelfie.Build(root, hud, phone);
-        BuildPause(root, hud);
+        var pausePages = BuildPause(root, hud);
         BuildTutorial(root, hud);
+        var navigator = root.gameObject.AddComponent<MenuNavigator>();
+        navigator.highlight = MenuStyle.Highlight(root);
+        // The tutorial over the pause menu has no controls of its own for the navigator, but it keeps the keys from the pause menu.
+        navigator.pages = [.. pausePages, new MenuNavigator.Page { root = hud.Tutorial }];
     }
 
     static void BuildGameOver(Transform root, UIManager hud)
@@ -29,19 +35,37 @@ public static class HudPanels
         hud.gameOverTxt = UiBuilder.Label(screen.transform, "Line", "", 26, Centre, new Vector2(0, -10), new Vector2(1000, 44), TextAnchor.MiddleCenter, pivot: Centre);
     }
 
-    static void BuildPause(Transform root, UIManager hud)
+    /// <summary>
+    /// The pause menu: its buttons, and the Controls page that stands in for them while open; returns them
+    /// as the navigator's pages, so the keyboard and the gamepad walk them.
+    /// </summary>
+    static MenuNavigator.Page[] BuildPause(Transform root, UIManager hud)
     {
         var menu = UiBuilder.Cover(root, HudAnimations.PauseMenu, Shade, catchesPointers: true);
         Group(menu.rectTransform);
-        var t = menu.transform;
-        UiBuilder.Box(t, "Panel", Centre, Vector2.Zero, new Vector2(440, 380), Panel, Centre);
-        UiBuilder.Label(t, "Title", "暂停  Paused", 40, Centre, new Vector2(0, 130), new Vector2(400, 56), TextAnchor.MiddleCenter, pivot: Centre);
-        KeyButton(t, "Resume Button", "继续 Resume", "P / Esc", KeyCode.P, Centre, new Vector2(0, 40), new Vector2(360, 70), Accent, hud.ResumeGame, 24, GamepadButton.Start);
-        KeyButton(t, "Tutorial Button", "教程 Tutorial", "H", KeyCode.H, Centre, new Vector2(0, -45), new Vector2(360, 70), onClick: () => hud.ShowTutorial(true), fontSize: 24);
-        var menuButton = KeyButton(t, "Menu Button", "主菜单 Main menu", "Backspace", KeyCode.Backspace, Centre, new Vector2(0, -130), new Vector2(360, 70), onClick: hud.GoToMenu, fontSize: 24);
+        var main = UiBuilder.Stretch(menu.transform, "Main");
+        var t = main.transform;
+        UiBuilder.Box(t, "Panel", Centre, Vector2.Zero, new Vector2(440, 470), Panel, Centre);
+        UiBuilder.Label(t, "Title", "暂停  Paused", 40, Centre, new Vector2(0, 175), new Vector2(400, 56), TextAnchor.MiddleCenter, pivot: Centre);
+        var resume = KeyButton(t, "Resume Button", "继续 Resume", GameActions.Pause, Centre, new Vector2(0, 85), new Vector2(360, 70), Accent, hud.ResumeGame, 24,
+            format: HudControls.PauseKeys);
+        var tutorial = KeyButton(t, "Tutorial Button", "教程 Tutorial", GameActions.Tutorial, Centre, new Vector2(0, 0), new Vector2(360, 70),
+            onClick: () => hud.ShowTutorial(true), fontSize: 24);
+        var controls = ControlsPage.Build(menu.transform, out var controlsItems);
+        controls.returnTo = main.gameObject;
+        hud.controlsPage = controls;
+        var controlsButton = UiBuilder.Button(t, "Controls Button", "按键  Controls", 24, Centre, new Vector2(0, -85), new Vector2(360, 70), ButtonColour, controls.Open,
+            Centre);
+        var menuButton = KeyButton(t, "Menu Button", "主菜单 Main menu", GameActions.MainMenu, Centre, new Vector2(0, -170), new Vector2(360, 70), onClick: hud.GoToMenu,
+            fontSize: 24);
         // A game scene run on its own, without the menu scene registered, has no menu to go back to.
         menuButton.gameObject.SetActive(SceneManager.IsRegistered(ProgressManager.MenuScene));
         menu.gameObject.SetActive(false);
+        return
+        [
+            new MenuNavigator.Page { root = main.gameObject, items = [resume, tutorial, controlsButton, menuButton] },
+            new MenuNavigator.Page { root = controls.gameObject, items = controlsItems, columns = ControlsPage.NavigatorColumns },
+        ];
     }
 
     static void BuildTutorial(Transform root, UIManager hud)

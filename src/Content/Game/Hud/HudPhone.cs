@@ -4,6 +4,7 @@ using Zentharo.Engine.Core;
 using Zentharo.Engine.Input;
 using Zentharo.Engine.Rendering;
 using Zentharo.Engine.UI;
+using Zentharo.Game.Names;
 using Zentharo.Game.Phone;
 using Zentharo.Game.UI;
 using static Zentharo.Content.Game.Hud.HudStyle;
@@ -54,7 +55,8 @@ public static class HudPhone
         BuildHome(screen, hud, brox);
         brox.carApp = BuildCarApp(screen, brox, keys);
         brox.coinApp = BuildCoinApp(screen, brox, keys);
-        keys.phoneBack = KeyButton(t, "Back Button", "返回 Back", "M / " + BackKeys, KeyCode.None, BottomCentre, new Vector2(0, 14), new Vector2(200, 56), onClick: () => hud.ShowMobile(false));
+        keys.phoneBack = KeyButton(t, "Back Button", "返回 Back", GameActions.Phone, BottomCentre, new Vector2(0, 14), new Vector2(200, 56), onClick: () => hud.ShowMobile(false),
+            pressedByKeys: false, format: "[{0} / " + BackKeys + "]");
         keys.phoneBack.gameObject.SetActive(false); // the phone's animation shows it while the phone is up
         return brox;
     }

@@ -22,7 +22,7 @@ internal static class WeaponModels
 
     // Rest places of the pivots and moving parts; the clips move them relative to these.
     public static readonly Vector3 FistsAt = new(0, -0.165f, 0.3f), RightFist = new(0.19f, 0f, 0.06f), LeftFist = new(-0.2f, 0.01f, 0.08f);
-    public const float FistYaw = 8f;
+    public const float FistYaw = 8f, ImpactAhead = 0.35f;
     public static readonly Vector3 PistolAt = new(0.13f, -0.16f, 0.37f), PistolSlide = new(0, 0.06f, 0.05f);
     public static readonly Vector3 RifleAt = new(0.17f, -0.2f, 0.37f), RifleMagazine = new(0, 0f, 0.13f);
     public static readonly Vector3 ShotgunAt = new(0.17f, -0.2f, 0.34f), ShotgunPump = new(0, 0.012f, 0.27f);
@@ -37,8 +37,9 @@ internal static class WeaponModels
         right.transform.localRotation = Euler.ToQuaternion(0, -FistYaw, 0);
         var left = Part(model, "LeftArm", fist, LeftFist);
         left.transform.localRotation = Euler.ToQuaternion(0, FistYaw, 0);
-        // Where a landing punch bleeds: ahead of the right fist, at the target.
-        return new WeaponMounts { fakeGrenade = Point(right.transform, "Impact", new Vector3(0, 0, 0.5f)) };
+        // Where a landing punch bleeds: ahead of the right fist, about 0.7 m from the eye, in the middle of
+        // the fists' reach (a body touching the player is 0.4 m away, one at the reach's end 1 m).
+        return new WeaponMounts { fakeGrenade = Point(right.transform, "Impact", new Vector3(0, 0, ImpactAhead)) };
     }
 
     public static WeaponMounts Pistol(Transform weapon)

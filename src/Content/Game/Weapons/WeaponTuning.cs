@@ -9,8 +9,9 @@ internal readonly record struct WeaponTuning(
     /// <summary>In switching order, which is also the order of the number keys 1–6.</summary>
     public static readonly WeaponTuning[] All =
     [
-        // Fists: a punch lands later in its swing; no rounds, no head shots, short reach.
-        new(WeaponType.Hand, 0.45f, 15, 150, 2, 0f, 58f, 6, 100),
+        // Fists: a punch lands later in its swing, on what is within the arm's metre; five put a walker
+        // down. No rounds, no head shots.
+        new(WeaponType.Hand, 0.45f, 20, 150, 1, 0f, 58f, 6, 100),
         new(WeaponType.Pistol, 0.25f, 30, 120, 100, 2.5f, 63f, 12, 84),
         new(WeaponType.Rifle, 0.1f, 22, 100, 150, 1.1f, 62f, 30, 180),
         // One heavy pellet ray; it pushes hard and falls off in reach.
