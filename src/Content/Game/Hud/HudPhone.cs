@@ -12,7 +12,7 @@ using static Zentharo.Content.Game.Hud.HudStyle;
 namespace Zentharo.Content.Game.Hud;
 
 /// <summary>
-/// The phone that slides up from the bottom: a status bar with the clock, the home screen with the car,
+/// The phone that slides up from the bottom: a status bar, the home screen with the car,
 /// coin and camera apps, the car app's nine vehicles to order for an advert and the two to buy, the
 /// coin app's adverts for money, and the back button under the screen. The phone object carries the
 /// phone's buttons (<see cref="IBrox"/>), the photo (<see cref="ShareImage"/>) and its desktop keys.
@@ -23,18 +23,18 @@ public static class HudPhone
     static readonly Color Wallpaper = new(0.13f, 0.32f, 0.55f), AppColour = new(0.09f, 0.11f, 0.16f, 0.98f), Card = new(0.2f, 0.25f, 0.36f, 0.95f);
     public const string BackKeys = "Esc/Backspace";
 
-    /// <summary>The nine vehicles of the car app, in its order: name, picture and the button's operation.</summary>
+    /// <summary>The nine vehicles of the car app, in its order: name (in Chinese, then the name the order goes by), picture and the button's operation.</summary>
     static (string name, Lazy<Texture2D> picture, Func<IBrox, Action> order)[] Orders() =>
     [
-        ("Drifty", VehiclePictures.drifty, b => b.Click_OrderDrifty),
-        ("Lambo", VehiclePictures.lambo, b => b.Click_OrderLambo),
-        ("Rampy", VehiclePictures.rampy, b => b.Click_OrderRampy),
-        ("Buggati", VehiclePictures.buggati, b => b.Click_OrderBuggati),
-        ("Kart", VehiclePictures.kart, b => b.Click_OrderKart),
-        ("Quad", VehiclePictures.quad, b => b.Click_OrderQuad),
-        ("Skateboard", VehiclePictures.skateboard, b => b.Click_OrderSkateBoard),
-        ("Delorean", VehiclePictures.delorean, b => b.Click_OrderDelorean),
-        ("Sanchez", VehiclePictures.sanchez, b => b.Click_OrderSanchez),
+        ("漂移车\nDrifty", VehiclePictures.drifty, b => b.Click_OrderDrifty),
+        ("超跑\nLambo", VehiclePictures.lambo, b => b.Click_OrderLambo),
+        ("坡道车\nRampy", VehiclePictures.rampy, b => b.Click_OrderRampy),
+        ("极速跑车\nBuggati", VehiclePictures.buggati, b => b.Click_OrderBuggati),
+        ("卡丁车\nKart", VehiclePictures.kart, b => b.Click_OrderKart),
+        ("沙滩车\nQuad", VehiclePictures.quad, b => b.Click_OrderQuad),
+        ("滑板\nSkateboard", VehiclePictures.skateboard, b => b.Click_OrderSkateBoard),
+        ("时光车\nDelorean", VehiclePictures.delorean, b => b.Click_OrderDelorean),
+        ("越野摩托\nSanchez", VehiclePictures.sanchez, b => b.Click_OrderSanchez),
     ];
 
     public static IBrox Build(Transform root, UIManager hud)
@@ -48,8 +48,6 @@ public static class HudPhone
         var screen = UiBuilder.Box(t, "Screen", Centre, new Vector2(0, 20), ScreenSize, Wallpaper, Centre).transform;
 
         UiBuilder.Box(screen, "Status Bar", TopCentre, Vector2.Zero, new Vector2(ScreenSize.X, 26), new Color(0, 0, 0, 0.35f), TopCentre);
-        var clock = UiBuilder.Label(screen, "Clock", "", 16, TopLeft, new Vector2(10, -2), new Vector2(180, 22));
-        phone.gameObject.AddComponent<PhoneClock>().clock = clock;
         UiBuilder.Label(screen, "Battery", "100%", 16, TopRight, new Vector2(-10, -2), new Vector2(80, 22), TextAnchor.MiddleRight);
 
         BuildHome(screen, hud, brox);
@@ -109,7 +107,7 @@ public static class HudPhone
         {
             var (name, picture, order) = orders[i];
             var at = new Vector2(-98 + i % 3 * 98, -106 - i / 3 * 100);
-            VehicleButton(t, name, name, null, picture.Value, at, new Vector2(92, 94), order(brox));
+            VehicleButton(t, name[(name.IndexOf('\n') + 1)..], name, null, picture.Value, at, new Vector2(92, 94), order(brox));
         }
         UiBuilder.Label(t, "Buy Line", "用金币买  Buy with money", 16, TopCentre, new Vector2(0, -404), new Vector2(290, 22), TextAnchor.MiddleCenter, KeyHint, TopCentre);
         VehicleButton(t, "Chair", "办公椅 Chair", IBrox.ChairPrice + UIManager.MoneySuffix, VehiclePictures.chair.Value, new Vector2(-74, -428), new Vector2(142, 68), brox.GetChair_Coins);
@@ -122,13 +120,13 @@ public static class HudPhone
     {
         var card = UiBuilder.Button(app, name + " Button", "", 16, TopCentre, at, size, Card, onClick, TopCentre).transform;
         float aspect = (float)picture.width / picture.height;
-        float pictureHeight = MathF.Min(size.Y - (price == null ? 28 : 32), (size.X - 6) / aspect);
+        float pictureHeight = MathF.Min(size.Y - (price == null ? 44 : 32), (size.X - 6) / aspect);
         var image = UiBuilder.Box(card, "Picture", TopCentre, new Vector2(0, -6), new Vector2(pictureHeight * aspect, pictureHeight), Color.white, TopCentre);
         image.sprite = Sprite.Create(picture.name, picture);
         image.raycastTarget = false;
         if (price == null)
         {
-            UiBuilder.Label(card, "Name", caption, 16, BottomCentre, new Vector2(0, 2), new Vector2(size.X, 22), TextAnchor.MiddleCenter, pivot: BottomCentre);
+            UiBuilder.Label(card, "Name", caption, 16, BottomCentre, new Vector2(0, 2), new Vector2(size.X, 40), TextAnchor.MiddleCenter, pivot: BottomCentre);
             return;
         }
         UiBuilder.Label(card, "Name", caption, 16, BottomLeft, new Vector2(4, 2), new Vector2(size.X - 48, 26), TextAnchor.MiddleLeft);

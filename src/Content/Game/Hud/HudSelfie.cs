@@ -50,8 +50,7 @@ public static class HudSelfie
         var logo = UiBuilder.Box(root, "Logo", BottomRight, new Vector2(-24, 24), new Vector2(300, 96), new Color(0.05f, 0.06f, 0.1f, 0.85f));
         logo.raycastTarget = false;
         UiBuilder.Box(logo.transform, "Stripe", TopLeft, Vector2.Zero, new Vector2(300, 8), Money);
-        UiBuilder.Label(logo.transform, "Name", "Zentharo", 40, TopCentre, new Vector2(0, -10), new Vector2(290, 50), TextAnchor.MiddleCenter, Money, TopCentre);
-        UiBuilder.Label(logo.transform, "Studio", "#QuandryStudios", 18, BottomCentre, new Vector2(0, 6), new Vector2(290, 26), TextAnchor.MiddleCenter, pivot: BottomCentre);
+        UiBuilder.Label(logo.transform, "Name", "Zentharo", 44, Centre, new Vector2(0, -4), new Vector2(290, 60), TextAnchor.MiddleCenter, Money, Centre);
         logo.gameObject.SetActive(false);
         hud.logo = logo.gameObject;
     }
