@@ -45,6 +45,7 @@ public static class ControlsTable
         new(StandardActions.Handbrake, "手刹", "Handbrake"),
         new(StandardActions.Boost, "氮气", "Boost"),
         new(GameActions.LookBack, "后视", "Look back"),
+        new(GameActions.Stunt, "特技", "Stunt mode"),
     ];
 
     /// <summary>The README's table of the default bindings, one line per action.</summary>

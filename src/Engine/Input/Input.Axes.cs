@@ -13,8 +13,8 @@ public static partial class Input
     /// <summary>
     /// A named axis: "Horizontal" and "Vertical" (the walking actions' keys, A/D and W/S or the arrow keys
     /// by default, the first gamepad's left stick and any on-screen joystick, added and clamped to −1..1),
-    /// "Look Horizontal" (the gamepad's right stick across, for cameras that a
-    /// mouse must not turn), "Mouse X" and "Mouse Y" (mouse movement this frame, up positive) and "Mouse ScrollWheel". Unknown
+    /// "Look Horizontal" (the gamepad's right stick across, for cameras that a mouse must not turn),
+    /// "Mouse X" and "Mouse Y" (mouse movement this frame, up positive) and "Mouse ScrollWheel". Unknown
     /// names throw.
     /// </summary>
     public static float GetAxis(string axisName)

@@ -36,6 +36,9 @@ public static class GameActions
     public static readonly InputAction Save = InputBindings.Define("Save", ActionGroup.Anywhere, Key(KeyCode.F5));
     public static readonly InputAction LookBack = InputBindings.Define("LookBack", ActionGroup.Driving, Key(KeyCode.C));
 
+    /// <summary>Switches the driven vehicle's stunt mode on and off.</summary>
+    public static readonly InputAction Stunt = InputBindings.Define("Stunt", ActionGroup.Driving, Key(KeyCode.T));
+
     public static readonly InputAction Tutorial = InputBindings.Define("Tutorial", ActionGroup.Paused, Key(KeyCode.H));
     public static readonly InputAction MainMenu = InputBindings.Define("MainMenu", ActionGroup.Paused, Key(KeyCode.Backspace));
 }

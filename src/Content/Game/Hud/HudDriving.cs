@@ -4,6 +4,7 @@ using Zentharo.Engine.Input;
 using Zentharo.Engine.Rendering;
 using Zentharo.Engine.UI;
 using Zentharo.Engine.Vehicles;
+using Zentharo.Game.Names;
 using Zentharo.Game.UI;
 using static Zentharo.Content.Game.Hud.HudStyle;
 
@@ -26,21 +27,26 @@ public static class HudDriving
         wheel.gameObject.AddComponent<SteeringWheelControl>();
         UiBuilder.Box(wheel.transform, "Spoke", Centre, Vector2.Zero, new Vector2(200, 18), new Color(1, 1, 1, 0.45f), Centre).raycastTarget = false;
         UiBuilder.Box(wheel.transform, "Top Mark", Centre, new Vector2(0, 80), new Vector2(18, 40), new Color(1, 0.82f, 0.4f, 0.8f), Centre).raycastTarget = false;
-        UiBuilder.Label(driving, "Steering Keys", "方向 Steer [A D]", 16, BottomLeft, new Vector2(40, 16), new Vector2(220, 22), TextAnchor.MiddleCenter, KeyHint);
+        var steerKeys = UiBuilder.Label(driving, "Steering Keys", "", 16, BottomLeft, new Vector2(40, 16), new Vector2(220, 22), TextAnchor.MiddleCenter, KeyHint);
+        var steerLabel = steerKeys.gameObject.AddComponent<KeyLabel>();
+        steerLabel.text = steerKeys;
+        steerLabel.actions = [StandardActions.SteerLeft, StandardActions.SteerRight];
+        steerLabel.format = "方向 Steer [{0}]";
 
-        Pedal(driving, "Gas Button", "油门 Gas", "W", new Vector2(-40, 40), new Vector2(130, 190), DriveControl.Throttle, Accent);
-        Pedal(driving, "Brake Button", "刹车 Brake", "S", new Vector2(-186, 40), new Vector2(130, 130), DriveControl.Brake, Danger);
-        Pedal(driving, "Handbrake Button", "手刹 Handbrake", "Space", new Vector2(-186, 186), new Vector2(130, 80), DriveControl.Handbrake);
-        var nitro = Pedal(driving, "Nitro Button", "氮气 Nitro", "Shift", new Vector2(-40, 246), new Vector2(130, 80), DriveControl.Boost, Money.WithAlpha(0.8f));
+        // The driving controls read the pedals' keys themselves; the buttons only show them.
+        Pedal(driving, "Gas Button", "油门 Gas", StandardActions.Throttle, new Vector2(-40, 40), new Vector2(130, 190), DriveControl.Throttle, Accent);
+        Pedal(driving, "Brake Button", "刹车 Brake", StandardActions.Brake, new Vector2(-186, 40), new Vector2(130, 130), DriveControl.Brake, Danger);
+        Pedal(driving, "Handbrake Button", "手刹 Handbrake", StandardActions.Handbrake, new Vector2(-186, 186), new Vector2(130, 80), DriveControl.Handbrake);
+        var nitro = Pedal(driving, "Nitro Button", "氮气 Nitro", StandardActions.Boost, new Vector2(-40, 246), new Vector2(130, 80), DriveControl.Boost, Money.WithAlpha(0.8f));
         nitro.SetActive(false);
         hud.nosButton = nitro;
 
-        var lookBack = KeyButton(driving, "Look Back Button", "后视 Look back", "C", KeyCode.C, BottomRight, new Vector2(-186, 282), new Vector2(130, 60));
+        var lookBack = KeyButton(driving, "Look Back Button", "后视 Look back", GameActions.LookBack, BottomRight, new Vector2(-186, 282), new Vector2(130, 60));
         var hold = lookBack.gameObject.AddComponent<PointerTrigger>();
         hold.onPress.AddListener(() => hud.LookBack(true));
         hold.onRelease.AddListener(() => hud.LookBack(false));
 
-        var stunt = KeyButton(driving, "Stunt Button", "特技 Stunt", "T", KeyCode.T, BottomRight, new Vector2(-40, 342), new Vector2(130, 60), onClick: hud.ActivateStuntMode);
+        var stunt = KeyButton(driving, "Stunt Button", "特技 Stunt", GameActions.Stunt, BottomRight, new Vector2(-40, 342), new Vector2(130, 60), onClick: hud.ActivateStuntMode);
         hud.stuntOff = Sprite.Create("Stunt Off", Plate(new Color(0.3f, 0.32f, 0.38f)));
         hud.stuntOn = Sprite.Create("Stunt On", Plate(new Color(1f, 0.55f, 0.1f)));
         hud.stuntImg = stunt.GetComponent<Image>();
@@ -48,7 +54,7 @@ public static class HudDriving
         hud.stuntImg.color = Color.white;
 
         // F enters (the drive button) and leaves (this one): entering shows this button while F is still down, which does not press it.
-        KeyButton(driving, "Exit Button", "下车 Exit", "F", KeyCode.F, TopRight, new Vector2(-40, -84), new Vector2(190, 60), Accent, hud.EnterExitCar);
+        KeyButton(driving, "Exit Button", "下车 Exit", GameActions.Interact, TopRight, new Vector2(-40, -84), new Vector2(190, 60), Accent, hud.EnterExitCar);
 
         hud.speedText = UiBuilder.Label(driving, "Speed", "0" + UIManager.SpeedUnit, 34, BottomLeft, new Vector2(280, 40), new Vector2(200, 48));
         hud.stuntScoreText = UiBuilder.Label(driving, "Stunt Score", "", 26, TopCentre, new Vector2(0, -70), new Vector2(320, 36), TextAnchor.MiddleCenter, Money, TopCentre);
@@ -56,9 +62,9 @@ public static class HudDriving
         driving.gameObject.SetActive(false);
     }
 
-    static GameObject Pedal(Transform parent, string name, string caption, string key, Vector2 position, Vector2 size, DriveControl control, Color? colour = null)
+    static GameObject Pedal(Transform parent, string name, string caption, InputAction action, Vector2 position, Vector2 size, DriveControl control, Color? colour = null)
     {
-        var button = KeyButton(parent, name, caption, key, KeyCode.None, BottomRight, position, size, colour);
+        var button = KeyButton(parent, name, caption, action, BottomRight, position, size, colour, pressedByKeys: false);
         button.gameObject.AddComponent<DriveButton>().control = control;
         return button.gameObject;
     }
