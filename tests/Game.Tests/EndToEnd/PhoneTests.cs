@@ -14,7 +14,7 @@ namespace Zentharo.Game.Tests.EndToEnd;
 /// <summary>
 /// The real city with scripted input: the player takes out the phone, earns money in the coin app,
 /// orders a car in the car app, which lands in front of them after the advert, walks to its door and
-/// drives it; then opens the camera, walks in selfie mode, presses the shutter (headless, the camera
+/// drives it; then opens the camera, walks in selfie mode, zooms and flips it, presses the shutter (headless, the camera
 /// says that there is no screen to photograph) and goes back to the phone and to the game.
 /// </summary>
 public sealed class PhoneTests : GameRun
@@ -110,6 +110,15 @@ public sealed class PhoneTests : GameRun
         StepFrames(30);
         Input.Simulate.KeyUp(KeyCode.W);
         Assert.True(Vector3.Dot(me.position - feet, me.forward) < -1f, "forward on the stick walks into the picture, away from the camera facing the player");
+
+        // Z zooms in a step, C flips the camera to the way ahead and back to the wide view.
+        PressKey(KeyCode.Z);
+        Assert.Equal(57f, Game.player.selfieCam!.fieldOfView, 3);
+        PressKey(KeyCode.C);
+        Assert.Equal(0f, Game.player.selfieCam.transform.localEulerAngles.Y, 2);
+        Assert.Equal(60f, Game.player.selfieCam.fieldOfView);
+        PressKey(KeyCode.C);
+        Assert.Equal(180f, Game.player.selfieCam.transform.localEulerAngles.Y, 2);
 
         PressKey(KeyCode.Return);
         StepFrames(60);
