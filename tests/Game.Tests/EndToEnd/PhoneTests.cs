@@ -14,7 +14,7 @@ namespace Zentharo.Game.Tests.EndToEnd;
 /// <summary>
 /// The real city with scripted input: the player takes out the phone, earns money in the coin app,
 /// orders a car in the car app, which lands in front of them after the advert, walks to its door and
-/// drives it; then opens the camera, walks in selfie mode, zooms and flips it, presses the shutter (headless, the camera
+/// drives it, orders a kart from the driver's seat; then opens the camera, walks in selfie mode, zooms and flips it, presses the shutter (headless, the camera
 /// says that there is no screen to photograph) and goes back to the phone and to the game.
 /// </summary>
 public sealed class PhoneTests : GameRun
@@ -92,6 +92,21 @@ public sealed class PhoneTests : GameRun
         Input.Simulate.KeyDown(KeyCode.S);
         StepUntil(() => car.speed < 0.5f, 300);
         Input.Simulate.KeyUp(KeyCode.S);
+
+        // From the driver's seat a second vehicle comes down ahead of the car.
+        PressKey(KeyCode.M);
+        StepFrames(20);
+        Tap(Phone("Car App Icon"));
+        var ahead = car.transform.position + 7f * car.transform.forward;
+        var known = GameObject.FindObjectsOfType<Vehicle>(includeInactive: true).ToHashSet();
+        Tap(Widget("Phone/Screen/Car App/Kart Button"));
+        StepUntil(() => GameObject.FindObjectsOfType<Vehicle>().Any(v => !known.Contains(v)), 30);
+        var kart = GameObject.FindObjectsOfType<Vehicle>().Single(v => !known.Contains(v));
+        Assert.True(Vector2.Distance(Flat(kart.transform.position), Flat(ahead)) < 0.5f, $"the kart came down at {kart.transform.position}, not ahead of the car at {ahead}");
+        PressKey(KeyCode.Escape);
+        PressKey(KeyCode.Escape);
+        Assert.False(Hud.phoneRaised);
+        StepFrames(20); // the driving controls are back once the phone is down
         PressKey(KeyCode.F);
         Assert.False(Game.InTheCar);
 

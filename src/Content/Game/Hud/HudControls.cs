@@ -29,6 +29,8 @@ public static class HudControls
         // The context buttons belong to walking: hidden with the on-foot controls while driving.
         BuildContext(onFoot, hud);
         HudDriving.Build(controls, hud);
+        // The phone comes out while driving too: a vehicle ordered then lands ahead of the one driven.
+        KeyButton(controls, "Phone Button", "手机 Phone", GameActions.Phone, TopRight, new Vector2(-142, -12), new Vector2(120, 60), onClick: () => hud.ShowMobile(true));
         return fire;
     }
 
@@ -55,7 +57,6 @@ public static class HudControls
         hud.slowMoSlider = slider;
 
         KeyButton(t, "Pause Button", "暂停 Pause", GameActions.Pause, TopRight, new Vector2(-12, -12), new Vector2(120, 60), onClick: hud.PauseGame, format: PauseKeys);
-        KeyButton(t, "Phone Button", "手机 Phone", GameActions.Phone, TopRight, new Vector2(-142, -12), new Vector2(120, 60), onClick: () => hud.ShowMobile(true));
         KeyButton(t, "Save Button", "保存 Save", GameActions.Save, TopRight, new Vector2(-272, -12), new Vector2(120, 60), onClick: hud.SaveGame);
         return fireTouch;
     }
