@@ -13,6 +13,8 @@ public sealed class HostUri
     /// <summary>The local file the address names, or null when it names none.</summary>
     public string? LocalPath()
     {
+        // A path as it stands: read as a URI, a '#' or '%' in a folder's name would change it.
+        if (Path.IsPathFullyQualified(text)) return text;
         if (Uri.TryCreate(text, UriKind.Absolute, out var uri) && uri.IsFile) return uri.LocalPath;
         return null;
     }

@@ -20,10 +20,12 @@ public sealed class DesktopShareTests : EngineFixture
         .PutExtra(ShareIntent.EXTRA_STREAM, HostUri.Parse(url))
         .SetType("image/jpeg");
 
-    [Fact]
-    public void A_shared_photo_is_said_with_its_path_and_what_was_done()
+    [Theory]
+    [InlineData("BroxSelfie.jpg")]
+    [InlineData("Brox#1 100%.jpg")] // read as a URI, '#' would cut the path and '%' escape it
+    public void A_shared_photo_is_said_with_its_path_and_what_was_done(string name)
     {
-        var photo = Path.Combine(DataFolders.persistentDataPath, "BroxSelfie.jpg");
+        var photo = Path.Combine(DataFolders.persistentDataPath, name);
         Directory.CreateDirectory(DataFolders.persistentDataPath);
         File.WriteAllBytes(photo, [0xFF, 0xD8, 0xFF]);
         new DesktopHost().StartActivity(Request(photo));
