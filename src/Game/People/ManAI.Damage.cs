@@ -12,7 +12,8 @@ namespace Zentharo.Game.People;
 /// <summary>Damage, death and being run over.</summary>
 public sealed partial class ManAI
 {
-    const float PoliceCarDodgeSpeed = 2f;
+    /// <summary>A car slower than this is walked round, not a run-over.</summary>
+    const float CarDodgeSpeed = 2f;
 
     /// <summary>A hit from a gun, a fist or a blast; the first hit on an unhurt civilian decides how it reacts.</summary>
     public void TakeDamage(int damage, Vector3 hitForce, bool headHit)
@@ -76,7 +77,13 @@ public sealed partial class ManAI
         if (!other.CompareTag(Tags.Car)) return;
         var car = other.transform.parent?.gameObject;
         if (car == null) return;
-        if (IsPolice && (car.GetComponent<RigidBody>() is not { } body || body.velocity.Length() < PoliceCarDodgeSpeed)) return;
+        var body = car.GetComponent<RigidBody>();
+        bool slow = body != null && body.velocity.Length() < CarDodgeSpeed;
+        if (IsPolice && (body == null || slow)) return;
+        // A civilian walking into a parked or waiting car survives too: otherwise bodies pile up round
+        // every parked car, and a player standing still in one is wanted for it. Loop traffic is moved
+        // kinematically and kills as it drives.
+        if (slow && !body!.isKinematic) return;
         Die(Vector3.Zero, RunOverByPlayer(car), false);
         AudioManager.Instance?.PlayRandomCarAHit();
     }

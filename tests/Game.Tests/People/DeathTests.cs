@@ -38,12 +38,13 @@ public sealed class DeathTests : PeopleFixture
     }
 
     /// <summary>A car body moving along x at <paramref name="speed"/>, its shell tagged as a car; a traffic driver optionally.</summary>
-    static GameObject Car(Vector3 at, float speed, bool trafficDriver, bool driverOn)
+    static GameObject Car(Vector3 at, float speed, bool trafficDriver, bool driverOn, bool kinematic = true)
     {
         var car = GameObject.Create("Car", at, Quaternion.Identity);
         if (trafficDriver) car.AddComponent<FollowAI>().enabled = driverOn;
         var body = car.AddComponent<RigidBody>();
-        body.isKinematic = true;
+        body.isKinematic = kinematic;
+        body.useGravity = false;
         var shell = GameObject.Create("Shell", at, Quaternion.Identity, car.transform);
         shell.tag = "Car";
         shell.AddComponent<BoxCollider>().size = new Vector3(2, 1.2f, 1.6f);
@@ -53,18 +54,21 @@ public sealed class DeathTests : PeopleFixture
     }
 
     [Theory]
-    // An officer steps out of the way of a car slower than 2 m/s.
-    [InlineData(1.5f, true)]
-    [InlineData(2.5f, false)]
-    public void AnOfficerIsKilledOnlyByACarAtTwoMetresASecondOrMore(float speed, bool survives)
+    // An officer steps out of the way of any car slower than 2 m/s.
+    [InlineData(true, 1.5f, true)]
+    [InlineData(true, 2.5f, false)]
+    // So does a civilian meeting a parked or waiting car (a free body), or the player's standing still.
+    [InlineData(false, 1.5f, true)]
+    [InlineData(false, 2.5f, false)]
+    public void NobodyIsKilledByACarSlowerThanTwoMetresASecond(bool officer, float speed, bool survives)
     {
-        var officer = Officer(new Vector3(10, 0, 10));
-        officer.agent.enabled = false;
+        var man = officer ? Officer(new Vector3(10, 0, 10)) : Walker(new Vector3(10, 0, 10));
+        man.agent.enabled = false;
         ai.AlivePolice = 2;
-        Car(officer.transform.position + new Vector3(-2.5f, 0.8f, 0), speed, false, false);
+        Car(man.transform.position + new Vector3(-2.5f, 0.8f, 0), speed, false, false, kinematic: officer);
         StepFrames(90);
-        Assert.Equal(survives, officer.IsAlive);
-        Assert.Equal(survives ? 2 : 1, ai.AlivePolice);
+        Assert.Equal(survives, man.IsAlive);
+        if (officer) Assert.Equal(survives ? 2 : 1, ai.AlivePolice);
     }
 
     [Theory]
