@@ -95,6 +95,24 @@ public sealed class PhoneOrderTests : EngineFixture
     }
 
     [Fact]
+    public void On_the_desktop_the_vehicle_comes_after_the_advert_countdown_and_not_when_it_is_closed_early()
+    {
+        HostBridge.currentActivity = new DesktopHost();
+        phone.Click_OrderKart();
+        StepFrames(60 * 2);
+        var close = GameObject.Find("Desktop Host")!.transform.Find("Rewarded Advert/Close")!.GetComponent<Zentharo.Engine.UI.Button>()!;
+        close.onClick.Invoke();
+        StepFrames(60 * 6);
+        Assert.Empty(Delivered("Kart"));
+
+        phone.Click_OrderKart();
+        StepFrames(60 * 4);
+        Assert.Empty(Delivered("Kart"));
+        StepFrames(60 * 2);
+        Assert.Single(Delivered("Kart"));
+    }
+
+    [Fact]
     public void A_report_before_any_order_delivers_nothing()
     {
         phone.VideoCar();
