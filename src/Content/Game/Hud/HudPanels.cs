@@ -47,7 +47,7 @@ public static class HudPanels
         var t = main.transform;
         UiBuilder.Box(t, "Panel", Centre, Vector2.Zero, new Vector2(440, 560), Panel, Centre);
         UiBuilder.Label(t, "Title", "暂停  Paused", 40, Centre, new Vector2(0, 220), new Vector2(400, 56), TextAnchor.MiddleCenter, pivot: Centre);
-        var resume = KeyButton(t, "Resume Button", "继续 Resume", GameActions.Pause, Centre, new Vector2(0, 130), new Vector2(360, 70), Accent, hud.ResumeGame, 24,
+        var resume = KeyButton(t, "Resume Button", "继续 Resume", GameActions.Pause, Centre, new Vector2(0, 130), new Vector2(360, 70), onClick: hud.ResumeGame, fontSize: 24,
             format: HudControls.PauseKeys);
         var tutorial = KeyButton(t, "Tutorial Button", "教程 Tutorial", GameActions.Tutorial, Centre, new Vector2(0, 45), new Vector2(360, 70),
             onClick: () => hud.ShowTutorial(true), fontSize: 24);
@@ -81,7 +81,7 @@ public static class HudPanels
         UiBuilder.Label(q, "Title", HudTexts.QuitQuestion, 34, Centre, new Vector2(0, 150), new Vector2(420, 50), TextAnchor.MiddleCenter, pivot: Centre);
         UiBuilder.Label(q, "Warning", HudTexts.QuitWarning, 22, Centre, new Vector2(0, 60), new Vector2(400, 80), TextAnchor.MiddleCenter, pivot: Centre);
         var quit = KeyButton(q, "Quit Button", "退出 Quit", "Enter", KeyCode.None, Centre, new Vector2(0, -45), new Vector2(360, 70), Danger, quitGuard.Confirm, 24);
-        var cancel = KeyButton(q, "Cancel Button", "取消 Cancel", "Esc", KeyCode.None, Centre, new Vector2(0, -130), new Vector2(360, 70), Accent, quitGuard.Cancel, 24);
+        var cancel = KeyButton(q, "Cancel Button", "取消 Cancel", "Esc", KeyCode.None, Centre, new Vector2(0, -130), new Vector2(360, 70), onClick: quitGuard.Cancel, fontSize: 24);
         question.gameObject.SetActive(false);
         items = [quit, cancel];
         return question.gameObject;
