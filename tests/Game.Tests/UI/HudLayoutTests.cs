@@ -32,6 +32,8 @@ public sealed class HudLayoutTests : GameRun
             ("pause", () => Hud.PauseGame(), 4),
             ("quit question", () => Hud.quitGuard!.Ask(), 2),
             ("phone", () => { Hud.quitGuard!.Cancel(); Hud.ResumeGame(); Hud.ShowMobile(true); }, 1),
+            ("camera", () => { Hud.ShowMobile(false); Phone.OpenSelfieCamera(true); }, 5),
+            ("share screen", () => Phone.ShowShareScreen(true), 2),
         };
         foreach (var (name, show, controls) in screens)
         {
@@ -49,6 +51,8 @@ public sealed class HudLayoutTests : GameRun
                         $"{name} at {width}x{height}: {Path(reachable[i].transform)} lies over {Path(reachable[j].transform)}");
         }
     }
+
+    static Zentharo.Game.Phone.IBrox Phone => GameObject.FindObjectOfType<Zentharo.Game.Phone.IBrox>()!;
 
     static IEnumerable<GameObject> Controls(Transform root) =>
         root.GetComponentsInChildren<Selectable>().Select(s => s.gameObject)
