@@ -33,6 +33,7 @@ internal static class WindowLoop
             return 1;
         }
         SystemBrowser.enabled = true;
+        FileManager.enabled = true;
         using var devices = new RaylibInputSource();
         Input.UseDevice(devices);
         var uiPainter = new RaylibUiPainter();

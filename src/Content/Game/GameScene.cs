@@ -41,6 +41,7 @@ public static class GameScene
         if (shooter != null && hud.FPSControls != null) Weapons.WeaponIcons.Build(hud.FPSControls.transform, shooter.Guns, shooter.CurrentGun);
         GunShop.Build(city, managers.transform, shooter);
         VehicleContent.Build(managers.transform, city, game, CityMeshes.SkyColour);
+        OrderedVehicles.Supply(game);
         StuntContent.Build(managers.transform);
         AmbientProps.Build(managers, city, hud, CityMeshes.SkyColour);
     }

@@ -172,10 +172,24 @@ public static class Window
     /// Writes the picture of the frame to a PNG or JPEG file (by extension). Called during a frame, it
     /// captures that frame once it is drawn; returns false without a window.
     /// </summary>
-    public static bool SaveScreenshot(string absolutePath)
+    public static bool SaveScreenshot(string absolutePath) => SaveScreenshot(absolutePath, null);
+
+    /// <summary>
+    /// As <see cref="SaveScreenshot(string)"/>, and once the picture is written or has failed,
+    /// <paramref name="written"/> gets null or why the file could not be written.
+    /// </summary>
+    public static bool SaveScreenshot(string absolutePath, Action<string?>? written)
     {
         if (!isOpen) return false;
-        Backend.Screenshots.Request(Path.GetFullPath(absolutePath));
+        Backend.Screenshots.Request(Path.GetFullPath(absolutePath), written);
+        return true;
+    }
+
+    /// <summary>Puts a text on the desktop's clipboard; false without a window.</summary>
+    public static bool SetClipboardText(string text)
+    {
+        if (!isOpen) return false;
+        Raylib.SetClipboardText(text);
         return true;
     }
 

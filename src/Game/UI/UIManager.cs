@@ -144,7 +144,8 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
             else if (IsShown(weaponBuyButton)) BuyWeapon();
             else if (IsShown(ammoButton)) BuyAmmo();
         }
-        else if (Input.GetKeyDown(KeyCode.Escape) && (controlsPage == null || !controlsPage.HoldsBack))
+        // While the phone or its camera is up, Escape is the phone's back key.
+        else if (Input.GetKeyDown(KeyCode.Escape) && (controlsPage == null || !controlsPage.HoldsBack) && !phoneRaised && !IsShown(selfieUi))
         {
             if (quitGuard is { asking: true }) quitGuard.Cancel();
             else if (Time.timeScale != 0f) PauseGame();
@@ -156,6 +157,9 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
             else ResumeGame();
         }
     }
+
+    /// <summary>The phone is held up (or on its way up).</summary>
+    public bool phoneRaised => anim != null && anim.GetBool(HudAnimator.ShowPhone);
 
     static bool IsShown(GameObject? widget) => widget != null && widget.activeInHierarchy;
 

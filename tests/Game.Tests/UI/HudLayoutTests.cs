@@ -32,6 +32,8 @@ public sealed class HudLayoutTests : GameRun
             ("pause", () => Hud.PauseGame(), 4),
             ("quit question", () => Hud.quitGuard!.Ask(), 2),
             ("phone", () => { Hud.quitGuard!.Cancel(); Hud.ResumeGame(); Hud.ShowMobile(true); }, 1),
+            ("camera", () => { Hud.ShowMobile(false); Phone.OpenSelfieCamera(true); }, 5),
+            ("share screen", () => Phone.ShowShareScreen(true), 2),
         };
         foreach (var (name, show, controls) in screens)
         {
@@ -41,14 +43,16 @@ public sealed class HudLayoutTests : GameRun
             var reachable = Controls(canvas).Where(Reachable).ToList();
             Assert.True(reachable.Count >= controls, $"{name} at {width}x{height}: only {reachable.Count} controls to reach");
             // A panel slid wholly off the screen (the phone put away) is out of sight, not cut by the edge.
-            foreach (var graphic in canvas.GetComponentsInChildren<Graphic>().Where(g => Shown(g) && Overlap(ScreenRect(g.gameObject), new(0, 0, width, height))))
-                Assert.True(OnScreen(ScreenRect(graphic.gameObject), width, height), $"{name} at {width}x{height}: {Path(graphic.transform)} leaves the screen at {ScreenRect(graphic.gameObject)}");
+            foreach (var graphic in canvas.GetComponentsInChildren<Graphic>().Where(g => Shown(g) && Overlap(VisibleRect(g), new(0, 0, width, height))))
+                Assert.True(OnScreen(VisibleRect(graphic), width, height), $"{name} at {width}x{height}: {Path(graphic.transform)} leaves the screen at {VisibleRect(graphic)}");
             for (int i = 0; i < reachable.Count; i++)
                 for (int j = i + 1; j < reachable.Count; j++)
                     Assert.False(Overlap(ScreenRect(reachable[i]), ScreenRect(reachable[j])),
                         $"{name} at {width}x{height}: {Path(reachable[i].transform)} lies over {Path(reachable[j].transform)}");
         }
     }
+
+    static Zentharo.Game.Phone.IBrox Phone => GameObject.FindObjectOfType<Zentharo.Game.Phone.IBrox>()!;
 
     static IEnumerable<GameObject> Controls(Transform root) =>
         root.GetComponentsInChildren<Selectable>().Select(s => s.gameObject)
@@ -85,6 +89,21 @@ public sealed class HudLayoutTests : GameRun
         float minX = MathF.Min(MathF.Min(c[0].X, c[1].X), MathF.Min(c[2].X, c[3].X)), maxX = MathF.Max(MathF.Max(c[0].X, c[1].X), MathF.Max(c[2].X, c[3].X));
         float minY = MathF.Min(MathF.Min(c[0].Y, c[1].Y), MathF.Min(c[2].Y, c[3].Y)), maxY = MathF.Max(MathF.Max(c[0].Y, c[1].Y), MathF.Max(c[2].Y, c[3].Y));
         return new Vector4(minX, minY, maxX - minX, maxY - minY);
+    }
+
+    /// <summary>What of a graphic can show: its rectangle cut by every mask above it (the maps' pictures are larger than their windows).</summary>
+    static Vector4 VisibleRect(Graphic graphic)
+    {
+        var r = ScreenRect(graphic.gameObject);
+        for (var t = graphic.transform.parent; t != null; t = t.parent)
+        {
+            if (t.GetComponent<RectMask>() is not { enabled: true }) continue;
+            var m = ScreenRect(t.gameObject);
+            float x0 = MathF.Max(r.X, m.X), y0 = MathF.Max(r.Y, m.Y);
+            float x1 = MathF.Min(r.X + r.Z, m.X + m.Z), y1 = MathF.Min(r.Y + r.W, m.Y + m.W);
+            r = new Vector4(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
+        }
+        return r;
     }
 
     const float Slack = 0.5f; // rounding of a pixel
