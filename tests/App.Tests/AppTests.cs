@@ -161,8 +161,10 @@ public sealed class AppTests
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "signals as Linux sends them");
         using var app = new AppRun();
-        var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Zentharo.dll"), "--headless", "--city", "--frames", "1000000", "--data-dir", app.DataDir })
+        // The signal as a terminal leaves it to the game: a test run started in the background has INT
+        // ignored, and the game rightly goes on ignoring what it was started ignoring.
+        var start = new System.Diagnostics.ProcessStartInfo("env") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { "--default-signal=" + signal, "dotnet", Path.Combine(AppContext.BaseDirectory, "Zentharo.dll"), "--headless", "--city", "--frames", "1000000", "--data-dir", app.DataDir })
             start.ArgumentList.Add(a);
         using var game = System.Diagnostics.Process.Start(start)!;
         var output = new System.Text.StringBuilder();
