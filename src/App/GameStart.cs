@@ -1,3 +1,4 @@
+using Zentharo.Engine.Rendering;
 using Zentharo.Demos.Benches;
 using Zentharo.Game.Startup;
 using Zentharo.Game.UI;
@@ -16,6 +17,14 @@ internal static class GameStart
     {
         if (ProgressManager.Instance != null) ProgressManager.Instance.commandLineQuality = preset + 1;
     }
+
+    /// <summary>
+    /// The city entered straight from the command line skips the menu, which gives the game its quality
+    /// level: take it from the engine's preset in use (low, medium or high), so the camera's culling
+    /// distances and the population's reach match what is drawn.
+    /// </summary>
+    public static void UsePresetQualityLevel() =>
+        ProgressManager.Instance?.UseQualityLevel(QualitySettings.GetQualityLevel() + 1);
 
     const int MaxLoadingFrames = 3000, TrafficFrames = 120;
 

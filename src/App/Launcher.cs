@@ -41,7 +41,9 @@ internal static class Launcher
             {
                 GameScenes.Register();
                 // Timing frames of play starts in the city; everything else starts as a player does.
-                Action launch = options.City || options.BenchFrames != null ? GameScenes.LaunchCity : GameScenes.Launch;
+                Action launch = options.City || options.BenchFrames != null
+                    ? () => { GameScenes.LaunchCity(); GameStart.UsePresetQualityLevel(); }
+                    : GameScenes.Launch;
                 start = options.Quality is int quality ? () => { launch(); GameStart.UseQuality(quality); } : launch;
                 title = "game";
                 shown = () => SceneManager.GetActiveScene().buildIndex == GameScenes.City;

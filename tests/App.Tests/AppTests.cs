@@ -47,6 +47,8 @@ public sealed class AppTests
         var printed = app.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         Assert.Contains("Scene 2 'city' loaded", printed);
         Assert.DoesNotContain("sd", printed);
+        // Straight into the city the game still knows its quality level, so its culling distances are found.
+        Assert.DoesNotContain(printed, line => line.StartsWith("Warning", StringComparison.Ordinal));
         var logged = File.ReadAllLines(Path.Combine(app.DataDir, "log.txt"));
         Assert.Contains("sd", logged);
         Assert.Contains("Scene 2 'city' loaded", logged);

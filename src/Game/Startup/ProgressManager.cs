@@ -29,6 +29,18 @@ public sealed class ProgressManager : SingletonBehaviour<ProgressManager>
     /// <summary>A quality (1 low to 3 high) given on the command line: the menu applies it in place of the stored one for this run and never stores it.</summary>
     public int? commandLineQuality;
 
+    static readonly float[] DrawDistanceByQuality = [0f, 0.5f, 1f, 3f];
+
+    /// <summary>
+    /// What a quality (1 low to 3 high) means for the game scene: its level, which picks the camera's
+    /// culling distances, and the population's distance multiplier (0 for a level outside 1 to 3).
+    /// </summary>
+    public void UseQualityLevel(int id)
+    {
+        drawDistanceMultiplyer = id >= 1 && id <= 3 ? DrawDistanceByQuality[id] : 0f;
+        qualityLevel = id;
+    }
+
     protected override void Start() => maxRes = new Vector2(Screen.width, Screen.height);
 
     /// <summary>The game scene's first frame: after a death, the hospital bill.</summary>

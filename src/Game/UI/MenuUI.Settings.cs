@@ -16,7 +16,6 @@ public sealed partial class MenuUI
     /// <summary>Screens taller than this render at 1920 × 1080 at most.</summary>
     public static readonly Vector2 LargestResolution = new(1920, 1080);
 
-    static readonly float[] DrawDistanceByQuality = [0f, 0.5f, 1f, 3f];
     static readonly float[] SelectorXByQuality = [0f, -187f, 12f, 208f];
 
     public void LoadSettings()
@@ -58,21 +57,14 @@ public sealed partial class MenuUI
         float renderScale = QualitySettings.renderScale;
         QualitySettings.SetQualityLevel(id + PresetOffset);
         QualitySettings.renderScale = renderScale;
-        bool known = id >= 1 && id <= 3;
-        float multiplier = known ? DrawDistanceByQuality[id] : 0f;
-        float selectorX = known ? SelectorXByQuality[id] : 0f;
+        float selectorX = id >= 1 && id <= 3 ? SelectorXByQuality[id] : 0f;
         if (qualitySelecter != null)
         {
             qualitySelecter.anchoredPosition = new Vector2(selectorX, SelectorY);
             var p = qualitySelecter.localPosition;
             qualitySelecter.localPosition = p with { Z = 0f };
         }
-        var progress = ProgressManager.Instance;
-        if (progress != null)
-        {
-            progress.drawDistanceMultiplyer = multiplier;
-            progress.qualityLevel = id;
-        }
+        ProgressManager.Instance?.UseQualityLevel(id);
         // The preset may have switched shadows; the player's choice wins.
         QualitySettings.shadows = SettingsStore.GetInt(MyPlayerPrefs.Shadow, 1) != 0 ? ShadowQuality.HardOnly : ShadowQuality.Disable;
     }
