@@ -16,15 +16,8 @@ public sealed class ReactivationTests : EngineFixture
         protected internal override void OnTriggerExit(Collider other) => exits++;
     }
 
-    static GameObject Box(string name, Vector3 position, Vector3 size, bool trigger = false, int layer = 0)
-    {
-        var go = new GameObject(name) { layer = layer };
-        go.transform.position = position;
-        var box = go.AddComponent<BoxCollider>();
-        box.size = size;
-        box.isTrigger = trigger;
-        return go;
-    }
+    static GameObject Box(string name, Vector3 position, Vector3 size, bool trigger = false, int layer = 0) =>
+        PhysicsTests.Box(name, position, size, layer, trigger);
 
     /// <summary>A car-like body: a box on its root, an offset and turned box and a sphere on children, a trigger under it.</summary>
     static GameObject Vehicle(Vector3 position)
