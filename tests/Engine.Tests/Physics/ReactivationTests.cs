@@ -42,6 +42,19 @@ public sealed class ReactivationTests : EngineFixture
         return car;
     }
 
+    /// <summary>An animated person's bones: kinematic bodies joined by a joint that holds once they go limp.</summary>
+    static GameObject Rig(Vector3 position)
+    {
+        var hips = Box("hips", position, new Vector3(0.4f, 0.3f, 0.3f));
+        var hipsBody = hips.AddComponent<RigidBody>();
+        hipsBody.isKinematic = true;
+        var thigh = Box("thigh", position - new Vector3(0, 0.4f, 0), new Vector3(0.2f, 0.5f, 0.2f));
+        thigh.transform.SetParent(hips.transform, true);
+        thigh.AddComponent<RigidBody>().isKinematic = true;
+        thigh.AddComponent<CharacterJoint>().connectedBody = hipsBody;
+        return hips;
+    }
+
     static GameObject Make(string kind, Vector3 position)
     {
         switch (kind)
@@ -59,6 +72,8 @@ public sealed class ReactivationTests : EngineFixture
                 return walker;
             case "static":
                 return Box("pillar", position, Vector3.One);
+            case "rig":
+                return Rig(position);
             default:
                 throw new ArgumentException(kind);
         }
@@ -69,6 +84,7 @@ public sealed class ReactivationTests : EngineFixture
     [InlineData("kinematic")]
     [InlineData("character")]
     [InlineData("static")]
+    [InlineData("rig")]
     public void Switching_off_and_on_again_allocates_nothing_once_warmed_up(string kind)
     {
         Box("ground", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
