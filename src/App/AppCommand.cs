@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Zentharo.Engine.Rendering;
 
 namespace Zentharo.App;
 
@@ -37,12 +38,15 @@ internal static class AppCommand
         var vehicle = Name("--vehicle", "NAME", vehicleNames, null,
             $"With --drive: start in this vehicle, put on the street nearby, instead of a traffic car: {string.Join(", ", vehicleNames)}.");
         var drive = new Option<bool>("--drive") { Description = "With --city: start in the traffic car nearest the player; with --bench-frames its driver takes it round the streets." };
+        var windowed = new Option<bool>("--windowed") { Description = "Open in a window, even if the game was left full screen (F11 or Alt+Enter switch)." };
+        var fullScreen = new Option<bool>("--fullscreen") { Description = "Open full screen: borderless, at the desktop's resolution." };
+        var size = WindowSize("--size", "Open the window at this size, for example 1920x1080 (else the size it was left at).");
 
         var root = new RootCommand(
             "Zentharo, an open-world action game in one city. With no option the game starts as a player meets it. "
             + "Close the window (or choose the menu's Exit) to quit; Escape frees the mouse pointer.")
         {
-            demo, headless, frames, bench, dataDir, debug, screenshot, benchFrames, quality, instantAdverts, city, drive, vehicle,
+            demo, headless, frames, bench, dataDir, debug, screenshot, benchFrames, quality, instantAdverts, city, drive, vehicle, windowed, fullScreen, size,
         };
         // Options one run cannot honour together: rather than ignore one, say which and why.
         (Option option, Option other, string why)[] conflicts =
@@ -59,6 +63,14 @@ internal static class AppCommand
             (demo, city, "--city goes into the game's city, not a demo: leave out --demo"),
             (benchFrames, frames, "--bench-frames sets how many frames run: leave out --frames"),
             (benchFrames, screenshot, "--bench-frames times frames and takes no screenshot: leave out --screenshot"),
+            (windowed, fullScreen, "--windowed and --fullscreen ask for opposite windows: use one of them"),
+            (fullScreen, size, "--fullscreen takes the desktop's size: leave out --size"),
+            (bench, windowed, "--bench runs without a window: leave out --windowed"),
+            (bench, fullScreen, "--bench runs without a window: leave out --fullscreen"),
+            (bench, size, "--bench runs without a window: leave out --size"),
+            (headless, windowed, "--windowed sets the window: leave out --headless"),
+            (headless, fullScreen, "--fullscreen sets the window: leave out --headless"),
+            (headless, size, "--size sets the window: leave out --headless"),
         ];
         root.Validators.Add(r =>
         {
@@ -90,6 +102,8 @@ internal static class AppCommand
             City = r.GetValue(city),
             Drive = r.GetValue(drive),
             Vehicle = r.GetResult(vehicle) == null ? null : r.GetValue(vehicle),
+            Windowed = r.GetValue(windowed) ? true : r.GetValue(fullScreen) ? false : null,
+            Size = r.GetValue(size),
         }));
         return root;
     }
@@ -143,6 +157,25 @@ internal static class AppCommand
             return null;
         },
     };
+
+    /// <summary>WIDTHxHEIGHT in pixels, each within what a window can be.</summary>
+    static Option<(int width, int height)?> WindowSize(string name, string description) => new(name)
+    {
+        HelpName = "WxH",
+        Description = description,
+        Arity = ArgumentArity.ZeroOrOne,
+        CustomParser = r =>
+        {
+            var parts = r.Tokens.Count == 1 ? r.Tokens[0].Value.Split('x', 'X') : [];
+            if (parts.Length == 2 && Side(parts[0], WindowPlacement.MinWidth) is int w && Side(parts[1], WindowPlacement.MinHeight) is int h)
+                return (w, h);
+            r.AddError($"{name} takes a width and height in pixels such as 1920x1080, from {WindowPlacement.MinWidth}x{WindowPlacement.MinHeight} to {WindowPlacement.MaxSide}x{WindowPlacement.MaxSide}{Given(r)}");
+            return null;
+        },
+    };
+
+    static int? Side(string text, int min) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int v) && v >= min && v <= WindowPlacement.MaxSide ? v : null;
 
     static string Given(ArgumentResult r) => r.Tokens.Count == 0 ? "" : $", not '{r.Tokens[0].Value}'";
 

@@ -15,6 +15,10 @@ internal sealed record AppOptions
     public int? Quality { get; init; }
     public bool InstantAdverts { get; init; }
     public bool City { get; init; }
+    /// <summary>Open in a window (true) or full screen (false) whatever was kept; null keeps the last launch's.</summary>
+    public bool? Windowed { get; init; }
+    /// <summary>The window's size in pixels, instead of the last launch's.</summary>
+    public (int width, int height)? Size { get; init; }
     /// <summary>Start in the city in a traffic car; in the window bench its driver keeps driving.</summary>
     public bool Drive { get; init; }
     /// <summary>With <see cref="Drive"/>: an ordered vehicle to start in instead of a traffic car.</summary>

@@ -112,6 +112,17 @@ public sealed class AppTests
     [InlineData("--headless --quality 1", "leave out --headless")]
     [InlineData("--demo nav --city", "--city goes into the game's city, not a demo")]
     [InlineData("--bench-frames 5 --frames 9", "--bench-frames sets how many frames run")]
+    [InlineData("--size 1280", "--size takes a width and height in pixels such as 1920x1080, from 320x180 to 16384x16384, not '1280'")]
+    [InlineData("--size 100x100", "--size takes a width and height in pixels")]        // smaller than a window may be
+    [InlineData("--size 1280x99999", "--size takes a width and height in pixels")]
+    [InlineData("--size -1280x720", "--size takes a width and height in pixels")]
+    [InlineData("--size 1280x720x3", "--size takes a width and height in pixels")]
+    [InlineData("--size", "--size takes a width and height in pixels")]
+    [InlineData("--windowed --fullscreen", "--windowed and --fullscreen ask for opposite windows: use one of them")]
+    [InlineData("--fullscreen --size 1280x720", "--fullscreen takes the desktop's size: leave out --size")]
+    [InlineData("--headless --size 1280x720", "--size sets the window: leave out --headless")]
+    [InlineData("--headless --fullscreen", "--fullscreen sets the window: leave out --headless")]
+    [InlineData("--bench city --windowed", "--bench runs without a window: leave out --windowed")]
     [InlineData("--fly", "'--fly'")]
     [InlineData("@/dev/zero", "'@/dev/zero'")]                                         // never read as a file of arguments
     public void A_bad_option_value_gets_one_line_naming_the_option_and_exit_code_2(string line, string expected)
@@ -141,6 +152,36 @@ public sealed class AppTests
         Assert.True(app.ExitCode == 0, app.Output);
         Assert.Matches(@"median \d+\.\d+ ms, p99 \d+\.\d+ ms", app.Output);
         Assert.Contains("allocated per frame", app.Output, StringComparison.Ordinal);
+    }
+
+    [SkippableTheory]
+    [InlineData("TERM")]
+    [InlineData("INT")]  // Ctrl+C
+    public void A_stop_signal_ends_the_run_after_its_frame_with_exit_code_0(string signal)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "signals as Linux sends them");
+        using var app = new AppRun();
+        var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Zentharo.dll"), "--headless", "--city", "--frames", "1000000", "--data-dir", app.DataDir })
+            start.ArgumentList.Add(a);
+        using var game = System.Diagnostics.Process.Start(start)!;
+        var output = new System.Text.StringBuilder();
+        game.OutputDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
+        game.BeginOutputReadLine();
+        for (int i = 0; i < 600 && !Printed(output, "Scene 2 'city' loaded"); i++) Thread.Sleep(100);
+        Assert.True(Printed(output, "Scene 2 'city' loaded"), "the city never loaded");
+
+        System.Diagnostics.Process.Start("kill", ["-" + signal, game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])!.WaitForExit();
+        Assert.True(game.WaitForExit(30_000), "the game did not stop");
+        game.WaitForExit();
+        Assert.Equal(0, game.ExitCode);
+        Assert.Matches(@"SIG\w+ received: stopping after this frame", output.ToString());
+        Assert.Matches(@"ran \d+ frames headless", output.ToString());
+    }
+
+    static bool Printed(System.Text.StringBuilder output, string line)
+    {
+        lock (output) return output.ToString().Contains(line, StringComparison.Ordinal);
     }
 
     [SkippableFact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zentharo.Content.City.Layout;
 using Zentharo.Content.City.Map;
+using Zentharo.Engine.Core;
 
 namespace Zentharo.Content.Tests;
 
@@ -41,9 +42,28 @@ public sealed class CityMapPictureTests
         var (fx, fy) = picture.WorldToPixel(fountain.X, fountain.Z);
         Assert.Equal(CityPalette.Water.ToBytes(), picture.PixelAt(fx, fy).ToBytes());
 
-        var shop = city.gunShop.room.building;
-        var (bx, by) = picture.WorldToPixel(shop.footprint.centerX, shop.footprint.centerZ);
-        Assert.Equal((CityPalette.Buildings[shop.colour] * 0.85f).ToBytes(), picture.PixelAt(bx, by).ToBytes());
+        var plain = city.buildings.First(b => b.use == BuildingUse.Plain);
+        var (px, py) = picture.WorldToPixel(plain.footprint.centerX, plain.footprint.centerZ);
+        Assert.Equal((CityPalette.Buildings[plain.colour] * 0.85f).ToBytes(), picture.PixelAt(px, py).ToBytes());
+    }
+
+    [Fact]
+    public void The_places_a_player_looks_for_stand_out_in_their_own_colours()
+    {
+        Color At(float x, float z)
+        {
+            var (px, py) = picture.WorldToPixel(x, z);
+            return picture.PixelAt(px, py);
+        }
+        var shop = city.gunShop.room.building.footprint;
+        Assert.Equal(CityMapPicture.MapShop.ToBytes(), At(shop.centerX, shop.centerZ).ToBytes());
+        Assert.Equal(Color.white.ToBytes(), At(shop.minX - 0.8f, shop.centerZ).ToBytes()); // the rim that sets it off
+        var garage = city.garage.room.building.footprint;
+        Assert.Equal(CityMapPicture.MapGarage.ToBytes(), At(garage.centerX, garage.centerZ).ToBytes());
+        foreach (var save in city.scenery.savePoints)
+            Assert.Equal(CityMapPicture.MapSavePoint.ToBytes(), At(save.position.X, save.position.Z).ToBytes());
+        foreach (var ramp in city.open.jumpRamps)
+            Assert.Equal(CityMapPicture.MapRamp.ToBytes(), At(ramp.center.X, ramp.center.Z).ToBytes());
     }
 
     [Fact]

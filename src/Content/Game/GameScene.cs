@@ -35,11 +35,14 @@ public static class GameScene
         PeopleContent.Supply(game);
         PickupContent.Build(city, player.transform);
 
-        var (hud, fire) = HudCanvas.Build();
+        var (hud, fire) = HudCanvas.Build(city.mapTexture, city.mapPicture.metresAcross);
         var shooter = player.GetComponentInChildren<Zentharo.Game.Player.Shooter>(includeInactive: true);
         if (shooter != null) shooter.Firetouch = fire;
         if (shooter != null && hud.FPSControls != null) Weapons.WeaponIcons.Build(hud.FPSControls.transform, shooter.Guns, shooter.CurrentGun);
         GunShop.Build(city, managers.transform, shooter);
         VehicleContent.Build(managers.transform, city, game, CityMeshes.SkyColour);
+        OrderedVehicles.Supply(game);
+        StuntContent.Build(managers.transform);
+        AmbientProps.Build(managers, city, hud, CityMeshes.SkyColour);
     }
 }

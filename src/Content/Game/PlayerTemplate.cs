@@ -13,7 +13,7 @@ namespace Zentharo.Content.Game;
 
 /// <summary>
 /// The player: a walking capsule with the first-person camera (blur, and the weapon rig: look,
-/// shooter and the arms with the weapons), the figure shown in selfies (inactive) with its camera, and beside it the ragdoll with its
+/// shooter and the arms with the weapons), the figure shown in selfies (inactive, see SelfieFigure) with its camera, and beside it the ragdoll with its
 /// own camera, inactive until death.
 /// </summary>
 public static class PlayerTemplate
@@ -66,13 +66,15 @@ public static class PlayerTemplate
         figure.SetActive(false);
         controller.selfieBrox = figure;
         var selfie = GameObject.Create("Selfie Camera", Vector3.Zero, Quaternion.Identity, player);
-        selfie.transform.localPosition = new Vector3(0, 0.7f, 1.4f);
+        // At arm's length and a little more, so the picture holds the head, the shoulders and the street behind.
+        selfie.transform.localPosition = new Vector3(0, 0.75f, 1.9f);
         selfie.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         var camera = selfie.AddComponent<Camera>();
         camera.fieldOfView = 60f;
         GameCamera.SetUp(camera, sky);
         selfie.SetActive(false);
         controller.selfieCam = camera;
+        SelfieFigure.Equip(figure, player, selfie.transform);
     }
 
     static void BuildRagdoll(Vector3 feet, Quaternion facing, PlayerController controller, Color sky)

@@ -8,8 +8,9 @@ namespace Zentharo.Content.Menu;
 
 /// <summary>
 /// The settings panel: three quality buttons with the selector behind the chosen one, the resolution
-/// and sensitivity sliders, the shadows and frame-counter toggles, the way to the Controls page, and the close button. The menu's
-/// animator shows and hides it.
+/// and sensitivity sliders, the shadows and frame-counter toggles, the way to the Controls page, the
+/// toggle for pausing when the window loses the focus, and the close button. The menu's animator shows
+/// and hides it.
 /// </summary>
 public static class MenuSettingsPanel
 {
@@ -18,7 +19,7 @@ public static class MenuSettingsPanel
 
     public static GameObject Build(Transform canvas, MenuUI menu, ControlsMenu controls, out Selectable[] items)
     {
-        var panel = UiBuilder.Box(canvas, MenuAnimations.SettingsPanel, Centre, Vector2.Zero, new Vector2(720, 600), Panel, Centre);
+        var panel = UiBuilder.Box(canvas, MenuAnimations.SettingsPanel, Centre, Vector2.Zero, new Vector2(720, 650), Panel, Centre);
         var group = panel.gameObject.AddComponent<CanvasGroup>();
         group.alpha = 0f;
         var p = panel.transform;
@@ -48,11 +49,17 @@ public static class MenuSettingsPanel
         menu.fpsToggle = MenuWidgets.Toggle(p, "FPS", "帧率  Frame rate", new Vector2(80, -370));
         menu.fpsToggle.onValueChanged.AddListener(_ => menu.SetFPS());
 
-        var controlsButton = UiBuilder.Button(p, "Controls Button", "按键  Controls", 22, TopCentre, new Vector2(0, -440), new Vector2(320, 52), ButtonColour,
+        var focusPause = MenuWidgets.Toggle(p, "Pause When Away", "失焦暂停  Pause when away", new Vector2(-200, -515));
+        focusPause.transform.Find("Caption")!.GetComponent<Text>()!.horizontalOverflow = HorizontalWrapMode.Overflow; // one line, into the room beside it
+        var stored = focusPause.gameObject.AddComponent<SettingToggle>();
+        stored.key = FocusPause.SettingKey;
+        stored.defaultValue = FocusPause.SettingDefault;
+
+        var controlsButton = UiBuilder.Button(p, "Controls Button", "按键  Controls", 22, TopCentre, new Vector2(0, -420), new Vector2(320, 52), ButtonColour,
             controls.Open, new Vector2(0.5f, 1f));
         var close = UiBuilder.Button(p, "Close", "保存并返回  Save and back", 24, BottomCentre, new Vector2(0, 26), new Vector2(320, 64), ButtonColour, () => menu.ShowSettings(false), BottomCentre);
         panel.gameObject.SetActive(false);
-        items = [quality[0], quality[1], quality[2], menu.ResSlider, menu.senSlider, menu.shadowTGL, menu.fpsToggle, controlsButton, close];
+        items = [quality[0], quality[1], quality[2], menu.ResSlider, menu.senSlider, menu.shadowTGL, menu.fpsToggle, controlsButton, focusPause, close];
         return panel.gameObject;
     }
 }

@@ -5,12 +5,12 @@ using Zentharo.Engine.UI;
 
 namespace Zentharo.Content.Menu;
 
-/// <summary>The settings panel's sliders and toggles, built from boxes.</summary>
+/// <summary>Sliders and toggles built from boxes: the settings panel's, and the selfie camera's zoom.</summary>
 public static class MenuWidgets
 {
-    public static Slider Slider(Transform parent, string name, Vector2 position, float min, float max, bool wholeNumbers)
+    public static Slider Slider(Transform parent, string name, Vector2 position, float min, float max, bool wholeNumbers, Vector2? anchor = null, float width = 360)
     {
-        var track = UiBuilder.Box(parent, name, HudStyle.TopCentre, position, new Vector2(360, 14), new Color(1, 1, 1, 0.18f), HudStyle.Centre);
+        var track = UiBuilder.Box(parent, name, anchor ?? HudStyle.TopCentre, position, new Vector2(width, 14), new Color(1, 1, 1, 0.18f), HudStyle.Centre);
         var fill = UiBuilder.Box(track.transform, "Fill", Vector2.Zero, Vector2.Zero, Vector2.Zero, HudStyle.Accent);
         fill.raycastTarget = false;
         fill.rectTransform.pivot = Vector2.Zero;

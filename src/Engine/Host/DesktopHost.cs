@@ -9,7 +9,8 @@ namespace Zentharo.Engine.Host;
 /// panel; closing it early forfeits the reward) and then reports <c>AdSuccessCallBack</c> with the
 /// type number to the bridge object. The desktop has no advert network, so "ChaPing" completes at
 /// once and shows nothing, unless the setting <see cref="ShowAdvertsKey"/> = 1 asks for a closable
-/// stand-in panel. "KeFu" and "Hide" open the customer-service and privacy pages as panels. With
+/// stand-in panel. "KeFu" and "Hide" open the customer-service and privacy pages as panels; a share request puts the
+/// shared file's path on the clipboard and opens its folder. With
 /// <see cref="instantAdverts"/> (a command-line flag or the setting <see cref="InstantAdvertsKey"/> = 1)
 /// every advert completes at once. Other host methods have nothing to do here and are logged.
 /// </summary>
@@ -57,6 +58,32 @@ public sealed class DesktopHost : HostActivity
                 Log.Message(string.Format(CultureInfo.InvariantCulture, "host method {0}: nothing to do on the desktop", method));
                 break;
         }
+    }
+
+    /// <summary>
+    /// A share on the desktop: the shared file's path goes on the clipboard and its folder opens in the
+    /// file manager where there is one; a panel says what was done. Only an existing file is handled.
+    /// </summary>
+    public override void StartActivity(ShareIntent intent)
+    {
+        var path = intent.action == ShareIntent.ACTION_SEND ? intent.GetUriExtra(ShareIntent.EXTRA_STREAM)?.LocalPath() : null;
+        if (path == null || !File.Exists(path))
+        {
+            Log.Warning($"share request {intent.action}: no file to share");
+            return;
+        }
+        Panels.ShowPage(ShareReport(path, Rendering.Window.SetClipboardText(path), FileManager.OpenFolder(Path.GetDirectoryName(path)!)));
+    }
+
+    /// <summary>What a desktop share did, for its panel and the log.</summary>
+    public static string ShareReport(string path, bool copied, bool folderOpened)
+    {
+        var said = "分享照片 Share the photo\n\n"
+            + (copied ? "照片的路径已复制到剪贴板：\nThe photo's path is on the clipboard:\n" : "照片保存在：\nThe photo is at:\n")
+            + path + "\n\n"
+            + (folderOpened ? "已在文件管理器中打开它的文件夹。\nIts folder is open in the file manager." : "没有打开文件管理器。\nNo file manager was opened.");
+        Log.Message("desktop share: " + said.Replace('\n', ' '));
+        return said;
     }
 
     static void Report(string type) => HostBridge.SendMessage(BridgeObject, ReportOperation, type);

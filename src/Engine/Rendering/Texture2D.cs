@@ -71,6 +71,9 @@ public sealed class Texture2D : Texture
         rgba.CopyTo(pixels);
     }
 
+    /// <summary>Copies the pixels of a texture of the same size.</summary>
+    public void CopyPixelsFrom(Texture2D other) => SetPixelData(other.pixels);
+
     /// <summary>Marks the pixels changed so the GPU copy is refreshed before the next draw.</summary>
     public void Apply() => version++;
 

@@ -86,31 +86,42 @@ public static class UiSystem
 
     internal interface IElementVisitor
     {
-        void Visit(Graphic graphic, float alpha, bool blocksRaycasts);
+        void Visit(Graphic graphic, float alpha, bool blocksRaycasts, Rect? clip);
     }
 
     static void Walk<T>(ref T visitor) where T : struct, IElementVisitor
     {
         for (int i = 0; i < canvases.Count; i++)
-            if (canvases[i].isRootCanvas) Walk(canvases[i].transform, 1f, true, ref visitor);
+            if (canvases[i].isRootCanvas) Walk(canvases[i].transform, 1f, true, null, ref visitor);
     }
 
     // PERF: a struct visitor keeps the per-frame walk free of allocations and virtual calls.
-    static void Walk<T>(Transform t, float alpha, bool blocks, ref T visitor) where T : struct, IElementVisitor
+    static void Walk<T>(Transform t, float alpha, bool blocks, Rect? clip, ref T visitor) where T : struct, IElementVisitor
     {
         var go = t.gameObject;
         if (!go.activeSelf) return;
         var comps = go.components;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is not CanvasGroup { enabled: true } group) continue;
-            alpha = group.ignoreParentGroups ? group.alpha : alpha * group.alpha;
-            blocks = (group.ignoreParentGroups || blocks) && group.blocksRaycasts;
+            if (comps[i] is CanvasGroup { enabled: true } group)
+            {
+                alpha = group.ignoreParentGroups ? group.alpha : alpha * group.alpha;
+                blocks = (group.ignoreParentGroups || blocks) && group.blocksRaycasts;
+            }
+            else if (comps[i] is RectMask { enabled: true } mask && t is RectTransform) clip = Intersect(clip, mask.ScreenRect());
         }
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is Graphic { enabled: true } graphic) visitor.Visit(graphic, alpha, blocks);
+            if (comps[i] is Graphic { enabled: true } graphic) visitor.Visit(graphic, alpha, blocks, clip);
         var kids = t.childList;
-        for (int i = 0; i < kids.Count; i++) Walk(kids[i], alpha, blocks, ref visitor);
+        for (int i = 0; i < kids.Count; i++) Walk(kids[i], alpha, blocks, clip, ref visitor);
+    }
+
+    static Rect Intersect(Rect? outer, Rect inner)
+    {
+        if (outer is not { } o) return inner;
+        float x0 = MathF.Max(o.xMin, inner.xMin), y0 = MathF.Max(o.yMin, inner.yMin);
+        float x1 = MathF.Min(o.xMax, inner.xMax), y1 = MathF.Min(o.yMax, inner.yMax);
+        return new Rect(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
     }
 
     struct RaycastVisitor : IElementVisitor
@@ -118,9 +129,10 @@ public static class UiSystem
         public Vector2 point;
         public GameObject? hit;
 
-        public void Visit(Graphic graphic, float alpha, bool blocksRaycasts)
+        public void Visit(Graphic graphic, float alpha, bool blocksRaycasts, Rect? clip)
         {
-            if (blocksRaycasts && graphic.raycastTarget && graphic.rectTransform.ContainsScreenPoint(point)) hit = graphic.gameObject;
+            if (blocksRaycasts && graphic.raycastTarget && (clip is not { } c || c.Contains(point)) && graphic.rectTransform.ContainsScreenPoint(point))
+                hit = graphic.gameObject;
         }
     }
 
@@ -128,11 +140,14 @@ public static class UiSystem
     {
         public UiDrawList list;
 
-        public void Visit(Graphic graphic, float alpha, bool blocksRaycasts)
+        public void Visit(Graphic graphic, float alpha, bool blocksRaycasts, Rect? clip)
         {
             var c = graphic.color * graphic.stateTint;
             c = c with { a = c.a * alpha };
-            if (c.a > 0f) graphic.Populate(list, c);
+            if (c.a <= 0f) return;
+            list.clip = clip;
+            graphic.Populate(list, c);
+            list.clip = null;
         }
     }
 }

@@ -3,6 +3,7 @@ using Zentharo.Engine.Vehicles;
 using Zentharo.Game.Fx;
 using Zentharo.Game.People;
 using Zentharo.Game.UI;
+using Zentharo.Game.Vehicles;
 
 namespace Zentharo.Game.Core;
 

@@ -20,6 +20,12 @@ public static class HudAnimator
     public const string ShowPhone = "ShowMob";
 }
 
+/// <summary>The selfie figure's animator: it walks as the stick goes forward or back.</summary>
+public static class SelfieAnimator
+{
+    public const string Walk = "walk";
+}
+
 /// <summary>A person's animator: walking speed and style, fright, fights, greetings and idle poses.</summary>
 public static class PersonAnimator
 {

@@ -41,7 +41,7 @@ public sealed partial class UIManager
     partial void UpdateStuntCaption()
     {
         if (stunter == null || stuntTxt == null) return;
-        var caption = stunter.stuntText;
+        var caption = stunter.stuntString;
         if (caption.Length == 0)
         {
             stuntEndTime = MathF.Max(0f, stuntEndTime - Time.deltaTime);

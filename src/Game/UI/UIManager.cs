@@ -5,7 +5,7 @@ using Zentharo.Engine.Input;
 using Zentharo.Engine.Rendering;
 using Zentharo.Engine.Storage;
 using Zentharo.Engine.UI;
-using Zentharo.Engine.Vehicles;
+using Zentharo.Game.Vehicles;
 using Zentharo.Game.Economy;
 using Zentharo.Game.Names;
 using Zentharo.Game.Player;
@@ -68,6 +68,8 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
     public Grabber? grabber;
     public Camera? cam;
     public Animator? anim;
+    /// <summary>The question before quitting; while it is up, Escape takes it away instead of resuming.</summary>
+    public QuitGuard? quitGuard;
     /// <summary>The stunt detector of the car in stunt mode, or none.</summary>
     public StuntDetector? stunter;
     public float stuntEndTime = -1f;
@@ -91,6 +93,7 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
     {
         grabber = GameObject.FindWithTag(Tags.MainCamera)?.GetComponent<Grabber>();
         anim = GetComponent<Animator>();
+        quitGuard = GetComponent<QuitGuard>();
     }
 
     protected override void Start()
@@ -115,6 +118,7 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
     protected override void Update()
     {
         UpdateMiniMap();
+        MapZoomKeys();
         frames++;
         if (countingFps)
         {
@@ -126,7 +130,6 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
         UpdateSpeedText();
     }
 
-    // The full map and minimap are operations of this HUD that come with their own issue.
     partial void UpdateMiniMap();
     partial void OnMapZoomed();
     partial void UpdateStuntCaption();
@@ -141,9 +144,11 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
             else if (IsShown(weaponBuyButton)) BuyWeapon();
             else if (IsShown(ammoButton)) BuyAmmo();
         }
-        else if (Input.GetKeyDown(KeyCode.Escape) && (controlsPage == null || !controlsPage.HoldsBack))
+        // While the phone or its camera is up, Escape is the phone's back key.
+        else if (Input.GetKeyDown(KeyCode.Escape) && (controlsPage == null || !controlsPage.HoldsBack) && !phoneRaised && !IsShown(selfieUi))
         {
-            if (Time.timeScale != 0f) PauseGame();
+            if (quitGuard is { asking: true }) quitGuard.Cancel();
+            else if (Time.timeScale != 0f) PauseGame();
             else if (IsShown(Map))
             {
                 Map!.SetActive(false);
@@ -152,6 +157,9 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
             else ResumeGame();
         }
     }
+
+    /// <summary>The phone is held up (or on its way up).</summary>
+    public bool phoneRaised => anim != null && anim.GetBool(HudAnimator.ShowPhone);
 
     static bool IsShown(GameObject? widget) => widget != null && widget.activeInHierarchy;
 

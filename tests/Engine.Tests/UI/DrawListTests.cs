@@ -91,4 +91,51 @@ public sealed class DrawListTests : UiFixture
         Assert.Equal(0f, us.Min(v => v.Y));
         Assert.Equal(0.5f, us.Max(v => v.Y));
     }
+    [Theory]
+    // the picture's offset and turn inside a 100 x 100 window, and how much of it shows
+    [InlineData(0f, 0f, 0f, 10_000f)]       // over the window exactly
+    [InlineData(100f, 100f, 0f, 2_500f)]    // a quarter inside
+    [InlineData(300f, 0f, 0f, 0f)]          // wholly outside: nothing drawn
+    [InlineData(0f, 0f, 45f, 10_000f)]      // turned, it still fills the window
+    public void A_mask_cuts_the_images_under_it_to_its_rectangle(float x, float y, float turn, float area)
+    {
+        var canvas = NewCanvas();
+        var window = NewRect(canvas, "window", Vector2.Zero, new Vector2(100, 100));
+        window.gameObject.AddComponent<RectMask>();
+        var picture = NewRect(window, "picture", new Vector2(x, y), new Vector2(200, 200));
+        picture.localEulerAngles = new Vector3(0, 0, turn);
+        picture.gameObject.AddComponent<RawImage>();
+        var list = UiSystem.BuildDrawList();
+        float drawn = list.commands.Sum(c => Area(list, c));
+        Assert.Equal(area, drawn, 0);
+        foreach (var v in list.vertices)
+        {
+            Assert.InRange(v.position.X, 590f - 0.01f, 690f + 0.01f);
+            Assert.InRange(v.position.Y, 310f - 0.01f, 410f + 0.01f);
+        }
+    }
+
+    [Fact]
+    public void Texture_coordinates_follow_the_cut_and_texts_and_pointers_outside_the_mask_are_left_out()
+    {
+        var canvas = NewCanvas();
+        var window = NewRect(canvas, "window", Vector2.Zero, new Vector2(100, 100));
+        window.gameObject.AddComponent<RectMask>();
+        var picture = NewRect(window, "picture", Vector2.Zero, new Vector2(200, 100));
+        picture.gameObject.AddComponent<RawImage>();
+        var inside = NewRect(window, "inside", Vector2.Zero, new Vector2(40, 20)).gameObject.AddComponent<Text>();
+        inside.text = "在 in";
+        var outside = NewRect(window, "outside", new Vector2(80, 0), new Vector2(40, 20)).gameObject.AddComponent<Text>();
+        outside.text = "外 out";
+        var list = UiSystem.BuildDrawList();
+        // The picture spans x 540..740 on screen; the window keeps 590..690, its u from 0.25 to 0.75.
+        var us = list.vertices.Select(v => v.uv.X).ToArray();
+        Assert.Equal(0.25f, us.Min(), 4);
+        Assert.Equal(0.75f, us.Max(), 4);
+        Assert.Equal([inside], list.commands.Where(c => c.text != null).Select(c => c.text));
+
+        // Only the part inside the window catches a finger.
+        Assert.Same(picture.gameObject, UiSystem.Raycast(Centre(new Vector2(30, 0))));
+        Assert.Null(UiSystem.Raycast(Centre(new Vector2(80, 0)))); // on the picture, beyond the window
+    }
 }

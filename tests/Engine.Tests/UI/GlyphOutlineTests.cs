@@ -45,4 +45,49 @@ public sealed class GlyphOutlineTests
     {
         Assert.Throws<ArgumentException>(() => GlyphOutline.Grow(new byte[10], Size, Size, 1f));
     }
+
+    [Theory]
+    [InlineData(37, 23, 0.5f, 1)]
+    [InlineData(37, 23, 2f, 2)]
+    [InlineData(37, 23, 3.5f, 3)]
+    [InlineData(5, 40, 6f, 4)]    // a radius wider than the picture
+    [InlineData(64, 3, 4.5f, 5)]  // and taller
+    public void Growth_of_any_coverage_is_the_most_within_the_shape_pixel_by_pixel(int width, int height, float radius, int seed)
+    {
+        var random = new Random(seed);
+        var coverage = new byte[width * height];
+        for (int i = 0; i < coverage.Length; i++) coverage[i] = random.Next(4) == 0 ? (byte)random.Next(256) : (byte)0;
+
+        Assert.Equal(PixelByPixel(coverage, width, height, radius), GlyphOutline.Grow(coverage, width, height, radius));
+    }
+
+    /// <summary>The growth by its definition, one pixel at a time: the most along each axis, and along both within r/√2, then strengthened.</summary>
+    static byte[] PixelByPixel(byte[] coverage, int width, int height, float radius)
+    {
+        byte[] Along(byte[] source, float r, bool horizontal)
+        {
+            int whole = (int)r;
+            float fraction = r - whole;
+            var result = new byte[source.Length];
+            for (int y = 0; y < height; y++)
+                for (int x = 0; x < width; x++)
+                {
+                    int best = 0, at = horizontal ? x : y, length = horizontal ? width : height;
+                    byte Pixel(int i) => horizontal ? source[y * width + i] : source[i * width + x];
+                    for (int i = Math.Max(0, at - whole); i <= Math.Min(length - 1, at + whole); i++) best = Math.Max(best, Pixel(i));
+                    if (fraction > 0f && at - whole - 1 >= 0) best = Math.Max(best, (int)(Pixel(at - whole - 1) * fraction));
+                    if (fraction > 0f && at + whole + 1 < length) best = Math.Max(best, (int)(Pixel(at + whole + 1) * fraction));
+                    result[y * width + x] = (byte)best;
+                }
+            return result;
+        }
+        float diagonal = radius / MathF.Sqrt(2f);
+        var across = Along(coverage, radius, true);
+        var down = Along(coverage, radius, false);
+        var square = Along(Along(coverage, diagonal, true), diagonal, false);
+        var grown = new byte[coverage.Length];
+        for (int i = 0; i < grown.Length; i++)
+            grown[i] = (byte)MathF.Round(255f * (1f - MathF.Pow(1f - Math.Max(across[i], Math.Max(down[i], square[i])) / 255f, 3f)));
+        return grown;
+    }
 }

@@ -29,6 +29,7 @@ public sealed class LayoutTests : UiFixture
     {
         Zentharo.Engine.Input.Input.Simulate.SetScreenSize(width, height);
         var canvas = NewCanvas();
+        canvas.screenMatchMode = ScreenMatchMode.MatchWidthOrHeight;
         canvas.matchWidthOrHeight = match;
         var rt = NewRect(canvas, "element", position, size, pivot: pivot);
         rt.anchorMin = anchorMin;
@@ -38,6 +39,21 @@ public sealed class LayoutTests : UiFixture
         rt.GetWorldCorners(corners);
         AssertNear(expectedMin, new Vector2(corners[0].X, corners[0].Y));
         AssertNear(expectedMax, new Vector2(corners[2].X, corners[2].Y));
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 1f, 1280, 720)]
+    [InlineData(1920, 1080, 1.5f, 1280, 720)]
+    [InlineData(1024, 768, 0.8f, 1280, 960)]    // narrower: the reference width fits, the height grows
+    [InlineData(2560, 1080, 1.5f, 1706.67f, 720)] // wider: the reference height fits, the width grows
+    [InlineData(640, 1000, 0.5f, 1280, 2000)]
+    public void By_default_the_whole_reference_area_shows_in_a_window_of_any_shape(int width, int height, float scale, float canvasWidth, float canvasHeight)
+    {
+        Zentharo.Engine.Input.Input.Simulate.SetScreenSize(width, height);
+        var canvas = NewCanvas();
+        StepFrames(1);
+        Assert.Equal(scale, canvas.scaleFactor, 4);
+        AssertNear(new Vector2(canvasWidth, canvasHeight), canvas.rectTransform.rect.size);
     }
 
     [Fact]

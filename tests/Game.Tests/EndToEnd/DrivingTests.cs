@@ -33,16 +33,6 @@ public sealed class DrivingTests : GameRun
         Game.player.transform.rotation = Euler.ToQuaternion(0, yaw, 0);
     }
 
-    /// <summary>The player is somewhere else at once (the walk there is not what is tested).</summary>
-    static void Teleport(Vector3 to)
-    {
-        var body = Game.player!.GetComponent<Engine.Physics.CharacterController>()!;
-        body.enabled = false;
-        Game.player.transform.position = to;
-        body.enabled = true;
-        StepFrames(1);
-    }
-
     /// <summary>No other vehicle stands in the 60 m ahead of the car, switched on or not (a parked one comes on as the player nears).</summary>
     static bool StreetClearAhead(Transform car) => GameObject.FindObjectsOfType<Vehicle>(includeInactive: true).All(v =>
     {

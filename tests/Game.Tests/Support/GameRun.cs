@@ -76,5 +76,16 @@ public abstract class GameRun : EngineFixture
         StepFrames(2);
     }
 
+    /// <summary>The player is somewhere else at once (the walk there is not what is tested).</summary>
+    protected static void Teleport(Vector3 to)
+    {
+        var player = GameManager.Instance!.player!;
+        var body = player.GetComponent<Engine.Physics.CharacterController>()!;
+        body.enabled = false;
+        player.transform.position = to;
+        body.enabled = true;
+        StepFrames(1);
+    }
+
     protected static int ActivePages() => Hud.tutPages.Count(p => p.activeSelf);
 }

@@ -112,7 +112,7 @@ public sealed class HudTests : GameRun
     {
         Hud.ShowTutorial(false);
         var phone = (RectTransform)Widget(HudAnimations.Phone).transform;
-        Tap(Widget(OnFoot + "Phone Button"));
+        Tap(Widget("Touch/Controls/Phone Button"));
         StepFrames(30);
         Assert.True(Hud.anim!.GetBool("ShowMob"));
         Assert.Equal(HudAnimations.PhoneUp, phone.anchoredPosition);

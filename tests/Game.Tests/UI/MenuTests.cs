@@ -154,6 +154,34 @@ public sealed class MenuTests : LaunchFixture
     }
 
     [Fact]
+    public void InTheMenuLosingTheFocusPausesNothingAndClosingTheWindowQuitsAtOnce()
+    {
+        OpenMenu();
+        Application.ReportFocus(false);
+        StepFrames(10);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.False(Application.quitRequested);
+        Application.RequestQuit();
+        Assert.True(Application.quitRequested);
+    }
+
+    [Fact]
+    public void ThePauseWhenAwayToggleStartsOnAndIsKeptForTheNextLaunch()
+    {
+        static Zentharo.Engine.UI.Toggle Shown(MenuUI menu)
+        {
+            menu.ShowSettings(true);
+            StepFrames(30);
+            return Find<SettingToggle>().GetComponent<Zentharo.Engine.UI.Toggle>()!;
+        }
+        var toggle = Shown(OpenMenu());
+        Assert.True(toggle.isOn);
+        toggle.isOn = false;
+        Assert.Equal(0, SettingsStore.GetInt(FocusPause.SettingKey, FocusPause.SettingDefault));
+        Assert.False(Shown(ReopenMenu()).isOn);
+    }
+
+    [Fact]
     public void EscapeClosesTheCharacterScreenButNotTheSettings()
     {
         var menu = OpenMenu();

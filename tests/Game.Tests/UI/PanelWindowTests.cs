@@ -73,7 +73,7 @@ public sealed class PanelWindowTests : EngineFixture
         Skip.IfNot(GameWindow.HasDisplay, "needs a display (CI runs this under Xvfb)");
         using var window = new GameWindow("price tag", keep ?? Path.Combine(DataRoot, "shots"), instantAdverts: true);
         var camera = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
-        var (hud, _) = HudCanvas.Build();
+        var (hud, _) = HudCanvas.Build(new Engine.Rendering.Texture2D(8, 8), 600f);
         StepFrames(2);
         hud.ShowTutorial(false); // the first start's tutorial
         hud.ShowWeaponBuyButton(true);

@@ -4,6 +4,7 @@ using Zentharo.Engine.Animation;
 using Zentharo.Engine.Input;
 using Zentharo.Engine.Vehicles;
 using Zentharo.Game.Names;
+using Zentharo.Game.Vehicles;
 
 namespace Zentharo.Game.Tests.Vehicles;
 
@@ -104,12 +105,12 @@ public sealed class EntryExitTests : VehicleGameFixture
         Input.Simulate.KeyUp(KeyCode.D);
         Input.Simulate.KeyUp(KeyCode.W);
         StepFrames(90);
-        Assert.True(stunt.score > 0f, $"the drift scored (slid at up to {slide} m/s, {car.vp!.forwardSpeed} m/s ahead)");
+        Assert.True(stunt.totalScore > 0f, $"the drift scored (slid at up to {slide} m/s, {car.vp!.forwardSpeed} m/s ahead)");
 
         game.EnterOrExitCar();
         Assert.True(driver.enabled);
         Assert.False(stunt.enabled);
-        Assert.Equal(0f, stunt.score);
+        Assert.Equal(0f, stunt.totalScore);
         var before = car.transform.position;
         StepFrames(120);
         Assert.True(Vector3.Distance(before, car.transform.position) > 3f, "the driver drives on by itself");

@@ -51,6 +51,7 @@ public abstract class VehicleGameFixture : EngineFixture
         ai.aiPeopleDist = ai.aiCarDist = ai.drivablesDist = 50;
         managers.AddComponent<FxManager>();
         controls = new GameObject("Driving Controls").AddComponent<VehicleControls>();
+        StuntContent.Build(managers.transform);
 
         var rig = new GameObject("Car Camera");
         var lens = GameObject.Create("Lens", Vector3.Zero, Quaternion.Identity, rig.transform);

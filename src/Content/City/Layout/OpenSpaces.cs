@@ -9,6 +9,8 @@ public sealed class OpenSpaces
     public const float PathWidth = 4f;
     public const float FountainRadius = 6f;
     public const float FerrisWheelRadius = 15f;
+    /// <summary>How far into the stunt yard the kicker stands from its west edge, metres.</summary>
+    public const float KickerFromWest = 35f;
 
     // Filled while planning; the layout hands out the frozen copies.
     readonly List<RectXZ> pathsPlanned = new();
@@ -101,6 +103,8 @@ public sealed class OpenSpaces
         jumpRampsPlanned.Add(new Volume(new Vector3(r.centerX, y, r.centerZ - 10f), new Vector3(8f, 3.5f, 14f), 90f));
         jumpRampsPlanned.Add(new Volume(new Vector3(r.maxX - 20f, y, r.minZ + 20f), new Vector3(6f, 1.5f, 6f), 0f));
         jumpRampsPlanned.Add(new Volume(new Vector3(r.centerX + 10f, y, r.maxZ - 14f), new Vector3(10f, 2.5f, 10f), 270f));
+        // The kicker: short and steep, long flights for spins and flips; the run-up starts at the yard's west edge.
+        jumpRampsPlanned.Add(new Volume(new Vector3(r.minX + KickerFromWest, y, r.centerZ + 14f), new Vector3(6f, 4f, 8f), 90f));
         var north = b.slab;
         foreach (float x in (float[])[north.centerX - 20f, north.centerX + 20f])
             kerbRampsPlanned.Add(new Volume(new Vector3(x, 0, north.maxZ + 0.6f), new Vector3(6f, StreetGrid.KerbHeight, 1.2f), 180f));

@@ -15,6 +15,10 @@ public sealed class CityMapPicture
     /// <summary>UI units per metre of the full map and of the minimap.</summary>
     public const float MapUnitsPerMetre = 0.428f, MiniMapUnitsPerMetre = 1.285f;
 
+    /// <summary>How the landmarks show: the gun shop red, the garage blue, the save points green discs.</summary>
+    public static readonly Color MapShop = Color.FromHex(0xE63946), MapGarage = Color.FromHex(0x3A86FF), MapSavePoint = Color.FromHex(0x2DC653), MapRamp = Color.FromHex(0xD9822B);
+    public const float SavePointRadius = 5f;
+
     public CityMapPicture(CityLayout city, int pixels = 1024)
     {
         size = pixels;
@@ -81,6 +85,34 @@ public sealed class CityMapPicture
         foreach (var r in new[] { fly.rampUp, fly.deck, fly.rampDown }) Fill(r, CityPalette.Road * 1.2f);
         foreach (var b in city.buildings) Fill(b.footprint, CityPalette.Buildings[b.colour] * 0.85f);
         foreach (var t in city.furniture.trees) Fill(RectXZ.FromCenter(t.X, t.Z, 3f, 3f), CityPalette.TreeLeaves);
+        foreach (var ramp in city.open.jumpRamps)
+        {
+            bool across = MathF.Abs(MathF.Sin(ramp.yaw * MathF.PI / 180f)) > 0.5f;
+            Fill(RectXZ.FromCenter(ramp.center.X, ramp.center.Z, across ? ramp.size.Z : ramp.size.X, across ? ramp.size.X : ramp.size.Z), MapRamp);
+        }
+        var wheel = city.ferrisWheel.axle;
+        Fill(RectXZ.FromCenter(wheel.X, wheel.Z, city.ferrisWheel.radius * 2f, 3f), CityPalette.Metal);
+        // The places a player looks for stand out: the gun shop, the garage and the save points.
+        Landmark(city.gunShop.room.building.footprint, MapShop);
+        Landmark(city.garage.room.building.footprint, MapGarage);
+        foreach (var save in city.scenery.savePoints) Disc(save.position.X, save.position.Z, SavePointRadius, MapSavePoint);
+    }
+
+    /// <summary>A building drawn in its colour inside a white rim, so it reads at any zoom.</summary>
+    void Landmark(RectXZ footprint, Color colour)
+    {
+        Fill(footprint.Inset(-1.5f), Color.white);
+        Fill(footprint, colour);
+    }
+
+    void Disc(float x, float z, float radius, Color colour)
+    {
+        Fill(RectXZ.FromCenter(x, z, radius * 2f + 3f, radius * 2f + 3f), Color.white);
+        for (float dz = -radius; dz <= radius; dz += 0.5f)
+        {
+            float half = MathF.Sqrt(MathF.Max(0f, radius * radius - dz * dz));
+            Fill(new RectXZ(x - half, z + dz - 0.25f, x + half, z + dz + 0.25f), colour);
+        }
     }
 
     /// <summary>A dashed centre line along the segment.</summary>

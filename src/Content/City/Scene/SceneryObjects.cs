@@ -59,7 +59,8 @@ public static class SceneryObjects
         data.ferrisWheel = wheel.transform;
         data.ferrisSeats = Enumerable.Range(0, plan.seatCount)
             .Select(i => CityObjects.Empty($"Seat {i}", wheel.transform, plan.axle + plan.SeatHinge(i), 0, Layers.MediumObjects).transform).ToArray();
-        var cam = CityObjects.Empty("Ferris Wheel Cam", data.ferrisSeats[0], data.ferrisSeats[0].position + new Vector3(0, -1.2f, 0), 0);
+        // Out in front of the rim, so the rider looks over the city rather than at the spokes.
+        var cam = CityObjects.Empty("Ferris Wheel Cam", data.ferrisSeats[0], data.ferrisSeats[0].position + new Vector3(0, -1.2f, 1.6f), 0);
         cam.SetActive(false);
         data.ferrisWheelCam = cam;
         data.ferrisRideSpot = CityObjects.Trigger("Ferris Wheel Ride Spot", stand.transform, plan.rideZone);

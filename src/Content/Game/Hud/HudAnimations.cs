@@ -55,7 +55,8 @@ public static class HudAnimations
         phone.AddTransition(idle).WhenFalse(HudAnimator.ShowPhone).WithDuration(0.25f);
 
         OneShot(c, idle, HudAnimator.Hurt, Fade("Hurt", HurtFlash, (0f, 0f), (0.06f, 0.7f), (0.6f, 0f)));
-        OneShot(c, idle, HudAnimator.Flash, Fade("Flash", WhiteFlash, (0f, 0.95f), (0.5f, 0f)));
+        // The flash starts clear and whitens a moment later: a selfie is taken in the frame it starts.
+        OneShot(c, idle, HudAnimator.Flash, Fade("Flash", WhiteFlash, (0f, 0f), (0.05f, 0.95f), (0.55f, 0f)));
         OneShot(c, idle, HudAnimator.ShowMessage, Pop("Saved", SavedMessage, 2.2f));
         OneShot(c, idle, HudAnimator.ActionMessage, Pop("Action", ActionMessage, 1.4f));
         return c;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zentharo.Engine.Animation;
 using Zentharo.Engine.Core;
+using Zentharo.Engine.Rendering;
 using Zentharo.Engine.UI;
 using Zentharo.Game.Player;
 using Zentharo.Game.UI;
@@ -18,20 +19,26 @@ public static class HudCanvas
     public const int SortingOrder = 10;
 
     /// <summary>Builds the HUD; returns it and the fire button the shooter reads.</summary>
-    public static (UIManager hud, TouchControls fire) Build()
+    public static (UIManager hud, TouchControls fire) Build(Texture2D mapPicture, float mapMetresAcross)
     {
         var canvas = UiBuilder.Canvas("Canvas", SortingOrder);
         var root = canvas.transform;
         var anim = canvas.gameObject.AddComponent<Animator>();
         anim.updateMode = AnimatorUpdateMode.UnscaledTime;
         var hud = canvas.gameObject.AddComponent<UIManager>();
+        canvas.gameObject.AddComponent<FocusPause>();
+        var quitGuard = canvas.gameObject.AddComponent<QuitGuard>();
         hud.actionMsgs = HudTexts.actionMsgs;
         hud.gameOverMsgs = HudTexts.gameOverMsgs;
 
         BuildStatus(root, hud);
+        HudMap.BuildMiniMap(hud.Hud!.transform, hud, mapPicture, mapMetresAcross);
         var fire = HudControls.Build(root, hud);
+        HudStunts.BuildReward(hud);
         BuildFlashes(root);
-        HudPanels.Build(root, hud);
+        HudMap.BuildMap(root, hud, mapPicture, mapMetresAcross);
+        HudPanels.Build(root, hud, quitGuard);
+        HudStunts.BuildHelp(root, hud);
         // Bound last: the animator takes the widgets' built values as their rest pose.
         anim.runtimeAnimatorController = HudAnimations.controller;
         return (hud, fire);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Zentharo.Engine.Core;
-using Zentharo.Engine.Input;
 using Zentharo.Engine.UI;
 using Zentharo.Game.Fx;
 using Zentharo.Game.Names;
@@ -30,6 +29,8 @@ public static class HudControls
         // The context buttons belong to walking: hidden with the on-foot controls while driving.
         BuildContext(onFoot, hud);
         HudDriving.Build(controls, hud);
+        // The phone comes out while driving too: a vehicle ordered then lands ahead of the one driven.
+        KeyButton(controls, "Phone Button", "手机 Phone", GameActions.Phone, TopRight, new Vector2(-142, -12), new Vector2(120, 60), onClick: () => hud.ShowMobile(true));
         return fire;
     }
 
@@ -38,14 +39,7 @@ public static class HudControls
         // The aim point belongs to walking: the chase camera has nothing to aim.
         UiBuilder.Box(t, "Crosshair H", Centre, Vector2.Zero, new Vector2(18, 2), Color.white).raycastTarget = false;
         UiBuilder.Box(t, "Crosshair V", Centre, Vector2.Zero, new Vector2(2, 18), Color.white).raycastTarget = false;
-        var stick = UiBuilder.Box(t, "Joystick", BottomLeft, new Vector2(40, 40), new Vector2(220, 220), new Color(1, 1, 1, 0.16f));
-        var knob = UiBuilder.Box(stick.transform, "Knob", Centre, Vector2.Zero, new Vector2(96, 96), new Color(1, 1, 1, 0.5f), Centre);
-        knob.raycastTarget = false;
-        stick.gameObject.AddComponent<Joystick>().knob = knob.rectTransform;
-        var walkKeys = UiBuilder.Label(t, "Joystick Keys", "", 16, BottomLeft, new Vector2(40, 16), new Vector2(220, 22), TextAnchor.MiddleCenter, KeyHint);
-        var walkLabel = walkKeys.gameObject.AddComponent<KeyLabel>();
-        walkLabel.text = walkKeys;
-        walkLabel.actions = [StandardActions.MoveForward, StandardActions.MoveLeft, StandardActions.MoveBack, StandardActions.MoveRight];
+        Stick(t);
 
         var fire = KeyButton(t, "Fire Button", "开火 Fire", GameActions.Fire, BottomRight, new Vector2(-40, 40), new Vector2(150, 150), Danger, fontSize: 24, pressedByKeys: false);
         var fireTouch = fire.gameObject.AddComponent<TouchControls>();
@@ -63,7 +57,6 @@ public static class HudControls
         hud.slowMoSlider = slider;
 
         KeyButton(t, "Pause Button", "暂停 Pause", GameActions.Pause, TopRight, new Vector2(-12, -12), new Vector2(120, 60), onClick: hud.PauseGame, format: PauseKeys);
-        KeyButton(t, "Phone Button", "手机 Phone", GameActions.Phone, TopRight, new Vector2(-142, -12), new Vector2(120, 60), onClick: () => hud.ShowMobile(true));
         KeyButton(t, "Save Button", "保存 Save", GameActions.Save, TopRight, new Vector2(-272, -12), new Vector2(120, 60), onClick: hud.SaveGame);
         return fireTouch;
     }

@@ -56,7 +56,7 @@ public static class HudDriving
         // F enters (the drive button) and leaves (this one): entering shows this button while F is still down, which does not press it.
         KeyButton(driving, "Exit Button", "下车 Exit", GameActions.Interact, TopRight, new Vector2(-40, -84), new Vector2(190, 60), Accent, hud.EnterExitCar);
 
-        hud.speedText = UiBuilder.Label(driving, "Speed", "0" + UIManager.SpeedUnit, 34, BottomLeft, new Vector2(280, 40), new Vector2(200, 48));
+        hud.speedText = UiBuilder.Label(driving, "Speed", "0" + UIManager.SpeedUnit, 34, BottomLeft, new Vector2(280, 40), new Vector2(330, 48));
         hud.stuntScoreText = UiBuilder.Label(driving, "Stunt Score", "", 26, TopCentre, new Vector2(0, -70), new Vector2(320, 36), TextAnchor.MiddleCenter, Money, TopCentre);
         hud.stuntTxt = UiBuilder.Label(driving, "Stunt Caption", "", 28, TopCentre, new Vector2(0, -112), new Vector2(520, 120), TextAnchor.UpperCenter, Money, TopCentre);
         driving.gameObject.SetActive(false);

@@ -10,14 +10,15 @@ using static Zentharo.Content.Game.Hud.HudStyle;
 
 namespace Zentharo.Content.Game.Hud;
 
-/// <summary>The screens over the HUD: game over, the phone, the pause menu and the tutorial, in that order from the bottom.</summary>
+/// <summary>The screens over the HUD: game over, the phone, its camera and share screen, the pause menu and the tutorial, in that order from the bottom.</summary>
 public static class HudPanels
 {
-    public static void Build(Transform root, UIManager hud)
+    public static void Build(Transform root, UIManager hud, QuitGuard quitGuard)
     {
         BuildGameOver(root, hud);
-        BuildPhone(root, hud);
-        var pausePages = BuildPause(root, hud);
+        var phone = HudPhone.Build(root, hud);
+        HudSelfie.Build(root, hud, phone);
+        var pausePages = BuildPause(root, hud, quitGuard);
         BuildTutorial(root, hud);
         var navigator = root.gameObject.AddComponent<MenuNavigator>();
         navigator.highlight = MenuStyle.Highlight(root);
@@ -34,48 +35,56 @@ public static class HudPanels
         hud.gameOverTxt = UiBuilder.Label(screen.transform, "Line", "", 26, Centre, new Vector2(0, -10), new Vector2(1000, 44), TextAnchor.MiddleCenter, pivot: Centre);
     }
 
-    static void BuildPhone(Transform root, UIManager hud)
-    {
-        var phone = UiBuilder.Box(root, HudAnimations.Phone, BottomCentre, HudAnimations.PhoneDown, new Vector2(340, 620), new Color(0.08f, 0.08f, 0.1f, 0.98f),
-            BottomCentre);
-        var t = phone.transform;
-        UiBuilder.Box(t, "Screen", Centre, new Vector2(0, 20), new Vector2(300, 500), new Color(0.13f, 0.32f, 0.55f), Centre);
-        UiBuilder.Label(t, "Title", "手机  Phone", 26, TopCentre, new Vector2(0, -70), new Vector2(300, 40), TextAnchor.MiddleCenter, pivot: Centre);
-        var back = KeyButton(t, "Back Button", "返回 Back", GameActions.Phone, BottomCentre, new Vector2(0, 14), new Vector2(160, 56), onClick: () => hud.ShowMobile(false));
-        back.gameObject.SetActive(false); // the phone's animation shows it while the phone is up
-    }
-
     /// <summary>
-    /// The pause menu: its buttons, and the Controls page that stands in for them while open; returns them
-    /// as the navigator's pages, so the keyboard and the gamepad walk them.
+    /// The pause menu: its buttons, the Controls page that stands in for them while open, and the question
+    /// before quitting; returns them as the navigator's pages, so the keyboard and the gamepad walk them.
     /// </summary>
-    static MenuNavigator.Page[] BuildPause(Transform root, UIManager hud)
+    static MenuNavigator.Page[] BuildPause(Transform root, UIManager hud, QuitGuard quitGuard)
     {
         var menu = UiBuilder.Cover(root, HudAnimations.PauseMenu, Shade, catchesPointers: true);
         Group(menu.rectTransform);
         var main = UiBuilder.Stretch(menu.transform, "Main");
         var t = main.transform;
-        UiBuilder.Box(t, "Panel", Centre, Vector2.Zero, new Vector2(440, 470), Panel, Centre);
-        UiBuilder.Label(t, "Title", "暂停  Paused", 40, Centre, new Vector2(0, 175), new Vector2(400, 56), TextAnchor.MiddleCenter, pivot: Centre);
-        var resume = KeyButton(t, "Resume Button", "继续 Resume", GameActions.Pause, Centre, new Vector2(0, 85), new Vector2(360, 70), Accent, hud.ResumeGame, 24,
+        UiBuilder.Box(t, "Panel", Centre, Vector2.Zero, new Vector2(440, 560), Panel, Centre);
+        UiBuilder.Label(t, "Title", "暂停  Paused", 40, Centre, new Vector2(0, 220), new Vector2(400, 56), TextAnchor.MiddleCenter, pivot: Centre);
+        var resume = KeyButton(t, "Resume Button", "继续 Resume", GameActions.Pause, Centre, new Vector2(0, 130), new Vector2(360, 70), onClick: hud.ResumeGame, fontSize: 24,
             format: HudControls.PauseKeys);
-        var tutorial = KeyButton(t, "Tutorial Button", "教程 Tutorial", GameActions.Tutorial, Centre, new Vector2(0, 0), new Vector2(360, 70),
+        var tutorial = KeyButton(t, "Tutorial Button", "教程 Tutorial", GameActions.Tutorial, Centre, new Vector2(0, 45), new Vector2(360, 70),
             onClick: () => hud.ShowTutorial(true), fontSize: 24);
         var controls = ControlsPage.Build(menu.transform, out var controlsItems);
         controls.returnTo = main.gameObject;
         hud.controlsPage = controls;
-        var controlsButton = UiBuilder.Button(t, "Controls Button", "按键  Controls", 24, Centre, new Vector2(0, -85), new Vector2(360, 70), ButtonColour, controls.Open,
+        var controlsButton = UiBuilder.Button(t, "Controls Button", "按键  Controls", 24, Centre, new Vector2(0, -40), new Vector2(360, 70), ButtonColour, controls.Open,
             Centre);
-        var menuButton = KeyButton(t, "Menu Button", "主菜单 Main menu", GameActions.MainMenu, Centre, new Vector2(0, -170), new Vector2(360, 70), onClick: hud.GoToMenu,
+        var menuButton = KeyButton(t, "Menu Button", "主菜单 Main menu", GameActions.MainMenu, Centre, new Vector2(0, -125), new Vector2(360, 70), onClick: hud.GoToMenu,
             fontSize: 24);
         // A game scene run on its own, without the menu scene registered, has no menu to go back to.
         menuButton.gameObject.SetActive(SceneManager.IsRegistered(ProgressManager.MenuScene));
+        var exit = UiBuilder.Button(t, "Exit Button", "退出 Exit", 24, Centre, new Vector2(0, -210), new Vector2(360, 70), Danger, quitGuard.Ask, Centre);
+        quitGuard.pauseButtons = main.gameObject;
+        quitGuard.question = BuildQuitQuestion(menu.transform, quitGuard, out var questionItems);
         menu.gameObject.SetActive(false);
         return
         [
-            new MenuNavigator.Page { root = main.gameObject, items = [resume, tutorial, controlsButton, menuButton] },
+            new MenuNavigator.Page { root = main.gameObject, items = [resume, tutorial, controlsButton, menuButton, exit] },
             new MenuNavigator.Page { root = controls.gameObject, items = controlsItems, columns = ControlsPage.NavigatorColumns },
+            new MenuNavigator.Page { root = quitGuard.question, items = questionItems },
         ];
+    }
+
+    /// <summary>The question in place of the pause menu's buttons; Enter (the navigator, Quit first) quits, Escape (the HUD's own key) takes it back.</summary>
+    static GameObject BuildQuitQuestion(Transform pauseMenu, QuitGuard quitGuard, out Selectable[] items)
+    {
+        var question = UiBuilder.Element(pauseMenu, "Quit Question", Centre, Vector2.Zero, new Vector2(440, 470), Centre);
+        var q = question.transform;
+        UiBuilder.Box(q, "Panel", Centre, Vector2.Zero, new Vector2(440, 470), Panel, Centre);
+        UiBuilder.Label(q, "Title", HudTexts.QuitQuestion, 34, Centre, new Vector2(0, 150), new Vector2(420, 50), TextAnchor.MiddleCenter, pivot: Centre);
+        UiBuilder.Label(q, "Warning", HudTexts.QuitWarning, 22, Centre, new Vector2(0, 60), new Vector2(400, 80), TextAnchor.MiddleCenter, pivot: Centre);
+        var quit = KeyButton(q, "Quit Button", "退出 Quit", "Enter", KeyCode.None, Centre, new Vector2(0, -45), new Vector2(360, 70), Danger, quitGuard.Confirm, 24);
+        var cancel = KeyButton(q, "Cancel Button", "取消 Cancel", "Esc", KeyCode.None, Centre, new Vector2(0, -130), new Vector2(360, 70), onClick: quitGuard.Cancel, fontSize: 24);
+        question.gameObject.SetActive(false);
+        items = [quit, cancel];
+        return question.gameObject;
     }
 
     static void BuildTutorial(Transform root, UIManager hud)

@@ -62,6 +62,19 @@ public static class HudStyle
         return button;
     }
 
+    /// <summary>The walking stick at the bottom left, with its keys under it.</summary>
+    public static void Stick(Transform parent)
+    {
+        var stick = UiBuilder.Box(parent, "Joystick", BottomLeft, new Vector2(40, 40), new Vector2(220, 220), new Color(1, 1, 1, 0.16f));
+        var knob = UiBuilder.Box(stick.transform, "Knob", Centre, Vector2.Zero, new Vector2(96, 96), new Color(1, 1, 1, 0.5f), Centre);
+        knob.raycastTarget = false;
+        stick.gameObject.AddComponent<Joystick>().knob = knob.rectTransform;
+        var walkKeys = UiBuilder.Label(parent, "Joystick Keys", "", 16, BottomLeft, new Vector2(40, 16), new Vector2(220, 22), TextAnchor.MiddleCenter, KeyHint);
+        var walkLabel = walkKeys.gameObject.AddComponent<KeyLabel>();
+        walkLabel.text = walkKeys;
+        walkLabel.actions = [StandardActions.MoveForward, StandardActions.MoveLeft, StandardActions.MoveBack, StandardActions.MoveRight];
+    }
+
     /// <summary>A group that fades a subtree; starts hidden.</summary>
     public static CanvasGroup Group(RectTransform element, float alpha = 0f)
     {

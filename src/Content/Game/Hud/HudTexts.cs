@@ -3,6 +3,9 @@ namespace Zentharo.Content.Game.Hud;
 /// <summary>The HUD's own texts: action messages after a kill, game-over lines and the tutorial pages.</summary>
 public static class HudTexts
 {
+    public const string QuitQuestion = "退出游戏？  Quit the game?";
+    public const string QuitWarning = "未保存的进度将会丢失。\nUnsaved progress will be lost.";
+
     public static readonly string[] actionMsgs = ["漂亮！ Nice!", "干得好！ Well done!", "太狠了！ Brutal!", "一击必杀！ One hit!", "无情！ Ruthless!"];
 
     public static readonly string[] gameOverMsgs =

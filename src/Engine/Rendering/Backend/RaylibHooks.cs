@@ -26,13 +26,16 @@ internal static unsafe class RaylibHooks
         Raylib.SetSaveFileDataCallback(&OnSaveFile);
     }
 
-    /// <summary>Runs a raylib export that may write exactly <paramref name="path"/>; true when the file was written.</summary>
-    public static bool WriteThrough(string path, Func<string, bool> export)
+    /// <summary>Runs a raylib export that may write exactly <paramref name="path"/>; null when the file was written, else why not.</summary>
+    public static string? WriteThrough(string path, Func<string, bool> export)
     {
         allowedWrite = path;
-        try { return export(path); }
+        writeProblem = null;
+        try { return export(path) ? null : writeProblem ?? "the picture could not be encoded"; }
         finally { allowedWrite = null; }
     }
+
+    static string? writeProblem;
 
     static readonly string[] levels = ["", "TRACE", "DEBUG", "INFO", "WARNING", "ERROR", "FATAL"];
 
@@ -64,7 +67,8 @@ internal static unsafe class RaylibHooks
         }
         catch (Exception e)
         {
-            Log.Warning($"a file could not be written: {IoErrors.Describe(e)}");
+            writeProblem = IoErrors.Describe(e);
+            Log.Warning($"a file could not be written: {writeProblem}");
             return false;
         }
     }

@@ -8,7 +8,9 @@ namespace Zentharo.Engine.UI.Raylib;
 /// <summary>
 /// The glyph atlases of the UI fonts on the graphics card, rebuilt when a font has gained code
 /// points, and beside each the atlases for outlines of a given width (see <see cref="GlyphOutline"/>).
-/// When a font's file does not load, text falls back to raylib's built-in font, logged once.
+/// The pictures can be drawn ahead on another thread (<see cref="DrawAhead"/>) while the frame does its
+/// other work; only their upload is left to the frame that first shows the text. When a font's file
+/// does not load, text falls back to raylib's built-in font, logged once.
 /// </summary>
 internal sealed unsafe class RaylibFontAtlases : IDisposable
 {
@@ -24,9 +26,35 @@ internal sealed unsafe class RaylibFontAtlases : IDisposable
         internal byte[] coverage = [];
         /// <summary>Atlases for outlined text, by outline radius in half atlas pixels.</summary>
         internal readonly Dictionary<int, Texture2D> outlines = new();
+        /// <summary>Outline pictures drawn ahead that no text has shown yet: uploaded when one does.</summary>
+        internal readonly Dictionary<int, MippedPixels> drawnAhead = new();
+    }
+
+    /// <summary>Grey-and-alpha pixels followed by their whole mip chain, as raylib uploads a picture with its levels.</summary>
+    readonly record struct MippedPixels(byte[] data, int levels);
+
+    /// <summary>An atlas before the graphics card has it: raylib's glyphs, the picture, and the outline pictures drawn so far.</summary>
+    sealed class Picture
+    {
+        internal int version;
+        internal GlyphInfo* glyphs;
+        internal Rectangle* recs;
+        internal int count;
+        internal int width, height;
+        internal MippedPixels pixels;
+        internal byte[] coverage = [];
+        /// <summary>Grey (the grown glyphs) and alpha (the glyphs), by radius in half pixels.</summary>
+        internal readonly Dictionary<int, MippedPixels> outlines = new();
+
+        internal void Free()
+        {
+            Raylib_cs.Raylib.UnloadFontData(glyphs, count);
+            Raylib_cs.Raylib.MemFree(recs);
+        }
     }
 
     readonly Dictionary<Font, Atlas> atlases = new();
+    readonly Dictionary<Font, Task<Picture?>> ahead = new();
     readonly HashSet<Font> reportedFallbacks = new();
 
     /// <summary>Whether the font's glyphs come from its own file rather than raylib's built-in font.</summary>
@@ -34,99 +62,183 @@ internal sealed unsafe class RaylibFontAtlases : IDisposable
 
     public RlFont Get(Font font) => AtlasOf(font).font;
 
+    /// <summary>An outline radius in atlas pixels as the atlases keep it: to the nearest half, from half a pixel to <see cref="Padding"/>.</summary>
+    public static int Halves(float radius) => radius > 0f ? (int)MathF.Round(Math.Clamp(radius, 0.5f, Padding) * 2f) : 1;
+
     /// <summary>
     /// The font with an atlas for outlined text in one pass: alpha holds the glyphs and grey the glyphs grown
-    /// by <paramref name="radius"/> atlas pixels (to the nearest half, from half a pixel to <see cref="Padding"/>);
-    /// null for the built-in font.
+    /// by <paramref name="radius"/> atlas pixels (see <see cref="Halves"/>); null for the built-in font.
     /// </summary>
     public RlFont? Outlined(Font font, float radius)
     {
         var atlas = AtlasOf(font);
         if (!atlas.real) return null;
-        int halves = radius > 0f ? (int)MathF.Round(Math.Clamp(radius, 0.5f, Padding) * 2f) : 1;
+        int halves = Halves(radius);
         if (!atlas.outlines.TryGetValue(halves, out var texture))
         {
             int width = atlas.font.Texture.Width, height = atlas.font.Texture.Height;
-            atlas.outlines[halves] = texture = Upload(GlyphOutline.Grow(atlas.coverage, width, height, halves / 2f), atlas.coverage, width, height);
+            if (!atlas.drawnAhead.Remove(halves, out var pixels)) pixels = OutlinePixels(atlas.coverage, width, height, halves, new GlyphOutline.Workspace(atlas.coverage.Length));
+            atlas.outlines[halves] = texture = Upload(pixels, width, height);
         }
         var outlined = atlas.font;
         outlined.Texture = texture;
         return outlined;
     }
 
+    /// <summary>
+    /// Starts drawing the font's atlas as it stands now, and its outlines of these radii (in half pixels),
+    /// on another thread, unless the card already has that atlas or one is on its way.
+    /// </summary>
+    public void DrawAhead(Font font, IReadOnlyCollection<int> halves)
+    {
+        if (font.ttf is not { } ttf || ahead.ContainsKey(font)) return;
+        if (atlases.TryGetValue(font, out var known) && known.version == font.version) return;
+        var points = font.codepoints.ToArray();
+        int version = font.version;
+        ahead[font] = Task.Run(() => Draw(ttf, points, version, halves));
+    }
+
     Atlas AtlasOf(Font font)
     {
         if (atlases.TryGetValue(font, out var known) && known.version == font.version) return known;
+        Picture? picture = null;
+        if (ahead.Remove(font, out var drawing))
+        {
+            picture = drawing.Result;
+            // The font gained code points after the drawing began: that picture lacks them.
+            if (picture != null && picture.version != font.version)
+            {
+                picture.Free();
+                picture = null;
+            }
+        }
+        if (picture == null && font.ttf != null) picture = Draw(font.ttf, font.codepoints.ToArray(), font.version, []);
         if (known != null) Unload(known);
-        var atlas = Load(font);
+        var atlas = picture != null ? Upload(picture) : new Atlas { font = Raylib_cs.Raylib.GetFontDefault() };
+        // The pictures' pixels are on the card now; the game allocates nothing from here on, so without a
+        // nudge their tens of megabytes would wait for a collection that never comes. A background
+        // collection frees them without holding the frame.
+        if (picture != null) GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+        if (picture == null && font.ttf != null && reportedFallbacks.Add(font)) Log.Warning($"UI font {font.path} did not load; text uses the built-in font");
         atlas.version = font.version;
         atlases[font] = atlas;
         return atlas;
     }
 
-    Atlas Load(Font font)
+    /// <summary>The atlas picture and its outlines, on any thread (raylib's font reading touches no graphics state); null when the font does not load.</summary>
+    static Picture? Draw(byte[] ttf, int[] points, int version, IReadOnlyCollection<int> halves)
     {
-        var fallback = new Atlas { font = Raylib_cs.Raylib.GetFontDefault() };
-        if (font.ttf == null) return fallback;
-        var points = font.codepoints.ToArray();
         GlyphInfo* glyphs;
-        fixed (byte* data = font.ttf)
+        fixed (byte* data = ttf)
         fixed (int* codepoints = points)
-            glyphs = Raylib_cs.Raylib.LoadFontData(data, font.ttf.Length, Font.RasterSize, codepoints, points.Length, FontType.Default);
-        if (glyphs == null)
-        {
-            if (reportedFallbacks.Add(font)) Log.Warning($"UI font {font.path} did not load; text uses the built-in font");
-            return fallback;
-        }
+            glyphs = Raylib_cs.Raylib.LoadFontData(data, ttf.Length, Font.RasterSize, codepoints, points.Length, FontType.Default);
+        if (glyphs == null) return null;
         // As raylib's own font loading, but with room round the glyphs for outlines to grow into.
         Rectangle* recs;
         // Without code points raylib loads its 95 printable ASCII ones.
         int count = points.Length > 0 ? points.Length : 95;
         var image = Raylib_cs.Raylib.GenImageFontAtlas(glyphs, &recs, count, Font.RasterSize, Padding, 0);
+        var greyAndAlpha = new Span<byte>(image.Data, image.Width * image.Height * 2).ToArray();
+        var picture = new Picture
+        {
+            version = version, glyphs = glyphs, recs = recs, count = count, width = image.Width, height = image.Height,
+            coverage = Coverage(greyAndAlpha),
+        };
+        Raylib_cs.Raylib.UnloadImage(image);
+        picture.pixels = WithMips(greyAndAlpha, picture.width, picture.height);
+        // One outline after another through one workspace: the frame's own work hides them anyway, and more
+        // at once, or fresh pictures for every pass, would raise the game's peak memory by tens of megabytes.
+        GlyphOutline.Workspace? work = null;
+        foreach (int radius in halves)
+            picture.outlines[radius] = OutlinePixels(picture.coverage, picture.width, picture.height, radius, work ??= new GlyphOutline.Workspace(picture.coverage.Length));
+        return picture;
+    }
+
+    static Atlas Upload(Picture picture)
+    {
         var atlas = new Atlas
         {
             real = true,
             font = new RlFont
             {
-                BaseSize = Font.RasterSize, GlyphCount = count, GlyphPadding = Padding,
-                Glyphs = glyphs, Recs = recs, Texture = Raylib_cs.Raylib.LoadTextureFromImage(image),
+                BaseSize = Font.RasterSize, GlyphCount = picture.count, GlyphPadding = Padding,
+                Glyphs = picture.glyphs, Recs = picture.recs, Texture = Upload(picture.pixels, picture.width, picture.height),
             },
-            coverage = Coverage(image),
+            coverage = picture.coverage,
         };
-        Raylib_cs.Raylib.UnloadImage(image);
-        Filter(ref atlas.font.Texture);
+        foreach (var (halves, pixels) in picture.outlines) atlas.drawnAhead[halves] = pixels;
         return atlas;
     }
 
-    /// <summary>The alpha of raylib's grey-and-alpha atlas picture.</summary>
-    static byte[] Coverage(RlImage image)
+    /// <summary>The alpha of a grey-and-alpha picture.</summary>
+    static byte[] Coverage(byte[] greyAndAlpha)
     {
-        var pixels = (byte*)image.Data;
-        var coverage = new byte[image.Width * image.Height];
-        for (int i = 0; i < coverage.Length; i++) coverage[i] = pixels[2 * i + 1];
+        var coverage = new byte[greyAndAlpha.Length / 2];
+        for (int i = 0; i < coverage.Length; i++) coverage[i] = greyAndAlpha[2 * i + 1];
         return coverage;
     }
 
-    static Texture2D Upload(byte[] grey, byte[] alpha, int width, int height)
+    /// <summary>The outline atlas's pixels: the coverage grown by the radius in grey, the coverage itself in alpha.</summary>
+    static MippedPixels OutlinePixels(byte[] coverage, int width, int height, int halves, GlyphOutline.Workspace work)
     {
-        var pixels = (byte*)Raylib_cs.Raylib.MemAlloc((uint)(alpha.Length * 2));
-        for (int i = 0; i < alpha.Length; i++)
+        var grey = new byte[coverage.Length];
+        GlyphOutline.Grow(coverage, width, height, halves / 2f, grey, work);
+        var mipped = Mipped(width, height);
+        for (int i = 0; i < coverage.Length; i++)
         {
-            pixels[2 * i] = grey[i];
-            pixels[2 * i + 1] = alpha[i];
+            mipped.data[2 * i] = grey[i];
+            mipped.data[2 * i + 1] = coverage[i];
         }
-        var image = new RlImage { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
-        var texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
-        Raylib_cs.Raylib.UnloadImage(image);
-        Filter(ref texture);
-        return texture;
+        FillMips(mipped.data, width, height);
+        return mipped;
     }
 
-    // Labels are drawn well below the raster size, so filter through mipmaps.
-    static void Filter(ref Texture2D texture)
+    // Labels are drawn well below the raster size, so they filter through mipmaps; the levels are made
+    // here, off the graphics thread, rather than by the driver (on a software rasteriser, on the frame).
+    static MippedPixels WithMips(byte[] level, int width, int height)
     {
-        fixed (Texture2D* t = &texture) Raylib_cs.Raylib.GenTextureMipmaps(t);
+        var mipped = Mipped(width, height);
+        level.CopyTo(mipped.data, 0);
+        FillMips(mipped.data, width, height);
+        return mipped;
+    }
+
+    /// <summary>Room for a grey-and-alpha picture and its levels down to 1 × 1.</summary>
+    static MippedPixels Mipped(int width, int height)
+    {
+        int size = 0, levels = 0;
+        for (int w = width, h = height; ; w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+        {
+            size += w * h * 2;
+            levels++;
+            if (w == 1 && h == 1) break;
+        }
+        return new MippedPixels(new byte[size], levels);
+    }
+
+    /// <summary>Makes each level after the first from the one before it.</summary>
+    static void FillMips(byte[] data, int width, int height)
+    {
+        int at = 0;
+        while (width > 1 || height > 1)
+        {
+            int size = width * height * 2;
+            var next = Rendering.Backend.MipChain.Halve(data.AsSpan(at, size), width, height, 1, out width, out height, channels: 2);
+            at += size;
+            next.CopyTo(data, at);
+        }
+    }
+
+    static Texture2D Upload(MippedPixels pixels, int width, int height)
+    {
+        Texture2D texture;
+        fixed (byte* data = pixels.data)
+        {
+            var image = new RlImage { Data = data, Width = width, Height = height, Mipmaps = pixels.levels, Format = PixelFormat.UncompressedGrayAlpha };
+            texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
+        }
         Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return texture;
     }
 
     static void Unload(Atlas atlas)
@@ -138,6 +250,8 @@ internal sealed unsafe class RaylibFontAtlases : IDisposable
 
     public void Dispose()
     {
+        foreach (var drawing in ahead.Values) drawing.Result?.Free();
+        ahead.Clear();
         foreach (var atlas in atlases.Values) Unload(atlas);
         atlases.Clear();
     }

@@ -13,6 +13,7 @@ namespace Zentharo.Engine.UI.Raylib;
 public sealed unsafe class RaylibUiPainter : IDisposable
 {
     readonly RaylibFontAtlases fonts = new();
+    int aheadVersion = -1;
 
     /// <summary>Whether the font draws with its own glyphs (false when raylib fell back to its built-in font).</summary>
     public bool HasRealGlyphs(Font font)
@@ -20,6 +21,27 @@ public sealed unsafe class RaylibUiPainter : IDisposable
         fonts.Get(font);
         return fonts.IsReal(font);
     }
+
+    /// <summary>
+    /// Call early in a frame: when the UI font has gained code points (a scene was built), its new atlas and
+    /// the outlines of the texts on the canvases are drawn on another thread while the frame updates and
+    /// draws the world, so the first frame of a scene does not wait for them. A panel opened later (the
+    /// pause menu) grows its outlines then: each one drawn ahead costs memory until it is shown.
+    /// </summary>
+    public void DrawFontsAhead()
+    {
+        var font = UI.Font.ui;
+        if (font.version == aheadVersion) return;
+        aheadVersion = font.version;
+        var halves = new HashSet<int>();
+        foreach (var canvas in UiSystem.activeCanvases)
+            foreach (var text in canvas.GetComponentsInChildren<Text>())
+                if (text.font == font && text.outlineColor.a > 0f) halves.Add(RaylibFontAtlases.Halves(OutlineRadius(text)));
+        fonts.DrawAhead(font, halves);
+    }
+
+    /// <summary>A text's outline in atlas pixels.</summary>
+    static float OutlineRadius(Text text) => text.outlineWidth * UI.Font.RasterSize / text.fontSize;
 
     /// <summary>Draws every canvas as it stands now.</summary>
     public void Paint() => Paint(UiSystem.BuildDrawList());
@@ -91,7 +113,7 @@ public sealed unsafe class RaylibUiPainter : IDisposable
         {
             var outline = text.outlineColor with { a = text.outlineColor.a * color.a };
             // PERF: glyphs and outline in one pass, from an atlas that holds both.
-            if (fonts.Outlined(text.font, text.outlineWidth * UI.Font.RasterSize / text.fontSize) is { } outlined)
+            if (fonts.Outlined(text.font, OutlineRadius(text)) is { } outlined)
                 DrawOutlined(text, outlined, tint, outline);
             else
             {
