@@ -162,7 +162,7 @@ public sealed class GameObject : EngineObject
     {
         if (!includeInactive && !activeInHierarchy) return;
         GetComponents(results);
-        foreach (var child in transform.children) child.gameObject.GetComponentsInChildren(results, includeInactive);
+        foreach (var child in transform.childList) child.gameObject.GetComponentsInChildren(results, includeInactive);
     }
 
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class

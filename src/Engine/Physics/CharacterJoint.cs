@@ -67,11 +67,14 @@ public sealed class CharacterJoint : Component
 
     void Release()
     {
-        var world = PhysicsWorld.Current.world;
-        foreach (Constraint? c in (Constraint?[])[socket, cone, twist])
-            if (c is { IsValid: true }) world.Remove(c);
-        socket = null;
-        cone = null;
-        twist = null;
+        Remove(ref socket);
+        Remove(ref cone);
+        Remove(ref twist);
+    }
+
+    static void Remove<T>(ref T? constraint) where T : Constraint
+    {
+        if (constraint is { IsValid: true }) constraint.Body1.World.Remove(constraint);
+        constraint = null;
     }
 }

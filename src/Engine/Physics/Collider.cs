@@ -16,9 +16,17 @@ public abstract class Collider : Behaviour
     Vector3 centerOffset;
 
     internal readonly int id = Interlocked.Increment(ref nextId);
-    internal readonly List<RigidBodyShape> shapes = new(1);
+    internal readonly List<RigidBodyShape> shapes = new(1);   // the shapes in the world now, placed on their host
     internal Jitter2.Dynamics.RigidBody? host;
     internal bool ownsHost;
+
+    // PERF: people and vehicles are switched off and on all the time. Their shapes, and the body of a
+    // collider's own, are kept for the next time, so switching on again makes nothing new.
+    internal readonly List<RigidBodyShape> madeShapes = new(1);   // centred on the object's origin
+    internal readonly List<TransformedShape> placedShapes = new(1);   // madeShapes offset under a body, made when first needed
+    internal Vector3 madeScale;
+    internal bool shapesStale = true;
+    internal Jitter2.Dynamics.RigidBody? ownBody;
     internal int hostVersion = -1;
     internal List<PhysicsWorld.TriggerPair>? triggerPairs;   // the trigger pairs it is in, made when it first meets one
 
@@ -55,10 +63,19 @@ public abstract class Collider : Behaviour
 
     protected internal override void OnDisable() => PhysicsWorld.Current.Unbind(this);
 
-    /// <summary>Rebuilds the shape after a size or flag change.</summary>
+    internal override void AfterDestroy() => PhysicsWorld.Discard(ref ownBody);
+
+    /// <summary>Binds the collider again after a change of its place or flags.</summary>
     protected void Rebind()
     {
         if (isOn) PhysicsWorld.Current.Bind(this);
+    }
+
+    /// <summary>Makes the shapes again after a change of size.</summary>
+    protected void Reshape()
+    {
+        shapesStale = true;
+        Rebind();
     }
 
 }

@@ -12,7 +12,7 @@ public sealed class BoxCollider : Collider
     public Vector3 size
     {
         get => boxSize;
-        set { boxSize = value; Rebind(); }
+        set { boxSize = value; Reshape(); }
     }
 
     internal override void CreateShapes(Vector3 scale, List<RigidBodyShape> into)
@@ -30,7 +30,7 @@ public sealed class SphereCollider : Collider
     public float radius
     {
         get => r;
-        set { r = value; Rebind(); }
+        set { r = value; Reshape(); }
     }
 
     internal override void CreateShapes(Vector3 scale, List<RigidBodyShape> into)
@@ -48,13 +48,13 @@ public class CapsuleCollider : Collider
     public float radius
     {
         get => r;
-        set { r = value; Rebind(); }
+        set { r = value; Reshape(); }
     }
 
     public float height
     {
         get => h;
-        set { h = value; Rebind(); }
+        set { h = value; Reshape(); }
     }
 
     internal override void CreateShapes(Vector3 scale, List<RigidBodyShape> into)
@@ -82,7 +82,7 @@ public sealed class MeshCollider : Collider
         if (triangleIndices.Length % 3 != 0) throw new ArgumentException("indices must come in threes", nameof(triangleIndices));
         vertices = meshVertices;
         indices = triangleIndices;
-        Rebind();
+        Reshape();
     }
 
     internal override void CreateShapes(Vector3 scale, List<RigidBodyShape> into)

@@ -87,8 +87,7 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter
     internal void AddBody(RigidBody rb)
     {
         if (rb.body != null) return;
-        var body = world.CreateRigidBody();
-        rb.Configure(body);
+        rb.Configure(TakeBody(ref rb.parkedBody));
         bodies.Add(rb);
         RebindSubtree(rb.transform);
         rb.ApplyMass();
@@ -101,8 +100,35 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter
         bodies.Remove(rb);
         rb.body = null;
         for (int i = rb.hosted.Count - 1; i >= 0; i--) Unbind(rb.hosted[i]);
-        world.Remove(body);
+        Park(body);
+        rb.parkedBody = body;
         RebindSubtree(rb.transform);
+    }
+
+    /// <summary>A body kept from an earlier time in this world, or a new one.</summary>
+    JBody TakeBody(ref JBody? kept)
+    {
+        var body = kept is { IsValid: true } && kept.World == world ? kept : world.CreateRigidBody();
+        kept = null;
+        return body;
+    }
+
+    /// <summary>
+    /// Takes a body out of the simulation without dropping it: with its shapes gone it is in no
+    /// query, contact or pair, and as a static body it is never stepped.
+    /// </summary>
+    void Park(JBody body)
+    {
+        for (int i = body.Shapes.Count - 1; i >= 0; i--) body.RemoveShape(body.Shapes[i], MassInertiaUpdateMode.Preserve);
+        body.EnableCcd = false;
+        body.MotionType = MotionType.Static;
+    }
+
+    /// <summary>A kept body whose owner is gone leaves the world for good.</summary>
+    internal static void Discard(ref JBody? kept)
+    {
+        if (kept is { IsValid: true }) kept.World.Remove(kept);
+        kept = null;
     }
 
     // Reused lists, a stack of them: a trigger call made while rebinding may switch another body.
@@ -114,7 +140,7 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter
         var list = rebindLists.Count > 0 ? rebindLists.Pop() : new List<Collider>(4);
         t.gameObject.GetComponentsInChildren(list);
         foreach (var c in list)
-            if (c.isOn) Bind(c);
+            if (c.isOn && c.gameObject.activeInHierarchy) Bind(c);
         list.Clear();
         rebindLists.Push(list);
     }
@@ -132,8 +158,8 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter
         }
         c.attachedRigidbody = rb;
         var scale = c.transform.lossyScale;
-        c.CreateShapes(scale, c.shapes);
-        if (c.shapes.Count == 0) return;
+        MakeShapes(c, scale);
+        if (c.madeShapes.Count == 0) return;
 
         if (rb != null && !c.isTrigger && !c.OwnsMovingBody && c is not MeshCollider)
         {
@@ -147,7 +173,7 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter
         }
         else
         {
-            var body = world.CreateRigidBody();
+            var body = TakeBody(ref c.ownBody);
             body.Tag = c;
             body.MotionType = c.OwnsMovingBody ? MotionType.Dynamic : MotionType.Static;
             Attach(c, body, c.center * scale, Quaternion.Identity);
@@ -159,19 +185,44 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter
         if (c.isTrigger) AddTrigger(c);
     }
 
+    /// <summary>The collider's shapes at this scale: the ones made before unless its size or scale changed.</summary>
+    static void MakeShapes(Collider c, Vector3 scale)
+    {
+        if (!c.shapesStale && c.madeScale == scale) return;
+        c.madeShapes.Clear();
+        c.placedShapes.Clear();
+        c.CreateShapes(scale, c.madeShapes);
+        c.madeScale = scale;
+        c.shapesStale = false;
+    }
+
     void Attach(Collider c, JBody body, Vector3 offset, Quaternion turn)
     {
         bool placed = offset.LengthSquared() > 1e-10f || MathF.Abs(turn.W) < 0.99999f;
-        for (int i = 0; i < c.shapes.Count; i++)
+        for (int i = 0; i < c.madeShapes.Count; i++)
         {
-            var shape = c.shapes[i];
-            if (placed) shape = new TransformedShape(shape, J(offset), JMatrix.CreateFromQuaternion(J(turn)));
-            c.shapes[i] = shape;
+            var shape = placed ? Placed(c, i, offset, turn) : c.madeShapes[i];
+            c.shapes.Add(shape);
             body.AddShape(shape, MassInertiaUpdateMode.Preserve);
             owners[shape] = c;
         }
         c.host = body;
         body.SetActivationState(true);
+    }
+
+    static TransformedShape Placed(Collider c, int i, Vector3 offset, Quaternion turn)
+    {
+        var translation = J(offset);
+        var rotation = JMatrix.CreateFromQuaternion(J(turn));
+        if (i == c.placedShapes.Count)
+        {
+            c.placedShapes.Add(new TransformedShape(c.madeShapes[i], translation, rotation));
+            return c.placedShapes[i];
+        }
+        var shape = c.placedShapes[i];
+        shape.Translation = translation;
+        shape.Transformation = rotation;
+        return shape;
     }
 
     internal void Unbind(Collider c)
@@ -182,7 +233,8 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter
         foreach (var s in c.shapes) owners.Remove(s);
         if (c.ownsHost)
         {
-            world.Remove(body);
+            Park(body);
+            c.ownBody = body;
             ownBodyColliders.Remove(c);
             if (c is CharacterController cc) characters.Remove(cc);
         }

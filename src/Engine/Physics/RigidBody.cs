@@ -19,6 +19,7 @@ public sealed class RigidBody : Component
     Vector3 pendingForce, pendingTorque;
 
     internal Jitter2.Dynamics.RigidBody? body;
+    internal Jitter2.Dynamics.RigidBody? parkedBody;   // the body kept while switched off, for the next time
     internal readonly List<Collider> hosted = new(4);   // the colliders whose shapes sit on this body
     internal int writtenVersion = -1;
     internal int ragdollGroup;   // bodies of one ragdoll share a group and never collide with each other
@@ -199,6 +200,8 @@ public sealed class RigidBody : Component
     protected internal override void OnEnable() => PhysicsWorld.Current.AddBody(this);
 
     protected internal override void OnDisable() => PhysicsWorld.Current.RemoveBody(this);
+
+    internal override void AfterDestroy() => PhysicsWorld.Discard(ref parkedBody);
 
     internal void Configure(Jitter2.Dynamics.RigidBody b)
     {

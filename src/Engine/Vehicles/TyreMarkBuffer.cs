@@ -21,9 +21,8 @@ public static class TyreMarkBuffer
     /// <summary>How many pieces the ring holds.</summary>
     public const int Capacity = 2048;
 
-    static readonly TyreMarkSegment[] ring = new TyreMarkSegment[Capacity];
+    static TyreMarkSegment[]? ring;
     static int next, count;
-    static bool hooked;
 
     /// <summary>Bumped on every change, so a renderer knows when to rebuild.</summary>
     public static int version { get; private set; }
@@ -33,14 +32,18 @@ public static class TyreMarkBuffer
     /// <summary>The ring's storage; pieces 0 to <see cref="segmentCount"/> − 1 are in use.</summary>
     public static ReadOnlySpan<TyreMarkSegment> segments => ring.AsSpan(0, count);
 
+    /// <summary>Makes the ring (about 100 KB) when the first wheel that lays marks starts, not at the first skid in the middle of a drive.</summary>
+    internal static void Reserve()
+    {
+        if (ring != null) return;
+        ring = new TyreMarkSegment[Capacity];
+        Runtime.Resetting += Clear;
+    }
+
     public static void Add(in TyreMarkSegment segment)
     {
-        if (!hooked)
-        {
-            hooked = true;
-            Runtime.Resetting += Clear;
-        }
-        ring[next] = segment;
+        Reserve();
+        ring![next] = segment;
         next = (next + 1) % Capacity;
         count = Math.Min(count + 1, Capacity);
         version++;

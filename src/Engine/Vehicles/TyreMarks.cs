@@ -44,6 +44,7 @@ public sealed class TyreMarks : Behaviour
 
     protected internal override void Start()
     {
+        TyreMarkBuffer.Reserve();
         wheel = GetComponentInParent<Wheel>();
         var parentPlace = transform.parent?.localPosition ?? Vector3.Zero;
         if (parentPlace.Z >= 0f || rearWheelDebris == null) return;

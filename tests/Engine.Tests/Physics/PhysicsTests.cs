@@ -22,7 +22,7 @@ public sealed class PhysicsTests : EngineFixture
             worstGap = MathF.Max(worstGap, Vector3.Distance(transform.position, body!.position));
     }
 
-    static GameObject Box(string name, Vector3 position, Vector3 size, int layer = 0, bool trigger = false)
+    internal static GameObject Box(string name, Vector3 position, Vector3 size, int layer = 0, bool trigger = false)
     {
         var go = new GameObject(name) { layer = layer };
         go.transform.position = position;
