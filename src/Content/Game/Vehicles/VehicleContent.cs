@@ -24,8 +24,8 @@ public static class VehicleContent
 
     public const float PhysicsTrafficSpeed = 12f;
 
-    /// <summary>Every this many parking places holds one of the special vehicles.</summary>
-    public const int SpecialEvery = 4;
+    /// <summary>Every this many parking places holds one of the vehicles the phone orders.</summary>
+    public const int OrderableEvery = 4;
 
     /// <summary>The vehicles the player can keep, by number; each vehicle's number is its index here.</summary>
     public static Template[] GarageCars() => [.. Fleet.garage.Select(v => DrivableVehicle.Of(v, cull: true))];
@@ -43,11 +43,11 @@ public static class VehicleContent
         garage.garageCars = keep;
         if (parent.GetComponent<Inventory>() is { } inventory) inventory.garage = garage;
 
-        // Mostly everyday cars at the kerbs, with now and then one of the special vehicles among them.
+        // Mostly everyday cars at the kerbs, with now and then one of the vehicles the phone orders among them.
         for (int i = 0; i < city.parkingPlaces.Length; i++)
         {
             var place = city.parkingPlaces[i];
-            var design = i % SpecialEvery == SpecialEvery - 1 ? Fleet.ordered[i / SpecialEvery % Fleet.ordered.Length] : Fleet.traffic[i % Fleet.traffic.Length];
+            var design = i % OrderableEvery == OrderableEvery - 1 ? Fleet.ordered[i / OrderableEvery % Fleet.ordered.Length] : Fleet.traffic[i % Fleet.traffic.Length];
             keep[design.id].Instantiate(place.position, place.rotation, root);
         }
 

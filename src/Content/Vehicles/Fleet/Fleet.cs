@@ -11,15 +11,15 @@ public static class Fleet
 {
     public static readonly VehicleDesign driftCar = SportsCars.driftCar;
     public static readonly VehicleDesign supercar = SportsCars.supercar;
-    public static readonly VehicleDesign rampCar = SpecialCars.rampCar;
+    public static readonly VehicleDesign rampCar = TrickCars.rampCar;
     public static readonly VehicleDesign hypercar = SportsCars.hypercar;
     public static readonly VehicleDesign kart = SmallVehicles.kart;
     public static readonly VehicleDesign quadBike = SmallVehicles.quadBike;
     public static readonly VehicleDesign skateboard = SmallVehicles.skateboard;
     public static readonly VehicleDesign muscleCar = SportsCars.muscleCar;
-    public static readonly VehicleDesign timeMachine = SpecialCars.timeMachine;
+    public static readonly VehicleDesign timeMachine = TrickCars.timeMachine;
     public static readonly VehicleDesign dirtBike = SmallVehicles.dirtBike;
-    public static readonly VehicleDesign formulaCar = SpecialCars.formulaCar;
+    public static readonly VehicleDesign formulaCar = TrickCars.formulaCar;
     public static readonly VehicleDesign officeChair = SmallVehicles.officeChair;
 
     /// <summary>The twelve vehicles the phone orders, in the order of their garage numbers (0 to 11).</summary>

@@ -5,7 +5,7 @@ using Zentharo.Engine.Vehicles;
 namespace Zentharo.Content.Vehicles.Fleet;
 
 /// <summary>The cars with a trick: the ramp car, the time-machine coupé and the formula car.</summary>
-internal static class SpecialCars
+internal static class TrickCars
 {
     // A heavy four-wheel-drive truck pushing a wedge: whatever it runs into goes up and over.
     static readonly CarBody rampBody = new(4.6f, 2.05f, 0.55f, 1.2f, 2.0f, 0.15f, 0.1f, 0.45f, 1.8f, 1.5f, -0.1f);
