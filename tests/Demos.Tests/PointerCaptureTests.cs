@@ -1,7 +1,6 @@
 using System.Numerics;
 using Zentharo.Demos.Controllers;
 using Zentharo.Engine.Core;
-using Zentharo.Engine.Input;
 using Zentharo.Engine.Tests.UI;
 using Zentharo.Engine.UI;
 using InputFacade = Zentharo.Engine.Input.Input;
@@ -15,21 +14,6 @@ public sealed class PointerCaptureTests : UiFixture
         var look = new GameObject(name).AddComponent<MouseLook>();
         look.sensitivity = 1f;
         return look;
-    }
-
-    static void Press(Vector2 at)
-    {
-        InputFacade.Simulate.SetMousePosition(at);
-        InputFacade.Simulate.MouseDown();
-        StepFrames(1);
-        InputFacade.Simulate.MouseUp();
-        StepFrames(1);
-    }
-
-    static void Escape()
-    {
-        InputFacade.Simulate.TapKey(KeyCode.Escape);
-        StepFrames(1);
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Zentharo.Engine.Input;
 using Zentharo.Engine.UI;
 using InputFacade = Zentharo.Engine.Input.Input;
 
@@ -8,21 +7,6 @@ namespace Zentharo.Engine.Tests.UI;
 /// <summary>The mouse as a hand uses it: a click quicker than a frame, and the pointer's jump when it is captured.</summary>
 public sealed class PointerCaptureInputTests : UiFixture
 {
-    static void Press(Vector2 at)
-    {
-        InputFacade.Simulate.SetMousePosition(at);
-        InputFacade.Simulate.MouseDown();
-        StepFrames(1);
-        InputFacade.Simulate.MouseUp();
-        StepFrames(1);
-    }
-
-    static void Escape()
-    {
-        InputFacade.Simulate.TapKey(KeyCode.Escape);
-        StepFrames(1);
-    }
-
     [Theory]
     [InlineData(-400, -200, false)] // on the button: it takes the click, the pointer stays free
     [InlineData(300, 100, true)]    // on the world: the pointer is captured

@@ -38,6 +38,22 @@ public abstract class UiFixture : EngineFixture
     /// <summary>Screen position of a canvas point on the default 1280 × 720 screen (the canvas is centred).</summary>
     protected static Vector2 Centre(Vector2 offset) => new Vector2(640, 360) + offset;
 
+    /// <summary>The mouse pressed at <paramref name="at"/> for one frame, then let go.</summary>
+    protected static void Press(Vector2 at)
+    {
+        Zentharo.Engine.Input.Input.Simulate.SetMousePosition(at);
+        Zentharo.Engine.Input.Input.Simulate.MouseDown();
+        StepFrames(1);
+        Zentharo.Engine.Input.Input.Simulate.MouseUp();
+        StepFrames(1);
+    }
+
+    protected static void Escape()
+    {
+        Zentharo.Engine.Input.Input.Simulate.TapKey(Zentharo.Engine.Input.KeyCode.Escape);
+        StepFrames(1);
+    }
+
     protected static void Down(int finger, Vector2 at)
     {
         Zentharo.Engine.Input.Input.Simulate.TouchDown(finger, at);
