@@ -39,7 +39,7 @@ internal sealed class FleetParts
     public readonly Vehicle vehicle;
 
     /// <param name="reference">The tyre the root's ride height is worked out from; <paramref name="wheelCount"/> share the weight.</param>
-    public FleetParts(GameObject root, int id, float mass, Tyre reference, int wheelCount)
+    public FleetParts(GameObject root, float mass, Tyre reference, int wheelCount)
     {
         this.root = root;
         this.mass = mass;
@@ -48,7 +48,6 @@ internal sealed class FleetParts
         body.mass = mass;
         body.interpolate = true;
         vehicle = root.AddComponent<Vehicle>();
-        vehicle.id = id;
         root.AddComponent<FlipControl>();
     }
 

@@ -17,7 +17,7 @@ internal static class SmallVehicles
     {
         var front = new Tyre(0.14f, 0.14f, 0.05f, 22000f, 900f, 1.4f, 1.45f);
         var rear = new Tyre(0.15f, 0.2f, 0.05f, 22000f, 900f, 1.4f, 1.4f);
-        var parts = new FleetParts(root, 4, 200f, front, 4);
+        var parts = new FleetParts(root, 200f, front, 4);
         parts.Body(kartLook, kartPaint);
         parts.Collider(new Vector3(0, 0.17f, 0), new Vector3(1.2f, 0.22f, 1.8f));
         parts.Collider(new Vector3(0, 0.6f, -0.3f), new Vector3(0.5f, 0.7f, 0.5f));
@@ -66,7 +66,7 @@ internal static class SmallVehicles
     public static readonly VehicleDesign quadBike = new("Quad Bike", 5, canBoost: false, root =>
     {
         var tyre = new Tyre(0.3f, 0.26f, 0.22f, 9000f, 950f, 1.2f, 1.2f);
-        var parts = new FleetParts(root, 5, 300f, tyre, 4);
+        var parts = new FleetParts(root, 300f, tyre, 4);
         parts.Body(quadLook, quadPaint);
         parts.Collider(new Vector3(0, 0.62f, 0), new Vector3(0.8f, 0.4f, 1.6f));
         parts.Collider(new Vector3(0, 1.3f, -0.2f), new Vector3(0.5f, 0.8f, 0.4f));
@@ -108,7 +108,7 @@ internal static class SmallVehicles
     public static readonly VehicleDesign skateboard = new("Skateboard", 6, canBoost: false, root =>
     {
         var tyre = new Tyre(0.04f, 0.04f, 0.03f, 12000f, 600f, 1.1f, 1.3f);
-        var parts = new FleetParts(root, 6, 75f, tyre, 4);
+        var parts = new FleetParts(root, 75f, tyre, 4);
         parts.Body(skateLook, skatePaint);
         parts.Collider(new Vector3(0, 0.11f, 0), new Vector3(0.24f, 0.05f, 0.84f));
         parts.Collider(new Vector3(0, 1.0f, 0), new Vector3(0.45f, 1.6f, 0.35f));
@@ -155,7 +155,7 @@ internal static class SmallVehicles
     public static readonly VehicleDesign dirtBike = new("Dirt Bike", 9, canBoost: false, root =>
     {
         var tyre = new Tyre(0.36f, 0.13f, 0.32f, 9500f, 950f, 1.1f, 1.15f);
-        var parts = new FleetParts(root, 9, 190f, tyre, 2);
+        var parts = new FleetParts(root, 190f, tyre, 2);
         parts.Body(bikeLook, bikePaint);
         parts.Collider(new Vector3(0, 0.72f, 0), new Vector3(0.35f, 0.55f, 1.5f));
         parts.Collider(new Vector3(0, 1.4f, -0.15f), new Vector3(0.45f, 0.8f, 0.4f));
@@ -207,7 +207,7 @@ internal static class SmallVehicles
     public static readonly VehicleDesign officeChair = new("Office Chair", 11, canBoost: true, root =>
     {
         var caster = new Tyre(0.045f, 0.035f, 0.03f, 8000f, 400f, 0.9f, 0.55f);
-        var parts = new FleetParts(root, 11, 95f, caster, Casters);
+        var parts = new FleetParts(root, 95f, caster, Casters);
         parts.Body(chairBaseLook, chairPaint);
         parts.Collider(new Vector3(0, 0.1f, 0), new Vector3(0.64f, 0.08f, 0.64f));
         parts.Collider(new Vector3(0, 0.95f, -0.05f), new Vector3(0.55f, 1.0f, 0.55f));

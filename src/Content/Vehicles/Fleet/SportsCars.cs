@@ -19,7 +19,7 @@ internal static class SportsCars
     {
         var front = new Tyre(0.32f, 0.24f, 0.2f, 34000f, 3300f, 1.2f, 1.3f);
         var rear = front with { width = 0.28f, sideGrip = 1.0f };
-        var parts = new FleetParts(root, 0, 1150f, front, 4);
+        var parts = new FleetParts(root, 1150f, front, 4);
         driftBody.Assemble(parts, driftLook, driftPaint, driftSeat, Palette.racer);
         parts.FourWheels(front, rear, 0.78f, 1.35f, -1.3f, WheelLook.Gold);
         parts.Motor(48f, 10f, boost: 9f);
@@ -62,7 +62,7 @@ internal static class SportsCars
     {
         var front = new Tyre(0.34f, 0.28f, 0.15f, 52000f, 4800f, 1.4f, 1.5f);
         var rear = front with { width = 0.34f };
-        var parts = new FleetParts(root, 1, 1450f, front, 4);
+        var parts = new FleetParts(root, 1450f, front, 4);
         superBody.Assemble(parts, superLook, superPaint, superSeat, Palette.racer);
         parts.FourWheels(front, rear, 0.84f, 1.4f, -1.35f, WheelLook.Black, allDriven: true);
         parts.Motor(62f, 12f, boost: 10f);
@@ -102,7 +102,7 @@ internal static class SportsCars
     {
         var front = new Tyre(0.35f, 0.3f, 0.14f, 62000f, 5600f, 1.5f, 1.55f);
         var rear = front with { width = 0.36f };
-        var parts = new FleetParts(root, 3, 1800f, front, 4);
+        var parts = new FleetParts(root, 1800f, front, 4);
         hyperBody.Assemble(parts, hyperLook, hyperPaint, hyperSeat, Palette.racer);
         parts.FourWheels(front, rear, 0.85f, 1.42f, -1.4f, WheelLook.Chrome, allDriven: true);
         var motor = parts.Motor(75f, 14f, boost: 12f);
@@ -145,7 +145,7 @@ internal static class SportsCars
     {
         var front = new Tyre(0.33f, 0.24f, 0.26f, 40000f, 3600f, 1.1f, 1.2f);
         var rear = new Tyre(0.36f, 0.34f, 0.26f, 40000f, 3600f, 1.2f, 1.1f);
-        var parts = new FleetParts(root, 7, 1600f, front, 4);
+        var parts = new FleetParts(root, 1600f, front, 4);
         muscleBody.Assemble(parts, muscleLook, musclePaint, muscleSeat, Palette.rider);
         parts.FourWheels(front, rear, 0.8f, 1.5f, -1.4f, WheelLook.Chrome);
         parts.Motor(54f, 11.5f, boost: 11f);

@@ -52,15 +52,15 @@ internal static class TrafficCars
                 int id = firstId + list.Count;
                 var paint = Color.FromHex(colours[c]);
                 string name = colours.Length > 1 ? $"{style.name} {c + 1}" : style.name;
-                list.Add(new VehicleDesign(name, id, canBoost: false, root => Build(root, style, id, paint)));
+                list.Add(new VehicleDesign(name, id, canBoost: false, root => Build(root, style, paint)));
                 if (c == 0) firsts.Add(list[^1]);
             }
         return ([.. list], [.. firsts]);
     }
 
-    static void Build(GameObject root, Style style, int id, Color paint)
+    static void Build(GameObject root, Style style, Color paint)
     {
-        var parts = new FleetParts(root, id, style.mass, style.tyre, 4);
+        var parts = new FleetParts(root, style.mass, style.tyre, 4);
         style.body.Assemble(parts, style.look, paint, style.seat, style == taxi ? Palette.cabbie : Palette.clerk, shown: true);
         parts.FourWheels(style.tyre, style.tyre, style.halfTrack, style.frontZ, style.rearZ, style == van || style == pickup ? WheelLook.Black : WheelLook.Alloy, frontDriven: style.frontDriven);
         parts.Motor(style.topSpeed, style.acceleration, boost: null);

@@ -18,7 +18,7 @@ internal static class TrickCars
     public static readonly VehicleDesign rampCar = new("Ramp Car", 2, canBoost: false, root =>
     {
         var tyre = new Tyre(0.46f, 0.34f, 0.3f, 70000f, 6500f, 1.2f, 1.2f);
-        var parts = new FleetParts(root, 2, 2300f, tyre, 4);
+        var parts = new FleetParts(root, 2300f, tyre, 4);
         rampBody.Assemble(parts, rampLook, rampPaint, rampSeat, Palette.rider);
         // The wedge is part of the body: it lifts what it hits.
         float front = rampBody.front;
@@ -67,7 +67,7 @@ internal static class TrickCars
     public static readonly VehicleDesign timeMachine = new("Time Machine", 8, canBoost: true, root =>
     {
         var tyre = new Tyre(0.33f, 0.24f, 0.22f, 40000f, 3800f, 1.2f, 1.25f);
-        var parts = new FleetParts(root, 8, 1300f, tyre, 4);
+        var parts = new FleetParts(root, 1300f, tyre, 4);
         timeBody.Assemble(parts, timeLook, timePaint, timeSeat, Palette.clerk);
         parts.FourWheels(tyre, tyre with { width = 0.28f }, 0.78f, 1.3f, -1.25f, WheelLook.Alloy);
         var motor = parts.Motor(50f, 9f, boost: 14f);
@@ -105,7 +105,7 @@ internal static class TrickCars
     {
         var front = new Tyre(0.32f, 0.3f, 0.07f, 48000f, 3000f, 1.7f, 1.75f);
         var rear = new Tyre(0.35f, 0.4f, 0.07f, 48000f, 3000f, 1.7f, 1.7f);
-        var parts = new FleetParts(root, 10, 700f, front, 4);
+        var parts = new FleetParts(root, 700f, front, 4);
         parts.Body(formulaLook, formulaPaint);
         parts.Collider(new Vector3(0, 0.3f, 0.1f), new Vector3(0.9f, 0.4f, 4.0f));
         parts.Collider(new Vector3(0, 0.32f, -0.6f), new Vector3(1.5f, 0.4f, 1.5f));

@@ -1,4 +1,5 @@
 using Zentharo.Engine.Core;
+using Zentharo.Engine.Vehicles;
 
 namespace Zentharo.Content.Vehicles.Fleet;
 
@@ -23,13 +24,17 @@ public sealed class VehicleDesign(string name, int id, bool canBoost, Action<Gam
 
     public string? chairSeat { get; } = chairSeat;
 
-    /// <summary>Builds the vehicle on <paramref name="root"/>.</summary>
-    public void Build(GameObject root) => build(root);
+    /// <summary>Builds the vehicle on <paramref name="root"/>, numbered as the design says.</summary>
+    public void Build(GameObject root)
+    {
+        build(root);
+        root.GetComponent<Vehicle>()!.id = id;
+    }
 
     /// <summary>A template of this vehicle, with <paramref name="extra"/> run after it (the game's components).</summary>
     public Template Template(Action<GameObject>? extra = null) => new(name, root =>
     {
-        build(root);
+        Build(root);
         extra?.Invoke(root);
     });
 
