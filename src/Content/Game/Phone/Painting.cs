@@ -14,7 +14,11 @@ internal sealed class Painting
     const int Fine = 3;
 
     readonly int width, height, fineWidth, fineHeight;
-    readonly Vector4[] fine;
+    Vector4[] fine;
+
+    // The pictures are painted one after another while the game is built: one fine canvas serves them
+    // all instead of megabytes of garbage each.
+    [ThreadStatic] static Vector4[]? spareCanvas;
     readonly float scale;
     readonly List<float> crossings = new();
 
@@ -24,7 +28,9 @@ internal sealed class Painting
         this.height = height;
         fineWidth = width * Fine;
         fineHeight = height * Fine;
-        fine = new Vector4[fineWidth * fineHeight];
+        fine = spareCanvas is { } spare && spare.Length >= fineWidth * fineHeight ? spare : new Vector4[fineWidth * fineHeight];
+        spareCanvas = null;
+        Array.Clear(fine);
         scale = MathF.Min(fineWidth / FrameWidth, fineHeight / FrameHeight);
     }
 
@@ -99,7 +105,7 @@ internal sealed class Painting
         d = new Vector4(rgb, a);
     }
 
-    /// <summary>The picture at its own size: each pixel the average of its fine ones, colours weighted by cover.</summary>
+    /// <summary>The picture at its own size: each pixel the average of its fine ones, colours weighted by cover. The painting is done with.</summary>
     public Texture2D ToTexture(string name)
     {
         var t = new Texture2D(width, height) { name = name };
@@ -119,6 +125,8 @@ internal sealed class Painting
                 t.SetPixel(x, y, new Color(rgb.X, rgb.Y, rgb.Z, cover / (Fine * Fine)));
             }
         t.Apply();
+        spareCanvas = fine;
+        fine = [];
         return t;
     }
 }

@@ -12,8 +12,18 @@ internal static class MipChain
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)] // big pictures, made a few times
     internal static byte[] Halve(ReadOnlySpan<byte> pixels, int width, int height, int layers, out int newWidth, out int newHeight, int channels = 4)
     {
+        newWidth = Math.Max(1, width / 2);
+        newHeight = Math.Max(1, height / 2);
+        var next = new byte[newWidth * newHeight * channels * layers];
+        HalveInto(pixels, width, height, layers, next, channels);
+        return next;
+    }
+
+    /// <summary>As <see cref="Halve"/>, into room the caller holds (a mip chain's next level), so no picture is made.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    internal static void HalveInto(ReadOnlySpan<byte> pixels, int width, int height, int layers, Span<byte> next, int channels)
+    {
         int w = Math.Max(1, width / 2), h = Math.Max(1, height / 2);
-        var next = new byte[w * h * channels * layers];
         for (int layer = 0; layer < layers; layer++)
             for (int y = 0; y < h; y++)
             {
@@ -27,8 +37,5 @@ internal static class MipChain
                         next[to + k] = (byte)((pixels[a + k] + pixels[b + k] + pixels[c + k] + pixels[d + k] + 2) / 4);
                 }
             }
-        newWidth = w;
-        newHeight = h;
-        return next;
     }
 }

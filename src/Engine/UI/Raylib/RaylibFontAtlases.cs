@@ -7,7 +7,8 @@ namespace Zentharo.Engine.UI.Raylib;
 
 /// <summary>
 /// The glyph atlases of the UI fonts on the graphics card, rebuilt when a font has gained code
-/// points, and beside each the atlases for outlines of a given width (see <see cref="GlyphOutline"/>).
+/// points, and beside each the atlases for outlines of a given width (see <see cref="GlyphOutline"/>):
+/// one channel each, the grown glyphs, drawn with the glyphs of the font's own atlas on top.
 /// The pictures can be drawn ahead on another thread (<see cref="DrawAhead"/>) while the frame does its
 /// other work; only their upload is left to the frame that first shows the text. When a font's file
 /// does not load, text falls back to raylib's built-in font, logged once.
@@ -24,14 +25,14 @@ internal sealed unsafe class RaylibFontAtlases : IDisposable
         internal bool real;
         /// <summary>The atlas's coverage, kept to grow outlines from.</summary>
         internal byte[] coverage = [];
-        /// <summary>Atlases for outlined text, by outline radius in half atlas pixels.</summary>
+        /// <summary>Atlases of the grown glyphs for outlined text, by outline radius in half atlas pixels.</summary>
         internal readonly Dictionary<int, Texture2D> outlines = new();
         /// <summary>Outline pictures drawn ahead that no text has shown yet: uploaded when one does.</summary>
         internal readonly Dictionary<int, MippedPixels> drawnAhead = new();
     }
 
-    /// <summary>Grey-and-alpha pixels followed by their whole mip chain, as raylib uploads a picture with its levels.</summary>
-    readonly record struct MippedPixels(byte[] data, int levels);
+    /// <summary>Pixels of one or two bytes (grey and alpha) followed by their whole mip chain, as raylib uploads a picture with its levels.</summary>
+    readonly record struct MippedPixels(byte[] data, int width, int height, int levels, int channels);
 
     /// <summary>An atlas before the graphics card has it: raylib's glyphs, the picture, and the outline pictures drawn so far.</summary>
     sealed class Picture
@@ -43,7 +44,7 @@ internal sealed unsafe class RaylibFontAtlases : IDisposable
         internal int width, height;
         internal MippedPixels pixels;
         internal byte[] coverage = [];
-        /// <summary>Grey (the grown glyphs) and alpha (the glyphs), by radius in half pixels.</summary>
+        /// <summary>The grown glyphs, by radius in half pixels.</summary>
         internal readonly Dictionary<int, MippedPixels> outlines = new();
 
         internal void Free()
@@ -56,20 +57,42 @@ internal sealed unsafe class RaylibFontAtlases : IDisposable
     readonly Dictionary<Font, Atlas> atlases = new();
     readonly Dictionary<Font, Task<Picture?>> ahead = new();
     readonly HashSet<Font> reportedFallbacks = new();
+    bool newAtlas;
 
     /// <summary>Whether the font's glyphs come from its own file rather than raylib's built-in font.</summary>
     public bool IsReal(Font font) => atlases.TryGetValue(font, out var a) && a.real;
 
     public RlFont Get(Font font) => AtlasOf(font).font;
 
-    /// <summary>An outline radius in atlas pixels as the atlases keep it: to the nearest half, from half a pixel to <see cref="Padding"/>.</summary>
-    public static int Halves(float radius) => radius > 0f ? (int)MathF.Round(Math.Clamp(radius, 0.5f, Padding) * 2f) : 1;
+    /// <summary>
+    /// An outline radius in atlas pixels as the atlases keep it, in half pixels: the nearest (by ratio) of a
+    /// few widths from half a pixel to <see cref="Padding"/>. Each width kept is a whole atlas on the card,
+    /// and neighbours differ by a sixth of their width at most, well under a pixel on the screen.
+    /// </summary>
+    public static int Halves(float radius)
+    {
+        float halves = Math.Clamp(radius, 0.5f, Padding) * 2f;
+        int best = KeptHalves[0];
+        foreach (int kept in KeptHalves)
+            if (MathF.Abs(MathF.Log(kept / halves)) < MathF.Abs(MathF.Log(best / halves))) best = kept;
+        return best;
+    }
+
+    static readonly int[] KeptHalves = [1, 2, 3, 4, 5, 7, 10, 14, 2 * Padding];
+
+    /// <summary>Whether an atlas of a font's glyphs went to the card since the last call: a scene was built, and its leftovers can go.</summary>
+    public bool TakeNewAtlas()
+    {
+        bool fresh = newAtlas;
+        newAtlas = false;
+        return fresh;
+    }
 
     /// <summary>
-    /// The font with an atlas for outlined text in one pass: alpha holds the glyphs and grey the glyphs grown
-    /// by <paramref name="radius"/> atlas pixels (see <see cref="Halves"/>); null for the built-in font.
+    /// The font's glyphs grown by <paramref name="radius"/> atlas pixels (see <see cref="Halves"/>), one
+    /// channel, laid out as the font's own atlas; null for the built-in font.
     /// </summary>
-    public RlFont? Outlined(Font font, float radius)
+    public Texture2D? Outline(Font font, float radius)
     {
         var atlas = AtlasOf(font);
         if (!atlas.real) return null;
@@ -77,12 +100,10 @@ internal sealed unsafe class RaylibFontAtlases : IDisposable
         if (!atlas.outlines.TryGetValue(halves, out var texture))
         {
             int width = atlas.font.Texture.Width, height = atlas.font.Texture.Height;
-            if (!atlas.drawnAhead.Remove(halves, out var pixels)) pixels = OutlinePixels(atlas.coverage, width, height, halves, new GlyphOutline.Workspace(atlas.coverage.Length));
-            atlas.outlines[halves] = texture = Upload(pixels, width, height);
+            if (!atlas.drawnAhead.Remove(halves, out var pixels)) pixels = OutlinePixels(atlas.coverage, width, height, halves, new GlyphOutline.Workspace(atlas.coverage.Length), new byte[atlas.coverage.Length]);
+            atlas.outlines[halves] = texture = Upload(pixels);
         }
-        var outlined = atlas.font;
-        outlined.Texture = texture;
-        return outlined;
+        return texture;
     }
 
     /// <summary>
@@ -115,10 +136,7 @@ internal sealed unsafe class RaylibFontAtlases : IDisposable
         if (picture == null && font.ttf != null) picture = Draw(font.ttf, font.codepoints.ToArray(), font.version, []);
         if (known != null) Unload(known);
         var atlas = picture != null ? Upload(picture) : new Atlas { font = Raylib_cs.Raylib.GetFontDefault() };
-        // The pictures' pixels are on the card now; the game allocates nothing from here on, so without a
-        // nudge their tens of megabytes would wait for a collection that never comes. A background
-        // collection frees them without holding the frame.
-        if (picture != null) GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+        newAtlas |= picture != null;
         if (picture == null && font.ttf != null && reportedFallbacks.Add(font)) Log.Warning($"UI font {font.path} did not load; text uses the built-in font");
         atlas.version = font.version;
         atlases[font] = atlas;
@@ -138,19 +156,20 @@ internal sealed unsafe class RaylibFontAtlases : IDisposable
         // Without code points raylib loads its 95 printable ASCII ones.
         int count = points.Length > 0 ? points.Length : 95;
         var image = Raylib_cs.Raylib.GenImageFontAtlas(glyphs, &recs, count, Font.RasterSize, Padding, 0);
-        var greyAndAlpha = new Span<byte>(image.Data, image.Width * image.Height * 2).ToArray();
+        var greyAndAlpha = new Span<byte>(image.Data, image.Width * image.Height * 2);
         var picture = new Picture
         {
             version = version, glyphs = glyphs, recs = recs, count = count, width = image.Width, height = image.Height,
             coverage = Coverage(greyAndAlpha),
+            pixels = WithMips(greyAndAlpha, image.Width, image.Height),
         };
         Raylib_cs.Raylib.UnloadImage(image);
-        picture.pixels = WithMips(greyAndAlpha, picture.width, picture.height);
         // One outline after another through one workspace: the frame's own work hides them anyway, and more
         // at once, or fresh pictures for every pass, would raise the game's peak memory by tens of megabytes.
         GlyphOutline.Workspace? work = null;
+        byte[]? grown = null;
         foreach (int radius in halves)
-            picture.outlines[radius] = OutlinePixels(picture.coverage, picture.width, picture.height, radius, work ??= new GlyphOutline.Workspace(picture.coverage.Length));
+            picture.outlines[radius] = OutlinePixels(picture.coverage, picture.width, picture.height, radius, work ??= new GlyphOutline.Workspace(picture.coverage.Length), grown ??= new byte[picture.coverage.Length]);
         return picture;
     }
 
@@ -162,7 +181,7 @@ internal sealed unsafe class RaylibFontAtlases : IDisposable
             font = new RlFont
             {
                 BaseSize = Font.RasterSize, GlyphCount = picture.count, GlyphPadding = Padding,
-                Glyphs = picture.glyphs, Recs = picture.recs, Texture = Upload(picture.pixels, picture.width, picture.height),
+                Glyphs = picture.glyphs, Recs = picture.recs, Texture = Upload(picture.pixels),
             },
             coverage = picture.coverage,
         };
@@ -171,70 +190,67 @@ internal sealed unsafe class RaylibFontAtlases : IDisposable
     }
 
     /// <summary>The alpha of a grey-and-alpha picture.</summary>
-    static byte[] Coverage(byte[] greyAndAlpha)
+    static byte[] Coverage(ReadOnlySpan<byte> greyAndAlpha)
     {
         var coverage = new byte[greyAndAlpha.Length / 2];
         for (int i = 0; i < coverage.Length; i++) coverage[i] = greyAndAlpha[2 * i + 1];
         return coverage;
     }
 
-    /// <summary>The outline atlas's pixels: the coverage grown by the radius in grey, the coverage itself in alpha.</summary>
-    static MippedPixels OutlinePixels(byte[] coverage, int width, int height, int halves, GlyphOutline.Workspace work)
+    /// <summary>The outline atlas's pixels: the coverage grown by the radius, grown through <paramref name="grown"/>, room of the coverage's size.</summary>
+    static MippedPixels OutlinePixels(byte[] coverage, int width, int height, int halves, GlyphOutline.Workspace work, byte[] grown)
     {
-        var grey = new byte[coverage.Length];
-        GlyphOutline.Grow(coverage, width, height, halves / 2f, grey, work);
-        var mipped = Mipped(width, height);
-        for (int i = 0; i < coverage.Length; i++)
-        {
-            mipped.data[2 * i] = grey[i];
-            mipped.data[2 * i + 1] = coverage[i];
-        }
-        FillMips(mipped.data, width, height);
+        GlyphOutline.Grow(coverage, width, height, halves / 2f, grown, work);
+        var mipped = Mipped(width, height, channels: 1);
+        grown.CopyTo(mipped.data, 0);
+        FillMips(mipped);
         return mipped;
     }
 
     // Labels are drawn well below the raster size, so they filter through mipmaps; the levels are made
     // here, off the graphics thread, rather than by the driver (on a software rasteriser, on the frame).
-    static MippedPixels WithMips(byte[] level, int width, int height)
+    static MippedPixels WithMips(ReadOnlySpan<byte> greyAndAlpha, int width, int height)
     {
-        var mipped = Mipped(width, height);
-        level.CopyTo(mipped.data, 0);
-        FillMips(mipped.data, width, height);
+        var mipped = Mipped(width, height, channels: 2);
+        greyAndAlpha.CopyTo(mipped.data);
+        FillMips(mipped);
         return mipped;
     }
 
-    /// <summary>Room for a grey-and-alpha picture and its levels down to 1 × 1.</summary>
-    static MippedPixels Mipped(int width, int height)
+    /// <summary>Room for a picture and its levels down to 1 × 1.</summary>
+    static MippedPixels Mipped(int width, int height, int channels)
     {
         int size = 0, levels = 0;
         for (int w = width, h = height; ; w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
         {
-            size += w * h * 2;
+            size += w * h * channels;
             levels++;
             if (w == 1 && h == 1) break;
         }
-        return new MippedPixels(new byte[size], levels);
+        return new MippedPixels(new byte[size], width, height, levels, channels);
     }
 
-    /// <summary>Makes each level after the first from the one before it.</summary>
-    static void FillMips(byte[] data, int width, int height)
+    /// <summary>Makes each level after the first from the one before it, in place.</summary>
+    static void FillMips(MippedPixels mipped)
     {
-        int at = 0;
+        int at = 0, width = mipped.width, height = mipped.height;
         while (width > 1 || height > 1)
         {
-            int size = width * height * 2;
-            var next = Rendering.Backend.MipChain.Halve(data.AsSpan(at, size), width, height, 1, out width, out height, channels: 2);
+            int size = width * height * mipped.channels;
+            Rendering.Backend.MipChain.HalveInto(mipped.data.AsSpan(at, size), width, height, 1, mipped.data.AsSpan(at + size), mipped.channels);
             at += size;
-            next.CopyTo(data, at);
+            width = Math.Max(1, width / 2);
+            height = Math.Max(1, height / 2);
         }
     }
 
-    static Texture2D Upload(MippedPixels pixels, int width, int height)
+    static Texture2D Upload(MippedPixels pixels)
     {
         Texture2D texture;
         fixed (byte* data = pixels.data)
         {
-            var image = new RlImage { Data = data, Width = width, Height = height, Mipmaps = pixels.levels, Format = PixelFormat.UncompressedGrayAlpha };
+            var format = pixels.channels == 1 ? PixelFormat.UncompressedGrayscale : PixelFormat.UncompressedGrayAlpha;
+            var image = new RlImage { Data = data, Width = pixels.width, Height = pixels.height, Mipmaps = pixels.levels, Format = format };
             texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
         }
         Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);

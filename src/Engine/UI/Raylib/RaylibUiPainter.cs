@@ -60,6 +60,11 @@ public sealed unsafe class RaylibUiPainter : IDisposable
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        // A new atlas means a scene was just built, and its pictures are on the card now. The game allocates
+        // nothing from here on, so without a collection the tens of megabytes the build left behind would
+        // stay with the process; a compacting one gives them back to the system, once, on a frame that
+        // already waited for the upload.
+        if (fonts.TakeNewAtlas()) GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     static void DrawTriangles(UiDrawList list, UiDrawCommand c, float height)
@@ -113,8 +118,8 @@ public sealed unsafe class RaylibUiPainter : IDisposable
         {
             var outline = text.outlineColor with { a = text.outlineColor.a * color.a };
             // PERF: glyphs and outline in one pass, from an atlas that holds both.
-            if (fonts.Outlined(text.font, OutlineRadius(text)) is { } outlined)
-                DrawOutlined(text, outlined, tint, outline);
+            if (fonts.Outline(text.font, OutlineRadius(text)) is { } grown)
+                DrawOutlined(text, atlas, grown, tint, outline);
             else
             {
                 // The built-in font has no room for an outline: the text drawn under itself, shifted round eight directions.
@@ -138,32 +143,37 @@ public sealed unsafe class RaylibUiPainter : IDisposable
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform sampler2D texture0;
+        uniform sampler2D glyphs;
         uniform vec4 outlineColor;
         out vec4 finalColor;
         void main()
         {
-            vec4 texel = texture(texture0, fragTexCoord);
-            float glyph = texel.a * fragColor.a;
-            float ring = texel.r * outlineColor.a * (1.0 - glyph);
+            float glyph = texture(glyphs, fragTexCoord).a * fragColor.a;
+            float ring = texture(texture0, fragTexCoord).r * outlineColor.a * (1.0 - glyph);
             float a = glyph + ring;
             finalColor = vec4(a > 0.0 ? (fragColor.rgb * glyph + outlineColor.rgb * ring) / a : vec3(0.0), a);
         }
         """;
 
     Shader outlinedShader;
-    int outlineColorLocation;
+    int outlineColorLocation, glyphsLocation;
 
-    void DrawOutlined(Text text, Raylib_cs.Font outlined, RlColor tint, Core.Color outline)
+    /// <summary>The text's quads drawn from the grown glyphs, with the font's own atlas (the same layout) beside them for the glyphs on top.</summary>
+    void DrawOutlined(Text text, Raylib_cs.Font atlas, Texture2D grown, RlColor tint, Core.Color outline)
     {
         if (outlinedShader.Id == 0)
         {
             outlinedShader = LoadShaderFromMemory(Rendering.Backend.PostProcess.VertexSource, OutlinedText);
             outlineColorLocation = GetShaderLocation(outlinedShader, "outlineColor");
+            glyphsLocation = GetShaderLocation(outlinedShader, "glyphs");
         }
         // The colour is a uniform, so what is batched so far goes out before it changes.
         Rlgl.DrawRenderBatchActive();
         SetShaderValue(outlinedShader, outlineColorLocation, new Vector4(outline.r, outline.g, outline.b, outline.a), ShaderUniformDataType.Vec4);
         BeginShaderMode(outlinedShader);
+        SetShaderValueTexture(outlinedShader, glyphsLocation, atlas.Texture);
+        var outlined = atlas;
+        outlined.Texture = grown;
         DrawLines(text, outlined, tint, Vector2.Zero);
         EndShaderMode();
     }
