@@ -109,6 +109,6 @@ public sealed class CitySceneTests(CityFixture city) : IClassFixture<CityFixture
         foreach (var moving in data.looseProps.Concat(data.fencePieces).Concat(data.ferrisSeats.Select(s => s.gameObject)))
             Assert.NotNull(moving.GetComponent<MeshRenderer>()?.mesh);
         Assert.NotNull(Light.sun);
-        Assert.Equal(data.mapPicture.size, data.mapTexture.width);
+        Assert.Equal((1024, 1024), (data.mapTexture.width, data.mapTexture.height));
     }
 }

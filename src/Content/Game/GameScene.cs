@@ -35,7 +35,7 @@ public static class GameScene
         PeopleContent.Supply(game);
         PickupContent.Build(city, player.transform);
 
-        var (hud, fire) = HudCanvas.Build(city.mapTexture, city.mapPicture.metresAcross);
+        var (hud, fire) = HudCanvas.Build(city.mapTexture, city.mapMetresAcross);
         var shooter = player.GetComponentInChildren<Zentharo.Game.Player.Shooter>(includeInactive: true);
         if (shooter != null) shooter.Firetouch = fire;
         if (shooter != null && hud.FPSControls != null) Weapons.WeaponIcons.Build(hud.FPSControls.transform, shooter.Guns, shooter.CurrentGun);

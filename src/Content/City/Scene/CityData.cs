@@ -1,5 +1,4 @@
 using Zentharo.Content.City.Layout;
-using Zentharo.Content.City.Map;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Navigation;
 using Zentharo.Engine.Rendering;
@@ -27,9 +26,10 @@ public sealed class CityData : Component
 {
     public CityLayout layout = null!;
     public NavMeshData navMesh = null!;
-    public CityMapPicture mapPicture = null!;
     /// <summary>The map picture as a texture; the full map and the minimap show it at their own scales.</summary>
     public Texture2D mapTexture = null!;
+    /// <summary>How many metres of the city the map picture spans, edge to edge.</summary>
+    public float mapMetresAcross;
 
     public Transform playerStart = null!;
     public Transform[] manTargets = [];

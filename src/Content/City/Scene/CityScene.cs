@@ -24,8 +24,9 @@ public static class CityScene
         data.layout = city;
         data.navMesh = CityNavMesh.Build(city);
         NavMesh.SetActive(data.navMesh);
-        data.mapPicture = new CityMapPicture(city);
-        data.mapTexture = data.mapPicture.ToTexture();
+        var map = new CityMapPicture(city);
+        data.mapTexture = map.ToTexture();
+        data.mapMetresAcross = map.metresAcross;
         StaticSceneryColliders.Build(city, CityObjects.Empty("Static Scenery", root.transform, default).transform);
         CityVolumes.Build(city, root.transform, data);
         RoomObjects.Build(city, root.transform, data);

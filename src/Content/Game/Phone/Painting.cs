@@ -17,8 +17,8 @@ internal sealed class Painting
     Vector4[] fine;
 
     // The pictures are painted one after another while the game is built: one fine canvas serves them
-    // all instead of megabytes of garbage each.
-    [ThreadStatic] static Vector4[]? spareCanvas;
+    // all instead of megabytes of garbage each, and goes with the first collection after.
+    [ThreadStatic] static WeakReference<Vector4[]>? spareCanvas;
     readonly float scale;
     readonly List<float> crossings = new();
 
@@ -28,7 +28,7 @@ internal sealed class Painting
         this.height = height;
         fineWidth = width * Fine;
         fineHeight = height * Fine;
-        fine = spareCanvas is { } spare && spare.Length >= fineWidth * fineHeight ? spare : new Vector4[fineWidth * fineHeight];
+        fine = spareCanvas != null && spareCanvas.TryGetTarget(out var spare) && spare.Length >= fineWidth * fineHeight ? spare : new Vector4[fineWidth * fineHeight];
         spareCanvas = null;
         Array.Clear(fine);
         scale = MathF.Min(fineWidth / FrameWidth, fineHeight / FrameHeight);
@@ -125,7 +125,7 @@ internal sealed class Painting
                 t.SetPixel(x, y, new Color(rgb.X, rgb.Y, rgb.Z, cover / (Fine * Fine)));
             }
         t.Apply();
-        spareCanvas = fine;
+        spareCanvas = new WeakReference<Vector4[]>(fine);
         fine = [];
         return t;
     }

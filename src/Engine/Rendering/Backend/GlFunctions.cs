@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Zentharo.Engine.Rendering.Backend;
 
 /// <summary>
-/// The few GL calls raylib has no wrapper for (texture arrays, depth comparison and function, drawing
+/// The few GL calls raylib has no wrapper for (texture arrays, depth comparison and function, swizzles, drawing
 /// many index ranges in one call, flushing, the driver's name), taken from the function table raylib's
 /// own GL loader filled in, which its native library exports on every desktop platform. Usable once
 /// the window's context exists.
@@ -15,7 +15,8 @@ internal static unsafe class GlFunctions
         Nearest = 0x2600, Linear = 0x2601, NearestMipmapNearest = 0x2700, LinearMipmapNearest = 0x2701, Repeat = 0x2901,
         ClampToEdge = 0x812F, Texture2D = 0x0DE1, ClampToBorder = 0x812D, TextureBorderColor = 0x1004,
         TextureCompareMode = 0x884C, TextureCompareFunc = 0x884D, CompareRefToTexture = 0x884E, LessOrEqual = 0x0203, Always = 0x0207,
-        Triangles = 0x0004, UnsignedShort = 0x1403, Renderer = 0x1F01;
+        Triangles = 0x0004, UnsignedShort = 0x1403, Renderer = 0x1F01,
+        TextureSwizzleR = 0x8E42, TextureSwizzleG = 0x8E43, TextureSwizzleB = 0x8E44, TextureSwizzleA = 0x8E45, One = 1, Red = 0x1903;
 
     static nint library, genTextures, bindTexture, texParameteri, texParameterfv, texImage3D, depthFunc, multiDrawElements, multiDrawArrays, flush, getString, getIntegerv;
 

@@ -84,8 +84,25 @@ internal sealed unsafe class GpuMesh
             for (int i = 0; i < tris.Length; i++) idx[i] = (ushort)tris[i];
         }
         Raylib.UploadMesh(ref m, false);
+        // Only a mesh that may be drawn as repeated copies is read back (see RepeatedCopies); any other
+        // would keep a second copy of its vertices in memory for nothing.
+        if (!indexed || !RepeatedCopies.Repeatable(m.VertexCount)) DropCpuArrays(ref m);
         native = m;
         loaded = true;
+    }
+
+    /// <summary>Frees the arrays raylib keeps beside an uploaded mesh; drawing needs only the GPU's buffers.</summary>
+    internal static void DropCpuArrays(ref RlMesh m)
+    {
+        Raylib.MemFree(m.Vertices);
+        Raylib.MemFree(m.Normals);
+        Raylib.MemFree(m.TexCoords);
+        Raylib.MemFree(m.TexCoords2);
+        Raylib.MemFree(m.Colors);
+        Raylib.MemFree(m.Indices);
+        m.Vertices = m.Normals = m.TexCoords = m.TexCoords2 = null;
+        m.Colors = null;
+        m.Indices = null;
     }
 
     internal bool isEmpty => !loaded;

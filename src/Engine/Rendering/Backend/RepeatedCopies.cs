@@ -25,12 +25,11 @@ internal static unsafe class RepeatedCopies
     }
 
     /// <summary>How many copies of the mesh one draw of its repeated form holds: 0 when it cannot be repeated.</summary>
-    internal static int CopiesOf(GpuMesh mesh)
-    {
-        if (mesh.isEmpty || !mesh.indexed) return 0;
-        int copies = Math.Min(perDraw, ushort.MaxValue / mesh.native.VertexCount);
-        return copies >= 2 ? copies : 0;
-    }
+    internal static int CopiesOf(GpuMesh mesh) =>
+        mesh.isEmpty || !mesh.indexed || !Repeatable(mesh.native.VertexCount) ? 0 : Math.Min(perDraw, ushort.MaxValue / mesh.native.VertexCount);
+
+    /// <summary>Whether at least two copies of an indexed mesh of this many vertices fit raylib's 16-bit indices.</summary>
+    internal static bool Repeatable(int vertexCount) => ushort.MaxValue / vertexCount >= 2;
 
     /// <summary>
     /// Sets the placements of the next draw's copies on an instanced shader: column-vector matrices (each
@@ -76,6 +75,7 @@ internal static unsafe class RepeatedCopies
             for (int i = 0; i < indices; i++) idx[k * indices + i] = (ushort)(sourceIndices[i] + offset);
         }
         Raylib.UploadMesh(ref m, false);
+        GpuMesh.DropCpuArrays(ref m);
         return mesh.repeated = GpuMesh.Wrap(m);
     }
 }

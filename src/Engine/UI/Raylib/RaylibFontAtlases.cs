@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Zentharo.Engine.Core;
+using Zentharo.Engine.Rendering.Backend;
 using RlFont = Raylib_cs.Font;
 using RlImage = Raylib_cs.Image;
 
@@ -7,8 +8,9 @@ namespace Zentharo.Engine.UI.Raylib;
 
 /// <summary>
 /// The glyph atlases of the UI fonts on the graphics card, rebuilt when a font has gained code
-/// points, and beside each the atlases for outlines of a given width (see <see cref="GlyphOutline"/>):
-/// one channel each, the grown glyphs, drawn with the glyphs of the font's own atlas on top.
+/// points, and beside each the atlases for outlines of a given width (see <see cref="GlyphOutline"/>),
+/// drawn with the glyphs of the font's own atlas on top. Every atlas holds one channel, read as white
+/// with the coverage in alpha.
 /// The pictures can be drawn ahead on another thread (<see cref="DrawAhead"/>) while the frame does its
 /// other work; only their upload is left to the frame that first shows the text. When a font's file
 /// does not load, text falls back to raylib's built-in font, logged once.
@@ -31,8 +33,8 @@ internal sealed unsafe class RaylibFontAtlases : IDisposable
         internal readonly Dictionary<int, MippedPixels> drawnAhead = new();
     }
 
-    /// <summary>Pixels of one or two bytes (grey and alpha) followed by their whole mip chain, as raylib uploads a picture with its levels.</summary>
-    readonly record struct MippedPixels(byte[] data, int width, int height, int levels, int channels);
+    /// <summary>One-byte pixels followed by their whole mip chain, as raylib uploads a picture with its levels.</summary>
+    readonly record struct MippedPixels(byte[] data, int width, int height, int levels);
 
     /// <summary>An atlas before the graphics card has it: raylib's glyphs, the picture, and the outline pictures drawn so far.</summary>
     sealed class Picture
@@ -156,12 +158,12 @@ internal sealed unsafe class RaylibFontAtlases : IDisposable
         // Without code points raylib loads its 95 printable ASCII ones.
         int count = points.Length > 0 ? points.Length : 95;
         var image = Raylib_cs.Raylib.GenImageFontAtlas(glyphs, &recs, count, Font.RasterSize, Padding, 0);
-        var greyAndAlpha = new Span<byte>(image.Data, image.Width * image.Height * 2);
+        var coverage = Coverage(new Span<byte>(image.Data, image.Width * image.Height * 2));
         var picture = new Picture
         {
             version = version, glyphs = glyphs, recs = recs, count = count, width = image.Width, height = image.Height,
-            coverage = Coverage(greyAndAlpha),
-            pixels = WithMips(greyAndAlpha, image.Width, image.Height),
+            coverage = coverage,
+            pixels = WithMips(coverage, image.Width, image.Height),
         };
         Raylib_cs.Raylib.UnloadImage(image);
         // One outline after another through one workspace: the frame's own work hides them anyway, and more
@@ -201,47 +203,26 @@ internal sealed unsafe class RaylibFontAtlases : IDisposable
     static MippedPixels OutlinePixels(byte[] coverage, int width, int height, int halves, GlyphOutline.Workspace work, byte[] grown)
     {
         GlyphOutline.Grow(coverage, width, height, halves / 2f, grown, work);
-        var mipped = Mipped(width, height, channels: 1);
-        grown.CopyTo(mipped.data, 0);
-        FillMips(mipped);
-        return mipped;
+        return WithMips(grown, width, height);
     }
 
     // Labels are drawn well below the raster size, so they filter through mipmaps; the levels are made
     // here, off the graphics thread, rather than by the driver (on a software rasteriser, on the frame).
-    static MippedPixels WithMips(ReadOnlySpan<byte> greyAndAlpha, int width, int height)
-    {
-        var mipped = Mipped(width, height, channels: 2);
-        greyAndAlpha.CopyTo(mipped.data);
-        FillMips(mipped);
-        return mipped;
-    }
-
-    /// <summary>Room for a picture and its levels down to 1 × 1.</summary>
-    static MippedPixels Mipped(int width, int height, int channels)
+    static MippedPixels WithMips(byte[] level, int width, int height)
     {
         int size = 0, levels = 0;
         for (int w = width, h = height; ; w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
         {
-            size += w * h * channels;
+            size += w * h;
             levels++;
             if (w == 1 && h == 1) break;
         }
-        return new MippedPixels(new byte[size], width, height, levels, channels);
-    }
-
-    /// <summary>Makes each level after the first from the one before it, in place.</summary>
-    static void FillMips(MippedPixels mipped)
-    {
-        int at = 0, width = mipped.width, height = mipped.height;
-        while (width > 1 || height > 1)
-        {
-            int size = width * height * mipped.channels;
-            Rendering.Backend.MipChain.HalveInto(mipped.data.AsSpan(at, size), width, height, 1, mipped.data.AsSpan(at + size), mipped.channels);
-            at += size;
-            width = Math.Max(1, width / 2);
-            height = Math.Max(1, height / 2);
-        }
+        var data = new byte[size];
+        level.CopyTo(data, 0);
+        // Each level after the first from the one before it.
+        for (int at = 0, w = width, h = height; w > 1 || h > 1; at += w * h, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+            MipChain.HalveInto(data.AsSpan(at, w * h), w, h, 1, data.AsSpan(at + w * h), channels: 1);
+        return new MippedPixels(data, width, height, levels);
     }
 
     static Texture2D Upload(MippedPixels pixels)
@@ -249,11 +230,17 @@ internal sealed unsafe class RaylibFontAtlases : IDisposable
         Texture2D texture;
         fixed (byte* data = pixels.data)
         {
-            var format = pixels.channels == 1 ? PixelFormat.UncompressedGrayscale : PixelFormat.UncompressedGrayAlpha;
-            var image = new RlImage { Data = data, Width = pixels.width, Height = pixels.height, Mipmaps = pixels.levels, Format = format };
+            var image = new RlImage { Data = data, Width = pixels.width, Height = pixels.height, Mipmaps = pixels.levels, Format = PixelFormat.UncompressedGrayscale };
             texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
         }
         Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        // White, the coverage in alpha: raylib's text drawing tints it like its own grey-and-alpha atlases.
+        GlFunctions.BindTexture(GlFunctions.Texture2D, texture.Id);
+        GlFunctions.TexParameter(GlFunctions.Texture2D, GlFunctions.TextureSwizzleR, GlFunctions.One);
+        GlFunctions.TexParameter(GlFunctions.Texture2D, GlFunctions.TextureSwizzleG, GlFunctions.One);
+        GlFunctions.TexParameter(GlFunctions.Texture2D, GlFunctions.TextureSwizzleB, GlFunctions.One);
+        GlFunctions.TexParameter(GlFunctions.Texture2D, GlFunctions.TextureSwizzleA, GlFunctions.Red);
+        GlFunctions.BindTexture(GlFunctions.Texture2D, 0);
         return texture;
     }
 

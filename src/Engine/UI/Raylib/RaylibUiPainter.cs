@@ -149,7 +149,7 @@ public sealed unsafe class RaylibUiPainter : IDisposable
         void main()
         {
             float glyph = texture(glyphs, fragTexCoord).a * fragColor.a;
-            float ring = texture(texture0, fragTexCoord).r * outlineColor.a * (1.0 - glyph);
+            float ring = texture(texture0, fragTexCoord).a * outlineColor.a * (1.0 - glyph);
             float a = glyph + ring;
             finalColor = vec4(a > 0.0 ? (fragColor.rgb * glyph + outlineColor.rgb * ring) / a : vec3(0.0), a);
         }
