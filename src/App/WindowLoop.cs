@@ -41,6 +41,7 @@ internal static class WindowLoop
         Runtime.AddStage(FrameStage.Input, "ui.fonts-ahead", uiPainter.DrawFontsAhead);
         var speakers = RaylibAudio.TryOpen();
         if (speakers != null) Audio.UseBackend(speakers);
+        SceneManager.SceneLoaded += ReturnLeftovers;
         try
         {
             if (options.Quality is int quality) QualitySettings.SetQualityLevel(quality);
@@ -59,6 +60,7 @@ internal static class WindowLoop
                 if (options.ScreenshotPath != null && options.Frames is int n && frame == n - 1) Window.SaveScreenshot(options.ScreenshotPath);
                 Application.ReportFocus(Window.focused);
                 Runtime.Step(Window.frameTime);
+                if (uiPainter.TakeNewAtlas()) ReturnLeftovers(null);
                 if (!started && (started = shown())) Log.Debug($"first frame of the {title} after {SinceProcessStart():F0} ms");
                 if (Window.closeRequested) Application.RequestQuit();
                 if (FullScreenKeyPressed()) Window.fullScreen = !Window.fullScreen;
@@ -69,6 +71,7 @@ internal static class WindowLoop
         }
         finally
         {
+            SceneManager.SceneLoaded -= ReturnLeftovers;
             Window.placement.Save();
             Runtime.Reset();
             speakers?.Dispose();
@@ -76,6 +79,13 @@ internal static class WindowLoop
             Window.Close();
         }
     }
+
+    /// <summary>
+    /// Gives the memory a scene's build, or the pictures of a new font atlas, left behind back to the system.
+    /// Play allocates nothing a frame, so no collection would ever come for those tens of megabytes; one
+    /// compacting collection (a few tens of milliseconds) runs on a frame that already waited for them.
+    /// </summary>
+    static void ReturnLeftovers(Scene? _) => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     static double SinceProcessStart()
     {

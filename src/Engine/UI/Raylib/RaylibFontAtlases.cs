@@ -82,7 +82,7 @@ internal sealed unsafe class RaylibFontAtlases : IDisposable
 
     static readonly int[] KeptHalves = [1, 2, 3, 4, 5, 7, 10, 14, 2 * Padding];
 
-    /// <summary>Whether an atlas of a font's glyphs went to the card since the last call: a scene was built, and its leftovers can go.</summary>
+    /// <summary>Whether an atlas of a font's glyphs went to the card since the last call.</summary>
     public bool TakeNewAtlas()
     {
         bool fresh = newAtlas;

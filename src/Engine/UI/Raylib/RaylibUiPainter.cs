@@ -60,12 +60,10 @@ public sealed unsafe class RaylibUiPainter : IDisposable
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
-        // A new atlas means a scene was just built, and its pictures are on the card now. The game allocates
-        // nothing from here on, so without a collection the tens of megabytes the build left behind would
-        // stay with the process; a compacting one gives them back to the system, once, on a frame that
-        // already waited for the upload.
-        if (fonts.TakeNewAtlas()) GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
+
+    /// <summary>Whether a font's atlas went to the card since the last call: the pictures it was drawn from are garbage now.</summary>
+    public bool TakeNewAtlas() => fonts.TakeNewAtlas();
 
     static void DrawTriangles(UiDrawList list, UiDrawCommand c, float height)
     {
