@@ -40,5 +40,6 @@ internal static class WindowBench
         int Median(Func<DrawCounts, int> of) => counts.Select(of).Order().ElementAt(done / 2);
         Console.WriteLine($"  draws per frame (median): {Median(c => c.draws)} with shadow maps, {Median(c => c.sceneDraws)} without ({Median(c => c.shadowDraws)} into shadow maps)");
         Console.WriteLine($"  triangles per frame (median): {Median(c => c.triangles):N0} with shadow maps, {Median(c => c.sceneTriangles):N0} without ({Median(c => c.shadowTriangles):N0} into shadow maps)");
+        Console.WriteLine($"  peak memory: {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB resident since the start");
     }
 }

@@ -39,6 +39,7 @@ internal static class WindowLoop
         var uiPainter = new RaylibUiPainter();
         Graphics.AddOverlay("ui", uiPainter.Paint);
         Runtime.AddStage(FrameStage.Input, "ui.fonts-ahead", uiPainter.DrawFontsAhead);
+        Runtime.AddStage(FrameStage.EndOfFrame, "memory.leftovers", () => { if (uiPainter.TakeNewAtlas()) ReturnLeftovers(null); });
         var speakers = RaylibAudio.TryOpen();
         if (speakers != null) Audio.UseBackend(speakers);
         SceneManager.SceneLoaded += ReturnLeftovers;
@@ -60,7 +61,6 @@ internal static class WindowLoop
                 if (options.ScreenshotPath != null && options.Frames is int n && frame == n - 1) Window.SaveScreenshot(options.ScreenshotPath);
                 Application.ReportFocus(Window.focused);
                 Runtime.Step(Window.frameTime);
-                if (uiPainter.TakeNewAtlas()) ReturnLeftovers(null);
                 if (!started && (started = shown())) Log.Debug($"first frame of the {title} after {SinceProcessStart():F0} ms");
                 if (Window.closeRequested) Application.RequestQuit();
                 if (FullScreenKeyPressed()) Window.fullScreen = !Window.fullScreen;

@@ -71,7 +71,6 @@ internal static class FrameRenderer
         shadows = null;
         post = null;
         FramePresenter.Forget();
-        GlFunctions.Forget();
     }
 
     static void Draw()

@@ -18,6 +18,7 @@ internal static unsafe class GlFunctions
         Triangles = 0x0004, UnsignedShort = 0x1403, Renderer = 0x1F01,
         TextureSwizzleR = 0x8E42, TextureSwizzleG = 0x8E43, TextureSwizzleB = 0x8E44, TextureSwizzleA = 0x8E45, One = 1, Red = 0x1903;
 
+    // glad's variables, one a function, found on first use.
     static nint library, genTextures, bindTexture, texParameteri, texParameterfv, texImage3D, depthFunc, multiDrawElements, multiDrawArrays, flush, getString, getIntegerv;
 
     internal static void GenTextures(int count, uint* ids) => ((delegate* unmanaged<int, uint*, void>)Function(ref genTextures, "glGenTextures"))(count, ids);
@@ -53,17 +54,18 @@ internal static unsafe class GlFunctions
         return value;
     }
 
-    /// <summary>Forgets the addresses: a new window's context may put the functions elsewhere.</summary>
-    internal static void Forget() => genTextures = bindTexture = texParameteri = texParameterfv = texImage3D = depthFunc = multiDrawElements = multiDrawArrays = flush = getString = getIntegerv = 0;
-
-    /// <summary>The function's address, looked up on first use (a context must exist by then).</summary>
-    static nint Function(ref nint cached, string name)
+    /// <summary>
+    /// The function's address in the current context. The export is glad's variable holding it, found on
+    /// first use; raylib fills it in again for every window it opens, so it is read on every call, never kept.
+    /// </summary>
+    static nint Function(ref nint slot, string name)
     {
-        if (cached != 0) return cached;
-        if (library == 0) library = NativeLibrary.Load("raylib", typeof(Raylib_cs.Raylib).Assembly, null);
-        // The export is glad's variable holding the function's address.
-        var slot = (nint*)NativeLibrary.GetExport(library, "glad_" + name);
-        cached = *slot != 0 ? *slot : throw new InvalidOperationException($"the GL driver has no {name}");
-        return cached;
+        if (slot == 0)
+        {
+            if (library == 0) library = NativeLibrary.Load("raylib", typeof(Raylib_cs.Raylib).Assembly, null);
+            slot = NativeLibrary.GetExport(library, "glad_" + name);
+        }
+        nint address = *(nint*)slot;
+        return address != 0 ? address : throw new InvalidOperationException($"the GL driver has no {name}");
     }
 }

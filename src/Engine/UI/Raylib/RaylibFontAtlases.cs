@@ -68,8 +68,8 @@ internal sealed unsafe class RaylibFontAtlases : IDisposable
 
     /// <summary>
     /// An outline radius in atlas pixels as the atlases keep it, in half pixels: the nearest (by ratio) of a
-    /// few widths from half a pixel to <see cref="Padding"/>. Each width kept is a whole atlas on the card,
-    /// and neighbours differ by a sixth of their width at most, well under a pixel on the screen.
+    /// few widths from half a pixel to <see cref="Padding"/>. Each width kept is a whole atlas on the card;
+    /// the rounding moves a radius by under one atlas pixel, and above two by under a fifth of itself.
     /// </summary>
     public static int Halves(float radius)
     {
@@ -80,7 +80,7 @@ internal sealed unsafe class RaylibFontAtlases : IDisposable
         return best;
     }
 
-    static readonly int[] KeptHalves = [1, 2, 3, 4, 5, 7, 10, 14, 2 * Padding];
+    static readonly int[] KeptHalves = [1, 2, 3, 4, 5, 7, 10, 12, 14, 2 * Padding];
 
     /// <summary>Whether an atlas of a font's glyphs went to the card since the last call.</summary>
     public bool TakeNewAtlas()
@@ -199,7 +199,7 @@ internal sealed unsafe class RaylibFontAtlases : IDisposable
         return coverage;
     }
 
-    /// <summary>The outline atlas's pixels: the coverage grown by the radius, grown through <paramref name="grown"/>, room of the coverage's size.</summary>
+    /// <summary>The outline atlas's pixels: the coverage grown by the radius (into <paramref name="grown"/>, room of the coverage's size used again for each radius).</summary>
     static MippedPixels OutlinePixels(byte[] coverage, int width, int height, int halves, GlyphOutline.Workspace work, byte[] grown)
     {
         GlyphOutline.Grow(coverage, width, height, halves / 2f, grown, work);
