@@ -1,10 +1,13 @@
+using System.Runtime.CompilerServices;
 using Zentharo.Content.City.Meshes;
 using Zentharo.Content.City.Scene;
 using Zentharo.Content.Game.Fx;
 using Zentharo.Content.Game.Hud;
 using Zentharo.Content.Game.People;
+using Zentharo.Content.Game.Phone;
 using Zentharo.Content.Game.Pickups;
 using Zentharo.Content.Game.Shop;
+using Zentharo.Content.Game.Sounds;
 using Zentharo.Content.Game.Vehicles;
 using Zentharo.Engine.Core;
 using Zentharo.Engine.Physics;
@@ -20,6 +23,14 @@ public static class GameScene
     public static void Build()
     {
         LayerMask.SetName(Layers.Player, "Player");
+        // The sounds and the phone's pictures are plain data made in code: made on another thread while the
+        // city is built, they are ready, or nearly, when the effects and the HUD take them.
+        var madeAhead = Task.Run(() =>
+        {
+            RuntimeHelpers.RunClassConstructor(typeof(GameSounds).TypeHandle);
+            RuntimeHelpers.RunClassConstructor(typeof(WeaponSounds).TypeHandle);
+            RuntimeHelpers.RunClassConstructor(typeof(VehiclePictures).TypeHandle);
+        });
         var city = CityScene.Build();
         var start = city.playerStart;
         var player = PlayerTemplate.Build(start.position, start.rotation, CityMeshes.SkyColour);
@@ -44,5 +55,6 @@ public static class GameScene
         OrderedVehicles.Supply(game);
         StuntContent.Build(managers.transform);
         AmbientProps.Build(managers, city, hud, CityMeshes.SkyColour);
+        madeAhead.Wait();
     }
 }

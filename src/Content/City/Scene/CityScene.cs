@@ -22,8 +22,8 @@ public static class CityScene
         var root = new GameObject("City");
         var data = root.AddComponent<CityData>();
         data.layout = city;
-        data.navMesh = CityNavMesh.Build(city);
-        NavMesh.SetActive(data.navMesh);
+        // Plain data from the layout, and nothing built here walks on it: made on another thread meanwhile.
+        var navigation = Task.Run(() => CityNavMesh.Build(city));
         var map = new CityMapPicture(city);
         data.mapTexture = map.ToTexture();
         data.mapMetresAcross = map.metresAcross;
@@ -32,6 +32,8 @@ public static class CityScene
         RoomObjects.Build(city, root.transform, data);
         SceneryObjects.Build(city, root.transform, data);
         CityMeshes.Build(city, data);
+        data.navMesh = navigation.Result;
+        NavMesh.SetActive(data.navMesh);
         return data;
     }
 }

@@ -24,7 +24,7 @@ public static class HudPhone
     public const string BackKeys = "Esc/Backspace";
 
     /// <summary>The nine vehicles of the car app, in its order: name (in Chinese, then the name the order goes by), picture and the button's operation.</summary>
-    static (string name, Lazy<Texture2D> picture, Func<IBrox, Action> order)[] Orders() =>
+    static (string name, Texture2D picture, Func<IBrox, Action> order)[] Orders() =>
     [
         ("漂移车\nDrifty", VehiclePictures.drifty, b => b.Click_OrderDrifty),
         ("超跑\nLambo", VehiclePictures.lambo, b => b.Click_OrderLambo),
@@ -63,10 +63,10 @@ public static class HudPhone
     {
         UiBuilder.Label(screen, "Name", "Zentharo", 30, TopCentre, new Vector2(0, -60), new Vector2(280, 44), TextAnchor.MiddleCenter, Money, TopCentre);
         UiBuilder.Label(screen, "Greeting", "手机  Phone", 20, TopCentre, new Vector2(0, -104), new Vector2(280, 30), TextAnchor.MiddleCenter, pivot: TopCentre);
-        AppIcon(screen, "Car App Icon", "叫车 Cars", VehiclePictures.carIcon.Value, -96, new Color(0.16f, 0.45f, 0.85f), () => brox.Click_OpenCarApp(true));
-        var coins = AppIcon(screen, "Coin App Icon", "金币 Coins", VehiclePictures.coinIcon.Value, 0, new Color(0.2f, 0.55f, 0.3f), () => brox.Click_OpenCoinApp(true));
+        AppIcon(screen, "Car App Icon", "叫车 Cars", VehiclePictures.carIcon, -96, new Color(0.16f, 0.45f, 0.85f), () => brox.Click_OpenCarApp(true));
+        var coins = AppIcon(screen, "Coin App Icon", "金币 Coins", VehiclePictures.coinIcon, 0, new Color(0.2f, 0.55f, 0.3f), () => brox.Click_OpenCoinApp(true));
         UiBuilder.Label(coins, "Dollar", "$", 34, Centre, new Vector2(0, 2), new Vector2(40, 40), TextAnchor.MiddleCenter, Color.FromHex(0x8B5A00), Centre);
-        AppIcon(screen, "Camera App Icon", "相机 Camera", VehiclePictures.cameraIcon.Value, 96, new Color(0.85f, 0.35f, 0.35f), () =>
+        AppIcon(screen, "Camera App Icon", "相机 Camera", VehiclePictures.cameraIcon, 96, new Color(0.85f, 0.35f, 0.35f), () =>
         {
             hud.ShowMobile(false);
             brox.OpenSelfieCamera(true);
@@ -107,11 +107,11 @@ public static class HudPhone
         {
             var (name, picture, order) = orders[i];
             var at = new Vector2(-98 + i % 3 * 98, -106 - i / 3 * 100);
-            VehicleButton(t, name[(name.IndexOf('\n') + 1)..], name, null, picture.Value, at, new Vector2(92, 94), order(brox));
+            VehicleButton(t, name[(name.IndexOf('\n') + 1)..], name, null, picture, at, new Vector2(92, 94), order(brox));
         }
         UiBuilder.Label(t, "Buy Line", "用金币买  Buy with money", 16, TopCentre, new Vector2(0, -404), new Vector2(290, 22), TextAnchor.MiddleCenter, KeyHint, TopCentre);
-        VehicleButton(t, "Chair", "办公椅 Chair", IBrox.ChairPrice + UIManager.MoneySuffix, VehiclePictures.chair.Value, new Vector2(-74, -428), new Vector2(142, 68), brox.GetChair_Coins);
-        VehicleButton(t, "Formula", "方程式 Formula", IBrox.FormulaPrice + UIManager.MoneySuffix, VehiclePictures.formula.Value, new Vector2(74, -428), new Vector2(142, 68), brox.GetFormulaCar_Coins);
+        VehicleButton(t, "Chair", "办公椅 Chair", IBrox.ChairPrice + UIManager.MoneySuffix, VehiclePictures.chair, new Vector2(-74, -428), new Vector2(142, 68), brox.GetChair_Coins);
+        VehicleButton(t, "Formula", "方程式 Formula", IBrox.FormulaPrice + UIManager.MoneySuffix, VehiclePictures.formula, new Vector2(74, -428), new Vector2(142, 68), brox.GetFormulaCar_Coins);
         return app.gameObject;
     }
 
