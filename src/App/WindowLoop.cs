@@ -39,10 +39,10 @@ internal static class WindowLoop
         var uiPainter = new RaylibUiPainter();
         Graphics.AddOverlay("ui", uiPainter.Paint);
         Runtime.AddStage(FrameStage.Input, "ui.fonts-ahead", uiPainter.DrawFontsAhead);
-        Runtime.AddStage(FrameStage.EndOfFrame, "memory.leftovers", () => { if (uiPainter.TakeNewAtlas()) ReturnLeftovers(null); });
+        Runtime.AddStage(FrameStage.EndOfFrame, "memory.leftovers", () => { if (uiPainter.TakeNewAtlas()) ReturnLeftovers(); });
         var speakers = RaylibAudio.TryOpen();
         if (speakers != null) Audio.UseBackend(speakers);
-        SceneManager.SceneLoaded += ReturnLeftovers;
+        SceneManager.SceneLoaded += AfterSceneBuild;
         try
         {
             if (options.Quality is int quality) QualitySettings.SetQualityLevel(quality);
@@ -71,7 +71,7 @@ internal static class WindowLoop
         }
         finally
         {
-            SceneManager.SceneLoaded -= ReturnLeftovers;
+            SceneManager.SceneLoaded -= AfterSceneBuild;
             Window.placement.Save();
             Runtime.Reset();
             speakers?.Dispose();
@@ -85,7 +85,9 @@ internal static class WindowLoop
     /// Play allocates nothing a frame, so no collection would ever come for those tens of megabytes; one
     /// compacting collection (a few tens of milliseconds) runs on a frame that already waited for them.
     /// </summary>
-    static void ReturnLeftovers(Scene? _) => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    static void ReturnLeftovers() => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+
+    static void AfterSceneBuild(Scene _) => ReturnLeftovers();
 
     static double SinceProcessStart()
     {

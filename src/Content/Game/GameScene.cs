@@ -55,6 +55,6 @@ public static class GameScene
         OrderedVehicles.Supply(game);
         StuntContent.Build(managers.transform);
         AmbientProps.Build(managers, city, hud, CityMeshes.SkyColour);
-        madeAhead.Wait();
+        madeAhead.GetAwaiter().GetResult();
     }
 }

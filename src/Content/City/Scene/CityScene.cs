@@ -32,7 +32,7 @@ public static class CityScene
         RoomObjects.Build(city, root.transform, data);
         SceneryObjects.Build(city, root.transform, data);
         CityMeshes.Build(city, data);
-        data.navMesh = navigation.Result;
+        data.navMesh = navigation.GetAwaiter().GetResult();
         NavMesh.SetActive(data.navMesh);
         return data;
     }

@@ -43,7 +43,6 @@ internal sealed unsafe class RaylibFontAtlases : IDisposable
         internal GlyphInfo* glyphs;
         internal Rectangle* recs;
         internal int count;
-        internal int width, height;
         internal MippedPixels pixels;
         internal byte[] coverage = [];
         /// <summary>The grown glyphs, by radius in half pixels.</summary>
@@ -158,12 +157,12 @@ internal sealed unsafe class RaylibFontAtlases : IDisposable
         // Without code points raylib loads its 95 printable ASCII ones.
         int count = points.Length > 0 ? points.Length : 95;
         var image = Raylib_cs.Raylib.GenImageFontAtlas(glyphs, &recs, count, Font.RasterSize, Padding, 0);
-        var coverage = Coverage(new Span<byte>(image.Data, image.Width * image.Height * 2));
+        int width = image.Width, height = image.Height;
+        var coverage = Coverage(new Span<byte>(image.Data, width * height * 2));
         var picture = new Picture
         {
-            version = version, glyphs = glyphs, recs = recs, count = count, width = image.Width, height = image.Height,
-            coverage = coverage,
-            pixels = WithMips(coverage, image.Width, image.Height),
+            version = version, glyphs = glyphs, recs = recs, count = count, coverage = coverage,
+            pixels = WithMips(coverage, width, height),
         };
         Raylib_cs.Raylib.UnloadImage(image);
         // One outline after another through one workspace: the frame's own work hides them anyway, and more
@@ -171,7 +170,7 @@ internal sealed unsafe class RaylibFontAtlases : IDisposable
         GlyphOutline.Workspace? work = null;
         byte[]? grown = null;
         foreach (int radius in halves)
-            picture.outlines[radius] = OutlinePixels(picture.coverage, picture.width, picture.height, radius, work ??= new GlyphOutline.Workspace(picture.coverage.Length), grown ??= new byte[picture.coverage.Length]);
+            picture.outlines[radius] = OutlinePixels(coverage, width, height, radius, work ??= new GlyphOutline.Workspace(coverage.Length), grown ??= new byte[coverage.Length]);
         return picture;
     }
 
